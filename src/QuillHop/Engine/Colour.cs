@@ -1,0 +1,27 @@
+namespace QuillHop.Engine;
+
+/// <summary>A linear RGBA colour with components in [0, 1].</summary>
+public readonly record struct Colour(float R, float G, float B, float A = 1f)
+{
+    public static readonly Colour White = new(1, 1, 1);
+    public static readonly Colour Black = new(0, 0, 0);
+    public static readonly Colour Clear = new(0, 0, 0, 0);
+    public static readonly Colour Red = new(1, 0, 0);
+    public static readonly Colour Green = new(0, 1, 0);
+    public static readonly Colour Yellow = new(1, 0.92f, 0.016f);
+    public static readonly Colour Grey = new(0.5f, 0.5f, 0.5f);
+
+    public Colour WithAlpha(float a) => this with { A = a };
+
+    /// <summary>From 0-255 components, the way palettes are usually written down.</summary>
+    public static Colour Rgb(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>From a hex text such as "#3A7BD5" or "3A7BD5FF".</summary>
+    public static Colour Hex(string hex)
+    {
+        var s = hex.TrimStart('#');
+        int r = Convert.ToInt32(s[..2], 16), g = Convert.ToInt32(s.Substring(2, 2), 16), b = Convert.ToInt32(s.Substring(4, 2), 16);
+        int a = s.Length >= 8 ? Convert.ToInt32(s.Substring(6, 2), 16) : 255;
+        return Rgb(r, g, b, a);
+    }
+}

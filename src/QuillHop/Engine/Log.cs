@@ -1,0 +1,71 @@
+namespace QuillHop.Engine;
+
+/// <summary>The game log: plain lines to standard error and to a file beside the save.</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static readonly string[] Recent = new string[512];
+    private static int _next;
+    private static int _count;
+
+    /// <summary>Echo lines to standard error (on in the game, off in tests).</summary>
+    public static bool ToStandardError { get; set; } = true;
+
+    /// <summary>Opens (appends to) the log file; earlier files are closed.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                _file = null;
+                Console.Error.WriteLine($"Log: cannot open {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) { _file?.Dispose(); _file = null; }
+    }
+
+    public static void Info(string line) => Write(line);
+    public static void Warn(string line) => Write("Warning: " + line);
+    public static void Error(string line) => Write("Error: " + line);
+
+    private static void Write(string line)
+    {
+        lock (Gate)
+        {
+            Recent[_next] = line;
+            _next = (_next + 1) % Recent.Length;
+            if (_count < Recent.Length) _count++;
+            if (ToStandardError) Console.Error.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+    }
+
+    /// <summary>The most recent lines, oldest first (for tests and the debug overlay).</summary>
+    public static List<string> RecentLines()
+    {
+        lock (Gate)
+        {
+            var list = new List<string>(_count);
+            int start = (_next - _count + Recent.Length) % Recent.Length;
+            for (int i = 0; i < _count; i++) list.Add(Recent[(start + i) % Recent.Length]);
+            return list;
+        }
+    }
+
+    public static void ClearRecent()
+    {
+        lock (Gate) { _count = 0; _next = 0; }
+    }
+}

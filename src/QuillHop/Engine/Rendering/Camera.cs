@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace QuillHop.Engine;
+
+/// <summary>A viewpoint on the scene. The main camera draws to the window; others may draw into a texture.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float Near { get; set; } = 0.1f;
+    public float Far { get; set; } = 500f;
+    public Colour Background { get; set; } = Colour.Rgb(120, 170, 220);
+    /// <summary>Draws into this texture instead of the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>Higher depth draws later (on top) among window cameras.</summary>
+    public int Depth { get; set; }
+    /// <summary>Portion of the window this camera fills (x, y, width, height in 0..1).</summary>
+    public Vector4 Viewport { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>The camera on the object tagged "MainCamera", or the first window camera.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var tagged = World.Current.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
+            if (tagged != null) return tagged;
+            foreach (var c in World.Current.FindComponents<Camera>())
+                if (c.TargetTexture == null) return c;
+            return null;
+        }
+    }
+}
+
+/// <summary>Scene-wide light: one sun plus ambient fill, and fog for depth.</summary>
+public sealed class SceneLighting : Component
+{
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public Colour SunColour { get; set; } = new(1f, 0.97f, 0.9f);
+    public Colour Ambient { get; set; } = new(0.45f, 0.48f, 0.55f);
+    public Colour FogColour { get; set; } = Colour.Rgb(120, 170, 220);
+    /// <summary>Distance at which fog fully hides a shape; 0 turns fog off.</summary>
+    public float FogDistance { get; set; }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace QuillHop.Engine;
+
+/// <summary>
+/// A named, tagged object of the running scene with a transform and components.
+/// Objects are created inside the current world; destroying one takes effect at the end of the frame.
+/// </summary>
+public sealed class SceneObject
+{
+    internal readonly List<Component> ComponentList = new();
+    private bool _activeSelf = true;
+
+    public SceneObject(string name = "Object", Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        World = World.Current;
+        World.Register(this);
+        if (parent != null) Transform.SetParent(parent, false);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = Tags.Untagged;
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public World World { get; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool PendingDestroy { get; set; }
+    /// <summary>Survives scene loads (the launch component and the ads controller).</summary>
+    public bool KeepAcrossLoads { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.Owner._activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        bool was = ActiveInHierarchy;
+        _activeSelf = value;
+        bool now = ActiveInHierarchy;
+        if (was != now) NotifyActiveChanged(now);
+    }
+
+    private void NotifyActiveChanged(bool now)
+    {
+        foreach (var c in ComponentList)
+        {
+            if (now) c.RaiseEnabled();
+            else c.RaiseDisabled();
+        }
+        foreach (var child in Transform.Children)
+            if (child.Owner._activeSelf) child.Owner.NotifyActiveChanged(now);
+    }
+
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner != null) throw new InvalidOperationException("Component already belongs to an object.");
+        component.Attach(this);
+        ComponentList.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>First component of type T on this object or any descendant (inactive ones included).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var c = child.Owner.GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+    }
+
+    private static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !o.ActiveInHierarchy) return;
+        foreach (var c in o.ComponentList)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in o.Transform.Children) Collect(child.Owner, list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.Owner.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Finds an active object by name in the current world.</summary>
+    public static SceneObject? Find(string name) => World.Current.Find(name);
+
+    /// <summary>Finds the first active object with this tag in the current world.</summary>
+    public static SceneObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
+
+    public static List<SceneObject> FindAllWithTag(string tag) => World.Current.FindAllWithTag(tag);
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public static void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        obj.World.Destroy(obj, delay);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed) return;
+        component.Owner.World.DestroyComponent(component);
+    }
+
+    /// <summary>Keeps the object (a top-level one) alive when the next scene loads.</summary>
+    public static void KeepAlive(SceneObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        root.Owner.MarkKeep();
+    }
+
+    private void MarkKeep()
+    {
+        KeepAcrossLoads = true;
+        foreach (var c in Transform.Children) c.Owner.MarkKeep();
+    }
+
+    /// <summary>Convenience: creates a child object.</summary>
+    public SceneObject CreateChild(string name, Vector3 localPosition = default)
+    {
+        var o = new SceneObject(name, Transform);
+        o.Transform.LocalPosition = localPosition;
+        return o;
+    }
+
+    public override string ToString() => $"{Name} ({Tag})";
+}
+
+/// <summary>The tags the scenes use.</summary>
+public static class Tags
+{
+    public const string Untagged = "Untagged";
+    public const string Killer = "Killer";
+    public const string Environment = "Environment";
+    public const string Rotater = "Rotater";
+    public const string Pet = "Pet";
+    public const string CheckUI = "CheckUI";
+    public const string Player = "Player";
+    public const string MainCamera = "MainCamera";
+}

@@ -1,0 +1,93 @@
+namespace QuillHop.Engine;
+
+/// <summary>
+/// Loads scenes by name or build index. A scene is a builder registered by the content;
+/// loading destroys the previous scene's objects (except those kept across loads) and builds the new one.
+/// </summary>
+public static class Scenes
+{
+    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static readonly List<string> BuildOrder = new();
+
+    /// <summary>Every scene name of the game, in build order (index 0 is the first scene).</summary>
+    public static IReadOnlyList<string> BuildList => BuildOrder;
+
+    public static void Register(string name, Action build)
+    {
+        if (!Builders.ContainsKey(name)) BuildOrder.Add(name);
+        Builders[name] = build;
+    }
+
+    public static bool Exists(string name) => Builders.ContainsKey(name);
+    public static int IndexOf(string name) => BuildOrder.IndexOf(name);
+
+    /// <summary>Name of the loaded scene ("" before the first load).</summary>
+    public static string ActiveName => World.Current.ActiveSceneName;
+    public static int ActiveIndex => IndexOf(World.Current.ActiveSceneName);
+
+    /// <summary>Asks for a scene load at the start of the next frame. An unknown name logs a line and changes nothing.</summary>
+    public static bool Load(string name)
+    {
+        if (!Builders.ContainsKey(name))
+        {
+            Log.Warn($"Scene \"{name}\" is not in the build; staying in \"{ActiveName}\"");
+            return false;
+        }
+        World.Current.RequestLoad(name);
+        return true;
+    }
+
+    public static bool Load(int index)
+    {
+        if (index < 0 || index >= BuildOrder.Count)
+        {
+            Log.Warn($"Scene index {index} is not in the build; staying in \"{ActiveName}\"");
+            return false;
+        }
+        return Load(BuildOrder[index]);
+    }
+
+    /// <summary>Loads a scene at once (hosts and tests).</summary>
+    public static bool LoadNow(string name)
+    {
+        if (!Load(name)) return false;
+        World.Current.SceneLoadIfRequested();
+        return true;
+    }
+
+    /// <summary>Raised after a scene has been built, with its name.</summary>
+    public static event Action<string>? Loaded;
+
+    internal static void Build(string name)
+    {
+        Builders[name]();
+        Loaded?.Invoke(name);
+    }
+}
+
+public sealed partial class World
+{
+    private string? _requestedScene;
+
+    public string ActiveSceneName { get; private set; } = "";
+    public string? RequestedScene => _requestedScene;
+
+    internal void RequestLoad(string name) => _requestedScene = name;
+
+    internal void SceneLoadIfRequested()
+    {
+        if (_requestedScene == null) return;
+        var name = _requestedScene;
+        _requestedScene = null;
+        BeforeSceneLoad?.Invoke();
+        DestroyForLoad();
+        ActiveSceneName = name;
+        BeginBuild();
+        try { Scenes.Build(name); }
+        catch (Exception e) { Log.Error($"Building scene \"{name}\" failed: {e}"); }
+        finally { EndBuild(); }
+    }
+
+    /// <summary>Runs before the old scene is torn down (the preference store flushes here).</summary>
+    public static event Action? BeforeSceneLoad;
+}

@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace QuillHop.Engine;
+
+/// <summary>Calls scheduled by method name on the game clock, cancellable by name.</summary>
+public sealed class ScheduledCalls
+{
+    private struct Pending
+    {
+        public Component Target;
+        public string Method;
+        public Action<Component> Call;
+        public double Due;
+        public float Interval;
+        public bool Cancelled;
+    }
+
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>> Resolved = new();
+    private readonly List<Pending> _pending = new();
+    private readonly Clock _clock;
+
+    internal ScheduledCalls(Clock clock) => _clock = clock;
+
+    public int Count => _pending.Count;
+
+    internal void Schedule(Component target, string method, float delay, float interval)
+    {
+        var call = Resolve(target.GetType(), method);
+        _pending.Add(new Pending
+        {
+            Target = target, Method = method, Call = call,
+            Due = _clock.Time + Math.Max(0f, delay), Interval = interval,
+        });
+    }
+
+    internal void Cancel(Component target, string method)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
+        for (int i = 0; i < span.Length; i++)
+            if (span[i].Target == target && span[i].Method == method) span[i].Cancelled = true;
+    }
+
+    internal void CancelAll(Component target)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
+        for (int i = 0; i < span.Length; i++)
+            if (span[i].Target == target) span[i].Cancelled = true;
+    }
+
+    internal bool IsPending(Component target, string method)
+    {
+        foreach (var p in _pending)
+            if (!p.Cancelled && p.Target == target && p.Method == method) return true;
+        return false;
+    }
+
+    /// <summary>Runs the calls that are due, in the order they fall due.</summary>
+    internal void Tick()
+    {
+        double now = _clock.Time;
+        // Calls due this frame run in due order; a call scheduled by one of them waits for the next frame.
+        int count = _pending.Count;
+        while (true)
+        {
+            int best = -1;
+            double bestDue = double.MaxValue;
+            for (int i = 0; i < count && i < _pending.Count; i++)
+            {
+                var p = _pending[i];
+                if (p.Cancelled || p.Due > now) continue;
+                if (p.Due < bestDue) { bestDue = p.Due; best = i; }
+            }
+            if (best < 0) break;
+            var due = _pending[best];
+            if (due.Interval > 0f)
+            {
+                due.Due += due.Interval;
+                _pending[best] = due;
+            }
+            else
+            {
+                due.Cancelled = true;
+                _pending[best] = due;
+            }
+            if (due.Target.IsDestroyed) continue;
+            try { due.Call(due.Target); }
+            catch (Exception e) { Log.Error($"{due.Target.GetType().Name}.{due.Method} failed: {e}"); }
+        }
+        _pending.RemoveAll(static p => p.Cancelled || p.Target.IsDestroyed);
+    }
+
+    internal void Clear() => _pending.Clear();
+
+    private static Action<Component> Resolve(Type type, string method)
+    {
+        return Resolved.GetOrAdd((type, method), static key =>
+        {
+            var (t, name) = key;
+            var mi = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                     ?? throw new MissingMethodException(t.Name, name);
+            var make = typeof(ScheduledCalls).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(mi.DeclaringType!);
+            return (Action<Component>)make.Invoke(null, new object[] { mi })!;
+        });
+    }
+
+    private static Action<Component> MakeCaller<T>(MethodInfo mi) where T : Component
+    {
+        var d = mi.CreateDelegate<Action<T>>();
+        return c => d((T)c);
+    }
+}

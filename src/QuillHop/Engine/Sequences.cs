@@ -1,0 +1,124 @@
+using System.Collections;
+
+namespace QuillHop.Engine;
+
+/// <summary>What a timed sequence yields to pause itself.</summary>
+public sealed class Wait
+{
+    private Wait(float seconds, bool realtime) { Seconds = seconds; Realtime = realtime; }
+    public float Seconds { get; }
+    /// <summary>Counts unscaled time: keeps running while the game clock is frozen.</summary>
+    public bool Realtime { get; }
+
+    /// <summary>Resumes on the first frame after this much scaled game time has passed.</summary>
+    public static Wait For(float seconds) => new(seconds, false);
+    /// <summary>Resumes after this much wall-clock frame time, whatever the time scale.</summary>
+    public static Wait ForRealtime(float seconds) => new(seconds, true);
+    /// <summary>Resumes on the next frame (yielding null does the same).</summary>
+    public static readonly Wait? Frame = null;
+}
+
+/// <summary>A running timed sequence.</summary>
+public sealed class Sequence
+{
+    internal Sequence(Component owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
+    public Component Owner { get; }
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal double ResumeAt;
+    internal bool Realtime;
+    internal bool Stopped;
+    public bool IsRunning => !Stopped;
+}
+
+/// <summary>Runs the timed sequences of one world on its clock.</summary>
+public sealed class SequenceRunner
+{
+    private readonly List<Sequence> _running = new();
+    private readonly List<Sequence> _added = new();
+    private readonly Clock _clock;
+
+    internal SequenceRunner(Clock clock) => _clock = clock;
+
+    public int Count => _running.Count + _added.Count;
+
+    internal Sequence Start(Component owner, IEnumerator routine)
+    {
+        var s = new Sequence(owner, routine);
+        // The first part runs at once, up to its first yield, as the caller expects.
+        Advance(s);
+        if (!s.Stopped) _added.Add(s);
+        return s;
+    }
+
+    internal void Stop(Sequence s) => s.Stopped = true;
+
+    internal void StopAll(Component owner, bool onlyOnDisable)
+    {
+        foreach (var s in _running) if (s.Owner == owner) s.Stopped = true;
+        foreach (var s in _added) if (s.Owner == owner) s.Stopped = true;
+    }
+
+    /// <summary>Resumes every sequence that is due this frame.</summary>
+    internal void Tick()
+    {
+        if (_added.Count > 0)
+        {
+            _running.AddRange(_added);
+            _added.Clear();
+        }
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.Stopped) continue;
+            if (s.Owner.IsDestroyed || !s.Owner.Owner.ActiveInHierarchy) { s.Stopped = true; continue; }
+            double now = s.Realtime ? _clock.RealTime : _clock.Time;
+            if (now < s.ResumeAt) continue;
+            Advance(s);
+        }
+        _running.RemoveAll(static s => s.Stopped);
+    }
+
+    private void Advance(Sequence s)
+    {
+        while (s.Stack.Count > 0)
+        {
+            var top = s.Stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"Sequence of {s.Owner.GetType().Name} on \"{s.Owner.Owner.Name}\" failed: {e}");
+                s.Stopped = true;
+                return;
+            }
+            if (s.Stopped) return;
+            if (!more) { s.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                    s.Realtime = false;
+                    s.ResumeAt = double.NegativeInfinity; // next frame
+                    return;
+                case Wait w:
+                    s.Realtime = w.Realtime;
+                    s.ResumeAt = (w.Realtime ? _clock.RealTime : _clock.Time) + Math.Max(0f, w.Seconds);
+                    return;
+                case IEnumerator nested:
+                    s.Stack.Push(nested);
+                    continue;
+                default:
+                    s.ResumeAt = double.NegativeInfinity;
+                    return;
+            }
+        }
+        s.Stopped = true;
+    }
+
+    internal void Clear()
+    {
+        foreach (var s in _running) s.Stopped = true;
+        foreach (var s in _added) s.Stopped = true;
+        _running.Clear();
+        _added.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+namespace QuillHop.Engine.UI;
+
+/// <summary>Procedural pictures the renderer can draw without any asset.</summary>
+public enum Sprite { None, Rect, RoundedRect, Circle, Check, Lock, Star, Coin, Arrow, Hand, Dots, Cross, Ring, Heart, Play, Home, Retry, Skip, Gear, Triangle }
+
+/// <summary>A tinted rectangle or procedural sprite.</summary>
+public sealed class Image : UiElement
+{
+    public Colour Colour { get; set; } = Colour.White;
+    public Sprite Sprite { get; set; } = Sprite.Rect;
+    /// <summary>Corner radius in canvas units for rounded rectangles.</summary>
+    public float CornerRadius { get; set; } = 16f;
+    /// <summary>Fraction shown from left to right (loading bars), 1 = whole.</summary>
+    public float FillAmount { get; set; } = 1f;
+    /// <summary>Outline colour; clear for none.</summary>
+    public Colour Outline { get; set; } = Colour.Clear;
+    /// <summary>Shows a render texture instead (the tutorial's teacher screen).</summary>
+    public RenderTexture? Texture { get; set; }
+}
+
+/// <summary>A rectangle that shows a camera's picture.</summary>
+public sealed class RawImage : UiElement
+{
+    public RenderTexture? Texture { get; set; }
+    public Colour Colour { get; set; } = Colour.White;
+}

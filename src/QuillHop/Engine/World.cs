@@ -1,0 +1,297 @@
+namespace QuillHop.Engine;
+
+/// <summary>What a physics layer plugs into the world loop.</summary>
+public interface IPhysicsBackend : IDisposable
+{
+    /// <summary>Advances the simulation by one fixed step and delivers its contacts afterwards.</summary>
+    void Step(float dt);
+}
+
+/// <summary>
+/// The running game: every live scene object, the clock, timed sequences and scheduled calls,
+/// the loaded scene and the physics backend. One world is current at a time; tests make a fresh one.
+/// </summary>
+public sealed partial class World
+{
+    private static World? _current;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _toStart = new();
+    private readonly List<Component> _awaitingAwake = new();
+    private readonly List<(SceneObject Obj, double Due)> _delayedDestroy = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private int _buildDepth;
+
+    public World()
+    {
+        Clock = new Clock();
+        Sequences = new SequenceRunner(Clock);
+        Calls = new ScheduledCalls(Clock);
+    }
+
+    /// <summary>The world game code runs in.</summary>
+    public static World Current
+    {
+        get => _current ??= new World();
+        set => _current = value;
+    }
+
+    /// <summary>Replaces the current world with an empty one (tests, a fresh start).</summary>
+    public static World Fresh()
+    {
+        _current?.DisposeAll();
+        _current = new World();
+        return _current;
+    }
+
+    public Clock Clock { get; }
+    public SequenceRunner Sequences { get; }
+    public ScheduledCalls Calls { get; }
+    public IPhysicsBackend? Physics { get; set; }
+
+    /// <summary>Called at the start of each frame with the frame's pointer events (the UI layer hooks in here).</summary>
+    public Action? InputDispatch { get; set; }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+    public int ComponentCount => _components.Count;
+
+    internal void Register(SceneObject o) => _objects.Add(o);
+
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        // Awake runs once the whole tree exists and its fields are set, like a loaded template.
+        for (int i = 0; i < _awaitingAwake.Count; i++) RunAwake(_awaitingAwake[i]);
+        _awaitingAwake.Clear();
+    }
+
+    /// <summary>Runs body as one build: components added inside it wake together at its end.</summary>
+    public T Build<T>(Func<T> body)
+    {
+        BeginBuild();
+        try { return body(); }
+        finally { EndBuild(); }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        _components.Add(c);
+        _toStart.Add(c);
+        if (_buildDepth > 0) _awaitingAwake.Add(c);
+        else RunAwake(c);
+    }
+
+    private static void RunAwake(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        c.Awoken = true;
+        try { c.Awake(); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name}.Awake on \"{c.Owner.Name}\" failed: {e}"); }
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Finds an object by name whether or not it is active.</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Name == name) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    /// <summary>First live component of type T on an active object, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && c.Owner.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && c.Owner.ActiveInHierarchy) list.Add(t);
+        return list;
+    }
+
+    internal void Destroy(SceneObject o, float delay)
+    {
+        if (delay > 0f) { _delayedDestroy.Add((o, Clock.Time + delay)); return; }
+        if (o.PendingDestroy) return;
+        o.PendingDestroy = true;
+        _destroyQueue.Add(o);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.PendingDestroy) return;
+        c.PendingDestroy = true;
+        _componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>One rendered frame of realDelta seconds: physics steps, frame routines, sequences, calls, destruction.</summary>
+    public void Frame(float realDelta)
+    {
+        SceneLoadIfRequested();
+        int steps = Clock.BeginFrame(realDelta);
+        InputDispatch?.Invoke();
+        RunStarts();
+        for (int s = 0; s < steps; s++) PhysicsTick();
+        RunStarts();
+        Clock.InPhysicsStep = false;
+        int n = _components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try { c.Frame(); }
+            catch (Exception e) { Report(c, "Frame", e); }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try { c.LateFrame(); }
+            catch (Exception e) { Report(c, "LateFrame", e); }
+        }
+        Sequences.Tick();
+        Calls.Tick();
+        FlushDestroyed();
+    }
+
+    private void PhysicsTick()
+    {
+        Clock.InPhysicsStep = true;
+        Clock.CountStep();
+        int n = _components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try { c.PhysicsStep(); }
+            catch (Exception e) { Report(c, "PhysicsStep", e); }
+        }
+        Physics?.Step(Clock.FixedStep);
+        Clock.InPhysicsStep = false;
+    }
+
+    private static void Report(Component c, string routine, Exception e)
+        => Log.Error($"{c.GetType().Name}.{routine} on \"{c.Owner.Name}\" failed: {e}");
+
+    private void RunStarts()
+    {
+        if (_toStart.Count == 0) return;
+        // A start may add components; they start in the same pass.
+        for (int i = 0; i < _toStart.Count; i++)
+        {
+            var c = _toStart[i];
+            if (c.Started || c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            try { c.Start(); }
+            catch (Exception e) { Report(c, "Start", e); }
+        }
+        _toStart.RemoveAll(static c => c.Started || c.IsDestroyed);
+    }
+
+    private void FlushDestroyed()
+    {
+        if (_delayedDestroy.Count > 0)
+        {
+            for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+            {
+                if (_delayedDestroy[i].Due > Clock.Time) continue;
+                var o = _delayedDestroy[i].Obj;
+                _delayedDestroy.RemoveAt(i);
+                Destroy(o, 0f);
+            }
+        }
+        if (_destroyQueue.Count == 0 && _componentDestroyQueue.Count == 0) return;
+        foreach (var c in _componentDestroyQueue) DestroyComponentNow(c);
+        _componentDestroyQueue.Clear();
+        // Destroying may queue more (OnDestroyed handlers); loop until settled.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).Owner);
+        foreach (var c in o.ComponentList) DestroyComponentNow(c);
+        o.IsDestroyed = true;
+        o.Transform.DetachFromParent();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        Calls.CancelAll(c);
+        Sequences.StopAll(c, onlyOnDisable: false);
+        if (c.Awoken)
+        {
+            try { c.OnDestroyed(); }
+            catch (Exception e) { Report(c, "OnDestroyed", e); }
+        }
+        c.Owner.ComponentList.Remove(c);
+    }
+
+    /// <summary>Destroys every object not kept across loads, at once (a scene load).</summary>
+    internal void DestroyForLoad()
+    {
+        var roots = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Transform.Parent == null && !o.KeepAcrossLoads) roots.Add(o);
+        foreach (var o in roots) DestroyNow(o);
+        _destroyQueue.Clear();
+        _delayedDestroy.RemoveAll(static d => d.Obj.IsDestroyed);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _toStart.RemoveAll(static c => c.IsDestroyed);
+        if (Physics != null)
+        {
+            Physics.Dispose();
+            Physics = null;
+        }
+    }
+
+    private void DisposeAll()
+    {
+        foreach (var o in _objects) o.KeepAcrossLoads = false;
+        DestroyForLoad();
+        Sequences.Clear();
+        Calls.Clear();
+    }
+}
