@@ -41,6 +41,7 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _owner != null && _owner.ActiveInHierarchy;
 
     internal void Attach(SceneObject owner) => _owner = owner;
+    internal bool IsAttached => _owner != null;
 
     internal void RaiseEnabled() { if (_enabled) OnEnable(); }
     internal void RaiseDisabled()

@@ -69,7 +69,7 @@ public sealed class SceneObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Owner != null) throw new InvalidOperationException("Component already belongs to an object.");
+        if (component.IsAttached) throw new InvalidOperationException("Component already belongs to an object.");
         component.Attach(this);
         ComponentList.Add(component);
         World.OnComponentAdded(component);

@@ -12,6 +12,15 @@ public static class Scenes
     /// <summary>Every scene name of the game, in build order (index 0 is the first scene).</summary>
     public static IReadOnlyList<string> BuildList => BuildOrder;
 
+    /// <summary>Fixes the build order; scenes registered later that are not in it go to the end.</summary>
+    public static void SetBuildOrder(IEnumerable<string> names)
+    {
+        var known = new List<string>(BuildOrder);
+        BuildOrder.Clear();
+        foreach (var n in names) if (!BuildOrder.Contains(n)) BuildOrder.Add(n);
+        foreach (var n in known) if (!BuildOrder.Contains(n)) BuildOrder.Add(n);
+    }
+
     public static void Register(string name, Action build)
     {
         if (!Builders.ContainsKey(name)) BuildOrder.Add(name);
@@ -19,6 +28,7 @@ public static class Scenes
     }
 
     public static bool Exists(string name) => Builders.ContainsKey(name);
+    public static IEnumerable<string> Registered => Builders.Keys;
     public static int IndexOf(string name) => BuildOrder.IndexOf(name);
 
     /// <summary>Name of the loaded scene ("" before the first load).</summary>
@@ -39,7 +49,7 @@ public static class Scenes
 
     public static bool Load(int index)
     {
-        if (index < 0 || index >= BuildOrder.Count)
+        if (index < 0 || index >= BuildOrder.Count || !Builders.ContainsKey(BuildOrder[index]))
         {
             Log.Warn($"Scene index {index} is not in the build; staying in \"{ActiveName}\"");
             return false;
@@ -80,6 +90,7 @@ public sealed partial class World
         var name = _requestedScene;
         _requestedScene = null;
         BeforeSceneLoad?.Invoke();
+        Prefs.Save();
         DestroyForLoad();
         ActiveSceneName = name;
         BeginBuild();

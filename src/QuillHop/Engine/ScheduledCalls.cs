@@ -58,7 +58,7 @@ public sealed class ScheduledCalls
     /// <summary>Runs the calls that are due, in the order they fall due.</summary>
     internal void Tick()
     {
-        double now = _clock.Time;
+        double now = _clock.Time + SequenceRunner.TimeSlack;
         // Calls due this frame run in due order; a call scheduled by one of them waits for the next frame.
         int count = _pending.Count;
         while (true)

@@ -33,6 +33,9 @@ public sealed class Sequence
 /// <summary>Runs the timed sequences of one world on its clock.</summary>
 public sealed class SequenceRunner
 {
+    /// <summary>Float steps add up a hair short; a wait of exactly n steps still ends on the n-th.</summary>
+    internal const double TimeSlack = 1e-6;
+
     private readonly List<Sequence> _running = new();
     private readonly List<Sequence> _added = new();
     private readonly Clock _clock;
@@ -72,7 +75,7 @@ public sealed class SequenceRunner
             if (s.Stopped) continue;
             if (s.Owner.IsDestroyed || !s.Owner.Owner.ActiveInHierarchy) { s.Stopped = true; continue; }
             double now = s.Realtime ? _clock.RealTime : _clock.Time;
-            if (now < s.ResumeAt) continue;
+            if (now + TimeSlack < s.ResumeAt) continue;
             Advance(s);
         }
         _running.RemoveAll(static s => s.Stopped);

@@ -249,7 +249,7 @@ public sealed partial class World
     {
         if (o.IsDestroyed) return;
         for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).Owner);
-        foreach (var c in o.ComponentList) DestroyComponentNow(c);
+        for (int i = o.ComponentList.Count - 1; i >= 0; i--) DestroyComponentNow(o.ComponentList[i]);
         o.IsDestroyed = true;
         o.Transform.DetachFromParent();
     }

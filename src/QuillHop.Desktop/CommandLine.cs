@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace QuillHop.Desktop;
+
+/// <summary>Everything the command line can say. Parsing checks shapes; each mode checks what it needs.</summary>
+public sealed class Options
+{
+    public string? SaveDir;
+    public bool Headless;
+    public bool Progress;
+    public bool Play;
+    public int Stage;
+    public int Level;
+    public int? Stance;
+    public string? Inputs;
+    public float? Seconds;
+    public int Seed = 1;
+    public bool Solve;
+    public string Target = "gold";
+    public int Budget = 20000;
+    public bool Verify;
+    public bool FollowPrompts;
+    public bool Launch;
+    public string? Screenshot;
+    public string? Scene;
+    public int Frames = 60;
+    public int Width = 1280;
+    public int Height = 720;
+    public bool SizeGiven;
+    public bool Bench;
+}
+
+public sealed class UsageException : Exception
+{
+    public UsageException(string message) : base(message) { }
+}
+
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: quillhop [--save-dir DIR] [--headless (--progress | --play STAGE LEVEL [--stance 0|1] [--inputs LIST] [--seconds N] [--seed N] [--follow-prompts]"
+        + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify | --launch [--seconds N])]"
+        + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH]] [--bench]";
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next(string what)
+            {
+                if (i + 1 >= args.Count) throw new UsageException($"{a} needs {what}");
+                return args[++i];
+            }
+            int Int(string what, string flag)
+            {
+                var s = Next(what);
+                if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+                    throw new UsageException($"{flag}: \"{s}\" is not a whole number");
+                return v;
+            }
+            switch (a)
+            {
+                case "--save-dir": o.SaveDir = Next("a folder"); break;
+                case "--headless": o.Headless = true; break;
+                case "--progress": o.Progress = true; break;
+                case "--play": o.Play = true; o.Stage = Int("STAGE", a); o.Level = Int("LEVEL", a); break;
+                case "--solve": o.Solve = true; o.Stage = Int("STAGE", a); o.Level = Int("LEVEL", a); break;
+                case "--stance":
+                    o.Stance = Int("0 or 1", a);
+                    if (o.Stance is not (0 or 1)) throw new UsageException($"--stance: {o.Stance} is not 0 or 1");
+                    break;
+                case "--inputs": o.Inputs = Next("a LIST such as down@1.5,up@2.2"); break;
+                case "--seconds":
+                {
+                    var s = Next("a number of seconds");
+                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0) || float.IsInfinity(v))
+                        throw new UsageException($"--seconds: \"{s}\" is not a positive number");
+                    o.Seconds = v;
+                    break;
+                }
+                case "--seed": o.Seed = Int("a number", a); break;
+                case "--target":
+                {
+                    var t = Next("bronze, silver, gold or special:K");
+                    bool ok = t is "bronze" or "silver" or "gold"
+                              || t.StartsWith("special:", StringComparison.Ordinal) && int.TryParse(t.AsSpan(8), NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+                    if (!ok) throw new UsageException($"--target: \"{t}\" is not bronze, silver, gold or special:K");
+                    o.Target = t;
+                    break;
+                }
+                case "--budget":
+                    o.Budget = Int("a number", a);
+                    if (o.Budget <= 0) throw new UsageException("--budget: must be above 0");
+                    break;
+                case "--verify": o.Verify = true; break;
+                case "--follow-prompts": o.FollowPrompts = true; break;
+                case "--launch": o.Launch = true; break;
+                case "--screenshot": o.Screenshot = Next("a FILE"); break;
+                case "--scene": o.Scene = Next("a scene NAME"); break;
+                case "--frames":
+                    o.Frames = Int("a number", a);
+                    if (o.Frames < 1) throw new UsageException("--frames: must be at least 1");
+                    break;
+                case "--size":
+                {
+                    var s = Next("WxH");
+                    var parts = s.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+                        throw new UsageException($"--size: \"{s}\" is not WxH (64 to 8192 each)");
+                    o.Width = w; o.Height = h; o.SizeGiven = true;
+                    break;
+                }
+                case "--bench": o.Bench = true; break;
+                default: throw new UsageException($"unknown flag \"{a}\"");
+            }
+        }
+        int modes = (o.Progress ? 1 : 0) + (o.Play ? 1 : 0) + (o.Solve ? 1 : 0) + (o.Verify ? 1 : 0) + (o.Launch ? 1 : 0);
+        if (modes > 1) throw new UsageException("choose one of --progress, --play, --solve, --verify, --launch");
+        if (modes == 1 && !o.Headless) throw new UsageException("--progress, --play, --solve, --verify and --launch run with --headless");
+        if (o.Headless && modes == 0 && !o.Bench) throw new UsageException("--headless needs --progress, --play, --solve, --verify or --launch");
+        return o;
+    }
+}

@@ -1,0 +1,10 @@
+namespace QuillHop.Desktop.Modes;
+
+public static class PlayMode
+{
+    public static int Run(Options o)
+    {
+        Console.Error.WriteLine("quillhop: this mode is not built yet");
+        return 1;
+    }
+}

@@ -1,0 +1,45 @@
+namespace QuillHop.Engine;
+
+/// <summary>Settings every mode of the game starts from.</summary>
+public sealed class BootOptions
+{
+    /// <summary>Where the preference store and the log live; null picks the default folder.</summary>
+    public string? SaveDir { get; init; }
+    public int Seed { get; init; } = 1;
+    public bool Headless { get; init; } = true;
+    /// <summary>Echo log lines to standard error.</summary>
+    public bool LogToStandardError { get; init; } = true;
+}
+
+/// <summary>Brings up a fresh game process state: world, save, log, content, random seed.</summary>
+public static class Boot
+{
+    public static event Action? ResetStatics;
+
+    public static string SaveDir { get; private set; } = "";
+
+    /// <summary>Starts a fresh world over the save in options.SaveDir (created if missing).</summary>
+    public static World Start(BootOptions options)
+    {
+        Log.ToStandardError = options.LogToStandardError;
+        SaveDir = options.SaveDir ?? PreferenceStore.DefaultFolder();
+        Directory.CreateDirectory(SaveDir);
+        Log.OpenFile(Path.Combine(SaveDir, "quillhop.log"));
+        Prefs.Use(PreferenceStore.Open(SaveDir));
+        App.Headless = options.Headless;
+        App.ResetQuit();
+        Rng.Reseed(options.Seed);
+        Input.Reset();
+        var world = World.Fresh();
+        ResetStatics?.Invoke();
+        Content.GameContent.RegisterAll();
+        return world;
+    }
+
+    /// <summary>Flushes the save; the host calls it on quit.</summary>
+    public static void Shutdown()
+    {
+        Prefs.Save();
+        Log.CloseFile();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using QuillHop.Engine;
+
+namespace QuillHop.Tests;
+
+/// <summary>
+/// A fresh headless game over its own temporary save folder: one line to start, one call per frame.
+/// Each frame is exactly one physics step (0.02 s), as in the headless modes.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    private readonly bool _ownsDir;
+
+    private TestGame(string saveDir, bool ownsDir, int seed)
+    {
+        SaveDir = saveDir;
+        _ownsDir = ownsDir;
+        PlayReport.Reset();
+        Log.ClearRecent();
+        World = Boot.Start(new BootOptions { SaveDir = saveDir, Seed = seed, LogToStandardError = false });
+    }
+
+    public string SaveDir { get; }
+    public World World { get; private set; }
+
+    /// <summary>A fresh game; loads the scene when one is named.</summary>
+    public static TestGame Start(string? scene = null, int seed = 1, string? saveDir = null)
+    {
+        var dir = saveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-test-" + Guid.NewGuid().ToString("N"));
+        var g = new TestGame(dir, saveDir == null, seed);
+        if (scene != null) g.Load(scene);
+        return g;
+    }
+
+    public void Load(string scene)
+    {
+        Assert.True(Scenes.LoadNow(scene), $"scene {scene} failed to load");
+    }
+
+    /// <summary>Ends this "process" (flushing the save) and starts a new one over the same save folder.</summary>
+    public TestGame Relaunch(string? scene = null)
+    {
+        Boot.Shutdown();
+        var g = new TestGame(SaveDir, _ownsDir, Rng.Seed);
+        if (scene != null) g.Load(scene);
+        return g;
+    }
+
+    public double Time => World.Clock.Time;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Frame(Clock.FixedStep);
+    }
+
+    /// <summary>Runs frames until game time has advanced by seconds.</summary>
+    public void RunFor(float seconds) => Step((int)MathF.Round(seconds / Clock.FixedStep));
+
+    /// <summary>Runs until the condition holds or maxSeconds of game time pass; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / Clock.FixedStep);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public static Vector2 ScreenCentre => new(Screen.Width / 2f, Screen.Height / 2f);
+
+    public void Press() => Input.FeedPointerDown(ScreenCentre);
+    public void Release() => Input.FeedPointerUp(ScreenCentre);
+
+    public void Dispose()
+    {
+        Boot.Shutdown();
+        if (_ownsDir)
+        {
+            try { Directory.Delete(SaveDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
