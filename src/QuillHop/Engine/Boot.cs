@@ -31,6 +31,7 @@ public static class Boot
         Rng.Reseed(options.Seed);
         Input.Reset();
         var world = World.Fresh();
+        UI.UiSystem.Attach(world);
         ResetStatics?.Invoke();
         Content.GameContent.RegisterAll();
         return world;
