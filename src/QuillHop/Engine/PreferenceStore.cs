@@ -21,6 +21,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string? _path;
     private double? _dirtySince;
+    private int _holds;
 
     private PreferenceStore(string? path) => _path = path;
 
@@ -82,10 +83,37 @@ public sealed class PreferenceStore
         if (_dirtySince.HasValue && Environment.TickCount64 / 1000.0 - _dirtySince.Value >= FlushDelaySeconds) Flush();
     }
 
-    /// <summary>Writes every pending change to disk now. Returns false (and logs) if the disk refused.</summary>
+    /// <summary>
+    /// Defers every flush until the returned hold is disposed, so that changes which only make sense
+    /// together reach the disk in one atomic write. Holds nest; the caller flushes afterwards.
+    /// </summary>
+    public FlushHold HoldFlushes()
+    {
+        _holds++;
+        return new FlushHold(this);
+    }
+
+    /// <summary>True while a <see cref="HoldFlushes"/> hold is open.</summary>
+    public bool FlushesHeld => _holds > 0;
+
+    /// <summary>An open hold on a store's flushes; disposing it releases the hold once.</summary>
+    public sealed class FlushHold : IDisposable
+    {
+        private PreferenceStore? _store;
+        internal FlushHold(PreferenceStore store) => _store = store;
+
+        public void Dispose()
+        {
+            if (_store == null) return;
+            _store._holds--;
+            _store = null;
+        }
+    }
+
+    /// <summary>Writes every pending change to disk now (later, while flushes are held). Returns false (and logs) if the disk refused.</summary>
     public bool Flush()
     {
-        if (!_dirtySince.HasValue) return true;
+        if (!_dirtySince.HasValue || _holds > 0) return true;
         if (_path == null) { _dirtySince = null; return true; }
         try
         {
