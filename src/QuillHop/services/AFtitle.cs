@@ -12,12 +12,6 @@ namespace QuillHop;
 /// </summary>
 public partial class AFtitle : Component
 {
-    public const string KeySkips = "Skips";
-    public const string KeyTargetTime = "TargetTime";
-    public const string KeyPlayTime = "PlayTime";
-    public const string KeyLaunchDate = "LaunchDate";
-    public const float FirstMilestone = 300f;
-
     private static AFtitle? _running;
 
     /// <summary>The next play-time milestone, in seconds.</summary>
@@ -36,10 +30,10 @@ public partial class AFtitle : Component
         }
         _running = this;
         Log.Info("Staring AFTtile..");
-        Skipper.skipAmount = Prefs.GetInt(KeySkips, 0);
+        Skipper.skipAmount = PrefKeys.Skips.Get();
         SceneObject.KeepAlive(Owner);
-        targetPlayTime = Prefs.GetFloat(KeyTargetTime, FirstMilestone);
-        playTime = Prefs.GetFloat(KeyPlayTime, 0f);
+        targetPlayTime = PrefKeys.TargetTime.Get();
+        playTime = PrefKeys.PlayTime.Get();
         rvmodalTimer = 90f;
         StartSequence(SetUpMopub());
     }
@@ -55,18 +49,18 @@ public partial class AFtitle : Component
     /// <summary>Stores the local date and time of the first launch with analytics allowed; never replaces it.</summary>
     public void CheckRetention()
     {
-        if (Prefs.GetString(KeyLaunchDate).Length == 0)
-            Prefs.SetString(KeyLaunchDate, DateTime.Now.ToString(CultureInfo.CurrentCulture));
+        if (PrefKeys.LaunchDate.Get().Length == 0)
+            PrefKeys.LaunchDate.Set(DateTime.Now.ToString(CultureInfo.CurrentCulture));
     }
 
     public override void PhysicsStep()
     {
         playTime += GameTime.FixedDelta;
-        Prefs.SetFloat(KeyPlayTime, playTime);
+        PrefKeys.PlayTime.Set(playTime);
         if (playTime > targetPlayTime)
         {
             targetPlayTime = NextMilestone(targetPlayTime);
-            Prefs.SetFloat(KeyTargetTime, targetPlayTime);
+            PrefKeys.TargetTime.Set(targetPlayTime);
         }
     }
 

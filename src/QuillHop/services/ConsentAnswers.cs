@@ -6,23 +6,19 @@ namespace QuillHop;
 /// <summary>The consent answers in the preferences, and the switch drawing both consent screens share.</summary>
 public static class ConsentAnswers
 {
-    public const string KeyGdprDone = "GDPRDone";
-    public const string KeyAds = "Ads";
-    public const string KeyAnalytics = "Analytics";
-
     /// <summary>Answers have been stored (on the first launch at the latest).</summary>
-    public static bool Done => Prefs.GetInt(KeyGdprDone) == 1;
-    public static bool StoredAds => Prefs.GetInt(KeyAds) == 1;
-    public static bool StoredAnalytics => Prefs.GetInt(KeyAnalytics) == 1;
+    public static bool Done => PrefKeys.GDPRDone.Get() == 1;
+    public static bool StoredAds => PrefKeys.Ads.Get() == 1;
+    public static bool StoredAnalytics => PrefKeys.Analytics.Get() == 1;
 
     /// <summary>Sets both consent flags and stores them, with the answers marked done.</summary>
     public static void Store(bool ads, bool analytics)
     {
         TitleMain.adConsent = ads;
-        Prefs.SetInt(KeyAds, ads ? 1 : 0);
+        PrefKeys.Ads.Set(ads ? 1 : 0);
         TitleMain.analyticsConsent = analytics;
-        Prefs.SetInt(KeyAnalytics, analytics ? 1 : 0);
-        Prefs.SetInt(KeyGdprDone, 1);
+        PrefKeys.Analytics.Set(analytics ? 1 : 0);
+        PrefKeys.GDPRDone.Set(1);
     }
 
     /// <summary>Loads the stored answers into the consent flags.</summary>

@@ -10,8 +10,6 @@ namespace QuillHop;
 /// </summary>
 public partial class FirebaseControl : Component
 {
-    public const string KeyTimeShowAdsGameOver = "TimeShowAdsGameOver";
-
     /// <summary>The remote settings' local defaults.</summary>
     public static readonly IReadOnlyDictionary<string, object> Defaults = new Dictionary<string, object>
     {
@@ -91,8 +89,8 @@ public partial class FirebaseControl : Component
             case LastFetchStatus.Success:
                 _ = RemoteConfig.ActivateAsync();
                 Log.Info($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
-                int value = unchecked((int)RemoteConfig.GetValue(KeyTimeShowAdsGameOver).LongValue);
-                Prefs.SetInt(KeyTimeShowAdsGameOver, value);
+                int value = unchecked((int)RemoteConfig.GetValue(PrefKeys.TimeShowAdsGameOver.Key).LongValue);
+                PrefKeys.TimeShowAdsGameOver.Set(value);
                 Log.Info("-----------Time Show Ads Over = " + value);
                 break;
             case LastFetchStatus.Failure:
