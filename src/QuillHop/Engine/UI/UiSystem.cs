@@ -87,9 +87,9 @@ public static class UiSystem
     /// <summary>The topmost active element that takes hits at a canvas point, or null.</summary>
     public static UiElement? HitTest(Vector2 canvasPoint)
     {
-        CanvasBuffer.Clear();
-        foreach (var c in World.Current.FindComponents<Canvas>())
-            if (c.Transform.Parent == null || c.Owner.GetComponentInParent<Canvas>() == c) CanvasBuffer.Add(c);
+        World.Current.FindComponents(CanvasBuffer);
+        // Only canvases that are not inside another canvas sort on their own.
+        CanvasBuffer.RemoveAll(static c => c.Transform.Parent != null && c.Owner.GetComponentInParent<Canvas>() != c);
         // Higher sort order draws later and so sits on top; equal orders keep creation order.
         CanvasBuffer.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         for (int i = CanvasBuffer.Count - 1; i >= 0; i--)
@@ -109,9 +109,15 @@ public static class UiSystem
     public static void CollectDrawOrder(SceneObject root, List<UiElement> into)
     {
         if (!root.ActiveInHierarchy) return;
-        foreach (var c in root.Components)
-            if (c is UiElement e && e.Enabled) into.Add(e);
-        foreach (var child in root.Transform.Children)
-            if (child.Owner.GetComponent<Canvas>() == null) CollectDrawOrder(child.Owner, into);
+        // Indexed loops: the renderer walks this every frame, and interface enumerators would allocate.
+        var components = root.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiElement e && e.Enabled) into.Add(e);
+        var t = root.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Owner;
+            if (child.GetComponent<Canvas>() == null) CollectDrawOrder(child, into);
+        }
     }
 }
