@@ -178,7 +178,8 @@ public partial class Spinner : Component
         else
         {
             if (spinCount < 0 && y > 100f && y < 300f) target = 300f;
-            else if (spinCount > lastPage) target = 300f;
+            // On the last page only a turn past its last hat springs back; its first hat (240) is a place to stop.
+            else if (spinCount > lastPage && (y > 300f || y < 240f)) target = 300f;
             else target = NearestPlace(y);
         }
         TargetYaw = target;

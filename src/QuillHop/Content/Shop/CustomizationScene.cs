@@ -103,8 +103,9 @@ internal static class CustomizationScene
     private static SceneObject[] BuildRingHats(Transform[] points)
     {
         var frame = new SceneObject("HatRing");
-        // Turned half round, local x runs against world x: the ring's axis lands at local x = −6.15.
-        frame.Transform.Position = new Vector3(RingCentre.X + HatInSpinner.SideX, 0, RingCentre.Z);
+        // Turned half round, local x runs against world x: the ring's axis lands just past local x = −6.15,
+        // so the place straight behind counts as the side the next hats come from and never shows two hats.
+        frame.Transform.Position = new Vector3(RingCentre.X + HatInSpinner.SideX - 0.05f, 0, RingCentre.Z);
         frame.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var hats = new SceneObject[HatInSpinner.Names.Length];
         for (int i = 0; i < hats.Length; i++)
