@@ -34,6 +34,9 @@ public static class LevelSelectData
         return new Blocks(bronze.ToArray(), silver.ToArray(), gold.ToArray(), texts.ToArray());
     }
 
-    private static (int, int, int, string) Level(int stage, int level) => (0, 0, 0, "");
-    private static (string, string) FullStageExtras(int stage) => ("", "");
+    /// <summary>Thresholds and challenge text of one level.</summary>
+    public static (int Bronze, int Silver, int Gold, string Challenge) Level(int stage, int level) => (0, 0, 0, "");
+
+    /// <summary>The two extra challenges of a stage's full-stage run.</summary>
+    public static (string, string) FullStageExtras(int stage) => ("", "");
 }
