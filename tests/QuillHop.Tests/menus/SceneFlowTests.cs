@@ -7,8 +7,8 @@ public class SceneFlowTests
     [Fact]
     public void A_first_launch_goes_from_the_splash_after_two_seconds_to_the_menu_and_play_opens_the_tutorial()
     {
-        using var game = TestGame.Start(Scenes.BuildList[0]);
-        Assert.Equal("Splash", Scenes.ActiveName);
+        using var game = TestGame.Start("Splash");
+        Assert.Equal("Splash", Scenes.BuildList[0]);
         game.RunFor(1.9f);
         Assert.Equal("Splash", Scenes.ActiveName);
         game.RunFor(0.2f);
