@@ -189,6 +189,7 @@ public static class CrossSceneState
         foreach (var a in new[] { Challenges.gymSpecial, Challenges.mountSpecial, Challenges.gallerySpecial, Challenges.citySpecial,
                                   Challenges.houseSpecial, Challenges.shipSpecial, Challenges.islandSpecial, Challenges.hauntedSpecial, Challenges.ufoSpecial })
             Array.Clear(a);
+        GameState.ResetInstance();
         Resetting?.Invoke();
     }
 }

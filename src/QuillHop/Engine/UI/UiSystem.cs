@@ -172,9 +172,15 @@ public static class UiSystem
     public static void CollectDrawOrder(SceneObject root, List<UiElement> into)
     {
         if (!root.ActiveInHierarchy) return;
-        foreach (var c in root.Components)
-            if (c is UiElement e && e.Enabled) into.Add(e);
-        foreach (var child in root.Transform.Children)
-            if (child.Owner.GetComponent<Canvas>() == null) CollectDrawOrder(child.Owner, into);
+        // Indexed loops: the renderer walks this every frame, and interface enumerators would allocate.
+        var components = root.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiElement e && e.Enabled) into.Add(e);
+        var t = root.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Owner;
+            if (child.GetComponent<Canvas>() == null) CollectDrawOrder(child, into);
+        }
     }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using QuillHop.Engine;
+
+namespace QuillHop.Content.TutorialScenes;
+
+/// <summary>
+/// The teacher's corner, far from the course: a phone (or tablet) on a wall whose screen shows the game
+/// camera's picture, seen by the teacher camera during the demonstration.
+/// </summary>
+internal static class TeacherCorner
+{
+    /// <summary>Where the corner stands, well away from anything the game camera sees.</summary>
+    public static readonly Vector3 Origin = new(0f, 200f, -400f);
+
+    // The screen is a plane whose local x runs across and local z up the picture once it faces the camera.
+    // Its size makes the standard layout's scale (0.43, 1, 0.85) a 16:9 picture.
+    public static readonly Vector3 ScreenSize = new(14.06f, 0f, 4f);
+
+    public sealed record Parts(Camera Camera, Transform Screen, Material ScreenMaterial, SceneObject Phone, SceneObject Tablet);
+
+    public static Parts Build()
+    {
+        var root = new SceneObject("TeacherCorner");
+        root.Transform.Position = Origin;
+
+        var wall = new SceneObject("Wall", root.Transform);
+        wall.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
+        MeshRenderer.AddTo(wall, Shape.Box, new Vector3(40f, 24f, 0.5f), new Material("TeacherWall", Colour.Rgb(250, 226, 170)));
+        var shelf = new SceneObject("Shelf", root.Transform);
+        shelf.Transform.LocalPosition = new Vector3(0f, -2.6f, 0.6f);
+        MeshRenderer.AddTo(shelf, Shape.Box, new Vector3(40f, 0.35f, 1.4f), new Material("TeacherShelf", Colour.Rgb(196, 132, 82)));
+
+        // The device frames: the phone's fits the standard and tall screens, the tablet's the squarer ones.
+        var phone = Bezel(root.Transform, "iPhone", new Vector3(6.55f, 3.8f, 0.3f), 0f);
+        var tablet = Bezel(root.Transform, "iPad", new Vector3(4.9f, 3.95f, 0.3f), 0f);
+
+        var screenMat = new Material("TeacherScreen", Colour.White) { Unlit = true };
+        var screen = new SceneObject("Screen", root.Transform);
+        screen.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        screen.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
+        // The tablet's 4:3 picture; the standard layout rescales it at scene start.
+        screen.Transform.LocalScale = new Vector3(0.3225f, 1f, 0.85f);
+        var r = MeshRenderer.AddTo(screen, Shape.Plane, ScreenSize, screenMat);
+        r.CastsShadow = false;
+
+        var camObj = new SceneObject("TeacherCamera");
+        camObj.Transform.Position = Origin + new Vector3(0f, 0f, -5f);
+        camObj.Transform.LookAt(Origin + new Vector3(0f, 0f, 0f));
+        var cam = camObj.AddComponent<Camera>();
+        cam.Background = Colour.Rgb(250, 226, 170);
+        cam.Depth = 1;
+        cam.Enabled = false;
+        return new Parts(cam, screen.Transform, screenMat, phone, tablet);
+    }
+
+    private static SceneObject Bezel(Transform parent, string name, Vector3 size, float x)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        MeshRenderer.AddTo(o, Shape.Box, size, new Material(name + "Frame", Colour.Rgb(30, 32, 40)));
+        var button = new SceneObject("Camera", o.Transform);
+        button.Transform.LocalPosition = new Vector3(-size.X / 2f + 0.15f, 0f, -0.16f);
+        MeshRenderer.AddTo(button, Shape.Sphere, new Vector3(0.09f, 0.09f, 0.02f), new Material(name + "Lens", Colour.Rgb(70, 80, 100)));
+        return o;
+    }
+}

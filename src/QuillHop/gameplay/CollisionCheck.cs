@@ -1,0 +1,48 @@
+using QuillHop.Engine;
+
+namespace QuillHop;
+
+/// <summary>On each body part other than the feet: touching the ground or a deadly object crashes the athlete (a shin never does).</summary>
+public class CollisionCheck : Component
+{
+    /// <summary>The athlete in this part's parents.</summary>
+    public PlayerBF? pp;
+    /// <summary>This part is a shin that has touched the ground.</summary>
+    public bool shinCrash;
+
+    private static readonly HashSet<string> Obstacles = new(StringComparer.Ordinal)
+        { "Block", "Wheel", "Pole", "Fence", "Antenna" };
+
+    public override void Start() => pp = Owner.GetComponentInParent<PlayerBF>();
+
+    public override void OnContactBegin(in Contact contact)
+    {
+        string tag = contact.Tag;
+        if ((tag == Tags.Killer || tag == Tags.Environment) && !PlayerBF.fallen)
+        {
+            if (Obstacles.Contains(contact.Name)) PlayerBF.landedOnObs = true;
+            if (!IsShin(Owner.Name))
+            {
+                PlayerBF.land = true;
+                pp?.CrashLanded();
+            }
+            else
+            {
+                Schedule(nameof(CrashShin), 0.1f);
+                shinCrash = true;
+            }
+        }
+        else if (tag == Tags.Untagged && contact.Name == "Walkway")
+        {
+            PlayerBF.landedOnObs = true;
+        }
+    }
+
+    public static bool IsShin(string partName) => partName is "shin_L" or "shin_R";
+
+    /// <summary>Crashes the athlete unless this shin has already touched the ground.</summary>
+    public void CrashShin()
+    {
+        if (!shinCrash) pp?.CrashLanded();
+    }
+}

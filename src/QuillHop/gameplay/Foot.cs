@@ -1,0 +1,53 @@
+using QuillHop.Engine;
+
+namespace QuillHop;
+
+/// <summary>On each foot body: a touch of the ground in flight asks for the landing judgement.</summary>
+public class Foot : Component
+{
+    /// <summary>Effect created at the foot on a landing or on touching a deadly object.</summary>
+    public Prefab? thud;
+
+    private PlayerBF? _athlete;
+
+    private static readonly HashSet<string> KillerObstacles = new(StringComparer.Ordinal)
+        { "Block", "Pole", "Fence", "Wheel", "Antenna" };
+
+    private static readonly HashSet<string> LandingObstacles = new(StringComparer.Ordinal)
+    {
+        "Obstacle", "Platform", "Container", "Road", "Floor", "RedRoom", "ThirdStep", "Boat", "Pumpkin",
+        "Grave", "Balcony", "2ndWindow", "RocketWindow",
+    };
+
+    public override void Start() => _athlete = Owner.GetComponentInParent<PlayerBF>();
+
+    public override void OnContactBegin(in Contact contact)
+    {
+        string tag = contact.Tag, name = contact.Name;
+        if (tag == Tags.Killer)
+        {
+            Thud();
+            if (KillerObstacles.Contains(name)) PlayerBF.landedOnObs = true;
+            _athlete?.CrashLanded();
+        }
+        if (Score.scoringPoints && tag == Tags.Environment)
+        {
+            PlayerBF.land = true;
+            Thud();
+            if (IsLandingObstacle(name, LvlBtnHandler.activeLevel)) PlayerBF.landedOnObs = true;
+            if (name == "Lava") Challenges.houseSpecial[7] = false;
+        }
+        if (tag == Tags.Untagged && name == "Walkway") PlayerBF.landedOnObs = true;
+    }
+
+    /// <summary>Whether landing on an object of this name counts as landing on an obstacle in this level.</summary>
+    public static bool IsLandingObstacle(string name, int level)
+        => LandingObstacles.Contains(name) || (name == "Street" && level == 5) || (name == "Bridge" && level == 1);
+
+    private void Thud()
+    {
+        if (thud == null) return;
+        var o = Instantiate(thud, Transform.Position, Transform.Rotation);
+        Destroy(o, 1f);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop;
+
+/// <summary>
+/// One level button of the stage carousel: playable or drawn locked, its medal markers, and the
+/// shared "Prompt" marker when it stands at the frontier of the player's progress.
+/// </summary>
+public partial class LvlButtons : Component
+{
+    public const string PromptName = "Prompt";
+    public const string FullStageName = "Full Stage";
+    /// <summary>How far above a button the "Prompt" marker floats, in canvas units.</summary>
+    public const float PromptLift = 75f;
+
+    /// <summary>Level 1 to 7 (0 on the tutorial button).</summary>
+    public int level;
+    /// <summary>Stage 1 to 9 (0 on the tutorial button).</summary>
+    public int stage;
+    /// <summary>The level may be played.</summary>
+    public bool unlocked;
+    /// <summary>This button carries the "Prompt" marker.</summary>
+    public bool prompting;
+
+    /// <summary>The button's background image.</summary>
+    public Image? image;
+    /// <summary>The picture on the button (its number or icon), coloured with the background when locked.</summary>
+    public Image? sprite;
+    /// <summary>The highlight shown while this level is selected.</summary>
+    public SceneObject? outline;
+    public Text? label;
+    /// <summary>Medal markers: bronze, silver, gold, special (each inside a slot that takes the check).</summary>
+    public SceneObject? bronzeFill, silverFill, goldFill, specialFill;
+
+    public override void Start()
+    {
+        FixCurrentUsers();
+        var gs = GameState.Instance;
+        if (stage == StageModel.GetFirstStageId() && level == 1)
+        {
+            gs.SetLevelUnlocked(stage, level);
+            gs.Syncronize();
+        }
+        else if (stage == 0)
+        {
+            gs.SetLevelUnlocked(0, level);
+            gs.Syncronize();
+        }
+        if (gs.HasLevelAccess(stage, level)) unlocked = true;
+        else LockLevel();
+        if (stage != 0) Schedule(nameof(SetupPrompt), 0.05f);
+    }
+
+    /// <summary>Draws the button locked: black, no outline or label, and a lock on top.</summary>
+    public void LockLevel()
+    {
+        if (image != null) image.Colour = Colour.Black;
+        if (sprite != null) sprite.Colour = Colour.Black;
+        outline?.SetActive(false);
+        if (label != null) label.Enabled = false;
+        if (Name == FullStageName)
+        {
+            var descendants = new List<Transform>();
+            Collect(Transform, descendants);
+            if (descendants.Count > 1) descendants[1].Owner.SetActive(false);
+        }
+        var lockObj = new SceneObject("Lock", Transform);
+        lockObj.Transform.Position = Transform.Position;
+        if (outline != null) lockObj.Transform.Rotation = outline.Transform.Rotation;
+        lockObj.Transform.LocalScale = new Vector3(0.25f, 0.35f, 0f);
+        var lockImage = lockObj.AddComponent<Image>();
+        lockImage.Sprite = Sprite.Lock;
+        lockImage.Colour = new Colour(0.93f, 0.93f, 0.96f);
+        var size = image?.Size ?? new Vector2(100, 100);
+        lockImage.Size = new Vector2(size.Y * 2f, size.Y * 2f);
+    }
+
+    private static void Collect(Transform t, List<Transform> into)
+    {
+        foreach (var c in t.Children)
+        {
+            into.Add(c);
+            Collect(c, into);
+        }
+    }
+
+    /// <summary>Puts the "Prompt" marker on this button when its level is open and what follows it is not.</summary>
+    public void SetupPrompt()
+    {
+        var gs = GameState.Instance;
+        if (!gs.HasLevelAccess(stage, level)) return;
+        (int s, int l) next = StageModel.IsLastStage(stage)
+            ? (stage, StageModel.NextLevelId(stage, level))
+            : (StageModel.NextStageId(stage), StageModel.FirstLevelIdOfNextStage(stage));
+        if (gs.HasLevelAccess(next.s, next.l)) return;
+        var prompt = World.Current.FindIncludingInactive(PromptName);
+        if (prompt == null) return;
+        prompt.Transform.Position = Transform.Position + new Vector3(0f, PromptLift, 0f);
+        // One button holds the marker; a button that held it before no longer does.
+        foreach (var other in World.Current.FindComponents<LvlButtons>()) other.prompting = false;
+        prompting = true;
+    }
+
+    /// <summary>A tap on the button: an open level is selected, and the marker hides while its own level is.</summary>
+    public void OnPointerDown()
+    {
+        if (!unlocked) return;
+        Find("MAIN")?.GetComponent<LvlBtnHandler>()?.LevelSelected(level, stage);
+        var promptImage = World.Current.FindIncludingInactive(PromptName)?.GetComponent<Image>();
+        if (promptImage != null) promptImage.Enabled = !prompting;
+    }
+
+    /// <summary>Repairs of the legacy per-level keys for players of older versions.</summary>
+    public void FixCurrentUsers()
+    {
+        if (PrefKeys.IsFixed.Get() == 1)
+        {
+            for (int l = 1; l <= 7; l++)
+            {
+                Move(PrefKeys.LegacyBronze(l, 4), PrefKeys.LegacyBronze(l, 5));
+                Move(PrefKeys.LegacySilver(l, 4), PrefKeys.LegacySilver(l, 5));
+                Move(PrefKeys.LegacyGold(l, 4), PrefKeys.LegacyGold(l, 5));
+                Move(PrefKeys.LegacySpecial(l, 4), PrefKeys.LegacySpecial(l, 5));
+            }
+            for (int k = 1; k <= 2; k++) Move(PrefKeys.LegacyFullStageSpecial(4, k), PrefKeys.LegacyFullStageSpecial(5, k));
+            PrefKeys.IsFixed.Set(0);
+        }
+        if (PrefKeys.LegacySilver(level, stage).Get() != 1) return;
+        PrefKeys.Lock(level, stage).Set(1);
+        bool last = level == StageModel.GetLastLevelId(stage);
+        PrefKeys.Lock(last ? 1 : level + 1, last ? stage + 1 : stage).Set(1);
+    }
+
+    private static void Move(IntPref from, IntPref to)
+    {
+        to.Set(from.Get());
+        from.Set(0);
+    }
+}

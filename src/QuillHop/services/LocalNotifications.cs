@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using QuillHop.Engine;
+
+namespace QuillHop;
+
+public enum NotificationImportance { Low, Default, High }
+
+/// <summary>A channel that notifications are posted on.</summary>
+public sealed record NotificationChannel(string Id, string Name, NotificationImportance Importance, string Description);
+
+/// <summary>A notification to show at a local time.</summary>
+public sealed record LocalNotification(string Title, string Text, DateTime FireTime, string SmallIcon, string LargeIcon);
+
+/// <summary>One scheduled notification with the channel it goes out on.</summary>
+public sealed record ScheduledNotification(int Id, string ChannelId, LocalNotification Notification);
+
+/// <summary>
+/// The local-notification scheduler. Scheduled notifications are kept in a file beside the save, so
+/// they outlive the process. While the game runs with a window, a due one is shown through the
+/// desktop's notification service (notify-send, started directly with an argument list, never
+/// through a shell); one that fell due while the game was closed, or in a headless run, is logged instead.
+/// </summary>
+public static class LocalNotifications
+{
+    public const string FileName = "notifications.json";
+
+    private static readonly Dictionary<string, NotificationChannel> ChannelsById = new(StringComparer.Ordinal);
+    private static List<ScheduledNotification>? _scheduled;
+
+    /// <summary>Local time; tests step it instead of waiting.</summary>
+    public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    /// <summary>Shows a notification; the desktop's notify-send unless replaced (tests).</summary>
+    public static Action<NotificationChannel?, LocalNotification> Presenter { get; set; } = ShowWithNotifySend;
+
+    public static IReadOnlyCollection<NotificationChannel> Channels => ChannelsById.Values;
+
+    /// <summary>Notifications waiting for their time, oldest first.</summary>
+    public static IReadOnlyList<ScheduledNotification> Scheduled => Load();
+
+    private static string FilePath => Path.Combine(Boot.SaveDir, FileName);
+
+    /// <summary>Registers a channel; registering the same id again replaces it.</summary>
+    public static void RegisterChannel(NotificationChannel channel) => ChannelsById[channel.Id] = channel;
+
+    /// <summary>Schedules a notification on a channel and returns its id.</summary>
+    public static int Schedule(LocalNotification notification, string channelId)
+    {
+        var list = Load();
+        int id = list.Count == 0 ? 1 : list.Max(n => n.Id) + 1;
+        list.Add(new ScheduledNotification(id, channelId, notification));
+        Save(list);
+        EnsureTicker();
+        return id;
+    }
+
+    /// <summary>
+    /// Handles the notifications that are due: logged when they fell due before this launch or the run
+    /// is headless, shown otherwise. Runs every frame while any are scheduled.
+    /// </summary>
+    public static void Tick()
+    {
+        var list = Load();
+        if (list.Count == 0) return;
+        var now = Now();
+        var due = list.Where(n => n.Notification.FireTime <= now).ToList();
+        if (due.Count == 0) return;
+        foreach (var n in due)
+        {
+            list.Remove(n);
+            if (App.Headless) LogDue(n);
+            else
+            {
+                ChannelsById.TryGetValue(n.ChannelId, out var channel);
+                Presenter(channel, n.Notification);
+            }
+        }
+        Save(list);
+    }
+
+    /// <summary>The notify-send call for a notification: program and separate arguments, no shell.</summary>
+    public static ProcessStartInfo NotifySendCommand(NotificationChannel? channel, LocalNotification n)
+    {
+        var psi = new ProcessStartInfo("notify-send") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.ArgumentList.Add("--app-name=Quill Hop");
+        psi.ArgumentList.Add("--urgency=" + (channel?.Importance == NotificationImportance.Low ? "low" : "normal"));
+        if (n.LargeIcon.Length > 0) psi.ArgumentList.Add("--icon=" + n.LargeIcon);
+        // "--" ends the options, so a title that starts with "-" is still shown as text.
+        psi.ArgumentList.Add("--");
+        psi.ArgumentList.Add(n.Title);
+        psi.ArgumentList.Add(n.Text);
+        return psi;
+    }
+
+    private static void ShowWithNotifySend(NotificationChannel? channel, LocalNotification n)
+    {
+        try
+        {
+            using var p = Process.Start(NotifySendCommand(channel, n));
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"Notification \"{n.Title}\" not shown: {e.Message}");
+        }
+    }
+
+    private static List<ScheduledNotification> Load()
+    {
+        if (_scheduled != null) return _scheduled;
+        _scheduled = new List<ScheduledNotification>();
+        try
+        {
+            if (File.Exists(FilePath))
+                _scheduled = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(FilePath)) ?? new();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            Log.Warn($"Notifications: {FilePath} unreadable, starting empty: {e.Message}");
+        }
+        // What fell due while the game was closed can no longer be shown on time: log it and drop it.
+        var now = Now();
+        int missed = _scheduled.RemoveAll(n =>
+        {
+            if (n.Notification.FireTime > now) return false;
+            LogDue(n);
+            return true;
+        });
+        if (missed > 0) Save(_scheduled);
+        if (_scheduled.Count > 0) EnsureTicker();
+        return _scheduled;
+    }
+
+    private static void LogDue(ScheduledNotification n)
+        => Log.Info($"Notification due at {n.Notification.FireTime.ToString(CultureInfo.CurrentCulture)}: \"{n.Notification.Title}\" - {n.Notification.Text}");
+
+    private static void Save(List<ScheduledNotification> list)
+    {
+        try
+        {
+            var tmp = FilePath + ".tmp";
+            File.WriteAllText(tmp, JsonSerializer.Serialize(list));
+            File.Move(tmp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Notifications: cannot write {FilePath}: {e.Message}");
+        }
+    }
+
+    // A small object kept across scene loads checks for due notifications every frame.
+    private static void EnsureTicker()
+    {
+        if (World.Current.FindComponent<NotificationTicker>() != null) return;
+        var o = new SceneObject("NotificationTicker");
+        o.AddComponent<NotificationTicker>();
+        SceneObject.KeepAlive(o);
+    }
+
+    /// <summary>Forgets the channels and the loaded list (a new process).</summary>
+    public static void Reset()
+    {
+        ChannelsById.Clear();
+        _scheduled = null;
+        Now = () => DateTime.Now;
+        Presenter = ShowWithNotifySend;
+    }
+
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void Hook() => CrossSceneState.Resetting += Reset;
+}
+
+/// <summary>Runs the notification scheduler's check every frame, in every scene.</summary>
+public sealed class NotificationTicker : Component
+{
+    public override void Frame() => LocalNotifications.Tick();
+}

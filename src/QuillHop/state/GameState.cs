@@ -1,0 +1,226 @@
+using System.Globalization;
+using QuillHop.Engine;
+
+namespace QuillHop;
+
+/// <summary>
+/// The player's lasting progress: high scores, medals, challenges and level access per stage and level,
+/// the tutorial flag, owned hats, the coin counters and the ads-off flag. Loaded from the preference
+/// store on first use; written back only by <see cref="Syncronize"/>.
+/// </summary>
+public sealed partial class GameState
+{
+    public const string Tag = "GameState";
+    public const string KeyGameState = "com.quillhop.game.state";
+    public const string KeyCoinsAdded = "com.quillhop.coin.added";
+    public const string KeyCoinsRemoved = "com.quillhop.coin.removed";
+    public const string KeyAdsDisabled = "com.quillhop.ads.disabled";
+    public const string KeyHats = "com.quillhop.hats";
+    /// <summary>Prefix of level access entries (shares its text with <see cref="KeySpecial"/>; the sub-key count tells them apart).</summary>
+    public const string KeyUnlocked = "special";
+    public const string KeyHigh = "high";
+    public const string KeyBronze = "bronze";
+    public const string KeySilver = "silver";
+    public const string KeyGold = "gold";
+    public const string KeySpecial = "special";
+    public const string KeyTutorialCompleted = "tutorial";
+
+    private bool _initialized;
+    private OrderedDictionary<string, int> _currentState = new(StringComparer.Ordinal);
+    private readonly List<string> _hats = new();
+    private int _coinsAdded;
+    private int _coinsRemoved;
+    private int _adsDisabled;
+
+    /// <summary>The single store of the process. Creating it loads nothing.</summary>
+    public static GameState Instance { get; private set; } = new();
+
+    /// <summary>A new process: the next use loads from the preference store again.</summary>
+    internal static void ResetInstance() => Instance = new GameState();
+
+    /// <summary>True once the stored state has been loaded.</summary>
+    public bool IsInitialized => _initialized;
+
+    // ---- loading and saving ----
+
+    /// <summary>Loads the stored state once, then runs the one-time migration check.</summary>
+    public void EnsureInitialized()
+    {
+        if (_initialized) return;
+        Log.Info(Tag + ": Initializing game state...");
+        _currentState = PropsStringToDict(Prefs.GetString(KeyGameState, ""));
+        _coinsAdded = Prefs.GetInt(KeyCoinsAdded, 0);
+        _coinsRemoved = Prefs.GetInt(KeyCoinsRemoved, 0);
+        _adsDisabled = Prefs.GetInt(KeyAdsDisabled, 0);
+        LoadHatsFromPropsString(Prefs.GetString(KeyHats, ""));
+        // Set before migrating: the migration's own calls must not load again.
+        _initialized = true;
+        MirgrationUtils.MaybeMigrateToGameState();
+    }
+
+    /// <summary>Writes all five stored values to the preference store (the disk follows at its next flush).</summary>
+    public void Syncronize()
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Synchronizing game state...");
+        string state = DictToPropsString(_currentState);
+        string hats = SetToPropsString(_hats);
+        Prefs.SetString(KeyGameState, state);
+        Prefs.SetString(KeyHats, hats);
+        Prefs.SetInt(KeyCoinsAdded, _coinsAdded);
+        Prefs.SetInt(KeyCoinsRemoved, _coinsRemoved);
+        Prefs.SetInt(KeyAdsDisabled, _adsDisabled);
+    }
+
+    // ---- per-level progress ----
+
+    /// <summary>
+    /// The key of an entry: the prefix, then ":" and each sub-key that is 0 or more
+    /// (-1 means "none"), so ("gold", 2, 3, -1) is "gold:2:3".
+    /// </summary>
+    public static string CreateKey(string prefix, int subKey1, int subKey2, int subKey3)
+    {
+        var sb = new System.Text.StringBuilder(prefix, prefix.Length + 12);
+        if (subKey1 >= 0) sb.Append(':').Append(subKey1.ToString(CultureInfo.InvariantCulture));
+        if (subKey2 >= 0) sb.Append(':').Append(subKey2.ToString(CultureInfo.InvariantCulture));
+        if (subKey3 >= 0) sb.Append(':').Append(subKey3.ToString(CultureInfo.InvariantCulture));
+        return sb.ToString();
+    }
+
+    public void SetInt(int value, string prefix, int subKey1, int subKey2, int subKey3)
+    {
+        EnsureInitialized();
+        _currentState[CreateKey(prefix, subKey1, subKey2, subKey3)] = value;
+    }
+
+    /// <summary>The entry's value, 0 when absent.</summary>
+    public int GetInt(string prefix, int subKey1, int subKey2, int subKey3)
+    {
+        EnsureInitialized();
+        return _currentState.TryGetValue(CreateKey(prefix, subKey1, subKey2, subKey3), out var v) ? v : 0;
+    }
+
+    /// <summary>Sets the high score unconditionally; callers compare with the old one first.</summary>
+    public void SetHighScore(int stageId, int levelId, int score) => SetInt(score, KeyHigh, stageId, levelId, -1);
+    public int GetHighScore(int stageId, int levelId) => GetInt(KeyHigh, stageId, levelId, -1);
+
+    public void AwardBronze(int stageId, int levelId)
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Awarded bronze for stage " + stageId + ", level " + levelId);
+        SetInt(1, KeyBronze, stageId, levelId, -1);
+    }
+
+    public void AwardSilver(int stageId, int levelId)
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Awarded silver for stage " + stageId + ", level " + levelId);
+        SetInt(1, KeySilver, stageId, levelId, -1);
+    }
+
+    public void AwardGold(int stageId, int levelId)
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Awarded gold  for stage " + stageId + ", level " + levelId);
+        SetInt(1, KeyGold, stageId, levelId, -1);
+    }
+
+    public void AwardSpecial(int stageId, int levelId, int specialId)
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Awarded special for stage " + stageId + ", level " + levelId);
+        SetInt(1, KeySpecial, stageId, levelId, specialId);
+    }
+
+    public bool HasBronze(int stageId, int levelId) => GetInt(KeyBronze, stageId, levelId, -1) == 1;
+    public bool HasSilver(int stageId, int levelId) => GetInt(KeySilver, stageId, levelId, -1) == 1;
+    public bool HasGold(int stageId, int levelId) => GetInt(KeyGold, stageId, levelId, -1) == 1;
+    public bool HasSpecial(int stageId, int levelId, int specialId) => GetInt(KeySpecial, stageId, levelId, specialId) == 1;
+
+    public void SetLevelUnlocked(int stageId, int levelId) => SetInt(1, KeyUnlocked, stageId, levelId, -1);
+    public bool HasLevelAccess(int stageId, int levelId) => GetInt(KeyUnlocked, stageId, levelId, -1) == 1;
+    public bool HasNoLevelAccess(int stageId, int levelId) => GetInt(KeyUnlocked, stageId, levelId, -1) == 0;
+
+    public void MarkTutorialCompleted() => SetInt(1, KeyTutorialCompleted, -1, -1, -1);
+    public bool HasCompletedTutorial() => GetInt(KeyTutorialCompleted, -1, -1, -1) == 1;
+
+    // ---- coins ----
+
+    /// <summary>Adds to the ever-growing added counter and returns the new balance.</summary>
+    public int AddCoins(int countCount)
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Added " + countCount + " coins...");
+        _coinsAdded = unchecked(_coinsAdded + countCount);
+        return GetCoins();
+    }
+
+    /// <summary>
+    /// Adds to the ever-growing spent counter and returns the new balance, which may go below 0:
+    /// callers check <see cref="Currency.coinAmount"/> before spending.
+    /// </summary>
+    public int RemoveCoins(int countCount)
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Removing " + countCount + " coins...");
+        _coinsRemoved = unchecked(_coinsRemoved + countCount);
+        return GetCoins();
+    }
+
+    /// <summary>The balance: coins added minus coins removed.</summary>
+    public int GetCoins()
+    {
+        EnsureInitialized();
+        return unchecked(_coinsAdded - _coinsRemoved);
+    }
+
+    /// <summary>Total of all coins ever added.</summary>
+    public int CoinsAdded { get { EnsureInitialized(); return _coinsAdded; } }
+    /// <summary>Total of all coins ever spent.</summary>
+    public int CoinsRemoved { get { EnsureInitialized(); return _coinsRemoved; } }
+
+    // ---- hats ----
+
+    public void AwardHat(int hatId)
+    {
+        EnsureInitialized();
+        Log.Info(Tag + "Awarded hat " + hatId);
+        AddHat(hatId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public bool HasHat(int hatId)
+    {
+        EnsureInitialized();
+        return _hats.Contains(hatId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Owned hat ids as decimal texts, in the order they were won.</summary>
+    public IReadOnlyList<string> Hats { get { EnsureInitialized(); return _hats; } }
+
+    private void AddHat(string member)
+    {
+        if (!_hats.Contains(member)) _hats.Add(member);
+    }
+
+    // ---- ads ----
+
+    public void DisableAds()
+    {
+        EnsureInitialized();
+        _adsDisabled = 1;
+    }
+
+    public bool HasAdsDisabled()
+    {
+        EnsureInitialized();
+        return _adsDisabled == 1;
+    }
+
+    /// <summary>The raw ads-off value as stored (1 when ads are off for good).</summary>
+    public int AdsDisabledValue { get { EnsureInitialized(); return _adsDisabled; } }
+
+    // ---- reading ----
+
+    /// <summary>Every per-level and global entry in stored order.</summary>
+    public IReadOnlyDictionary<string, int> Entries { get { EnsureInitialized(); return _currentState; } }
+}
