@@ -27,6 +27,8 @@ public sealed class Sequence
     internal double ResumeAt;
     internal bool Realtime;
     internal bool Stopped;
+    /// <summary>The frame it last ran in: a sequence runs at most once a frame.</summary>
+    internal long AdvancedFrame = -1;
     public bool IsRunning => !Stopped;
 }
 
@@ -74,6 +76,8 @@ public sealed class SequenceRunner
             var s = _running[i];
             if (s.Stopped) continue;
             if (s.Owner.IsDestroyed || !s.Owner.Owner.ActiveInHierarchy) { s.Stopped = true; continue; }
+            // Started or resumed earlier in this frame: "one frame" and "0 seconds" both mean the next frame.
+            if (s.AdvancedFrame == _clock.FrameCount) continue;
             double now = s.Realtime ? _clock.RealTime : _clock.Time;
             if (now + TimeSlack < s.ResumeAt) continue;
             Advance(s);
@@ -83,6 +87,7 @@ public sealed class SequenceRunner
 
     private void Advance(Sequence s)
     {
+        s.AdvancedFrame = _clock.FrameCount;
         while (s.Stack.Count > 0)
         {
             var top = s.Stack.Peek();
