@@ -15,6 +15,7 @@ public static class ScreenshotMode
     {
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
         DevCourse.Register();
+        QuillHop.Content.ResultPreviews.Register();
         var scene = o.Scene ?? "MainMenu";
         if (!Scenes.Exists(scene))
         {
