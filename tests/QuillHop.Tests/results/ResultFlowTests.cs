@@ -146,8 +146,15 @@ public class ResultFlowTests
         Assert.True(Store.HasGold(1, 7));
         Assert.True(Store.HasLevelAccess(2, 1));
         Assert.Equal(1, Prefs.GetInt("silver71"));
-        Assert.Equal("Next", SceneObject.Find("FullStage")!.GetComponentInChildren<Text>()!.Content);
         Assert.Contains(PlayReport.All, l => l.Contains("\"unlocked\":[\"special:2:1\"]"));
+        // One Next on this screen: the full-stage button, which leads to the next stage.
+        var next = SceneObject.Find("FullStage")!;
+        Assert.Equal("Next", next.GetComponentInChildren<Text>()!.Content);
+        Assert.Null(SceneObject.Find("NextLevel"));
+        next.GetComponentInChildren<Button>()!.Click();
+        game.Step(2);
+        Assert.Equal("MountNew", Scenes.ActiveName);
+        Assert.Equal((2, 1), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
         using var later = game.Relaunch();
         Assert.True(Store.HasLevelAccess(2, 1));
         Assert.Equal(1, Prefs.GetInt("silver71"));

@@ -68,34 +68,38 @@ public sealed class SpecialSearch
         return Meets(_stage, _level, _special, stance, inputs, _saveDir);
     }
 
-    /// <summary>A whole run built position by position; empty when no position could be placed.</summary>
+    /// <summary>
+    /// A whole run built position by position; each position keeps the first attempt that leaves the
+    /// challenge's flag set, else the first that did not crash. Empty when a position could not be placed.
+    /// </summary>
     private string RunScript(int stance, int budget)
     {
         string prefix = "";
         double offset = 0;
         for (int k = 0; k < 6 && Runs < budget; k++)
         {
-            string? kept = null;
-            for (int tries = 0; tries < 12 && Runs < budget; tries++)
+            (string Script, double Next)? flagged = null, clean = null;
+            for (int tries = 0; tries < 10 && flagged == null && Runs < budget; tries++)
             {
                 var candidate = Join(prefix, Format(RandomAttempt(), offset));
                 Runs++;
                 if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, recursive: true);
                 var run = LevelRun.Play(_stage, _level, stance, candidate, _saveDir, positions: k < 5 ? k + 1 : 0, maxSeconds: 12f * (k + 2));
+                if (k == 5 && Awarded(run, _special)) return candidate;
                 if (k < 5 && run.AthleteTimes.Count < k + 2) continue;
-                // The run's flags are still in memory after the play; keep a position that leaves the challenge open.
+                double next = k < 5 ? run.AthleteTimes[k + 1] : 0;
+                // The run's flags are still in memory after the play.
                 var flags = Challenges.ForStage(_stage);
-                bool open = flags == null || flags[5 + _special] || _random.NextDouble() < 0.35;
-                if (!open) continue;
-                kept = candidate;
-                if (k < 5) offset = run.AthleteTimes[k + 1];
-                else if (Awarded(run, _special)) return candidate;
-                break;
+                bool crashed = k < run.Outcomes.Count && run.Outcomes[k] == PositionReport.Crashed;
+                if (flags != null && flags[5 + _special]) flagged = (candidate, next);
+                else if (!crashed) clean ??= (candidate, next);
             }
-            if (kept == null) return "";
-            prefix = kept;
+            var kept = flagged ?? clean;
+            if (kept == null || k == 5) return "";
+            prefix = kept.Value.Script;
+            offset = kept.Value.Next;
         }
-        return prefix;
+        return "";
     }
 
     private static string Join(string a, string b) => a.Length == 0 ? b : a + "," + b;
