@@ -41,6 +41,7 @@ internal sealed partial class PhysicsWorld
             {
                 var target = rb.MoveTarget ?? t.Position;
                 rb.MoveTarget = null;
+                rb.PendingForce = rb.PendingTorque = Vector3.Zero;
                 var targetRot = t.Rotation;
                 // Reach the target pose exactly at the end of the step, pushing whatever is in the way.
                 body.Velocity = ((target - body.Position.ToN()) / dt).ToJ();
@@ -56,6 +57,13 @@ internal sealed partial class PhysicsWorld
                 body.Orientation = rot.ToJ();
                 rb.SyncedPosition = pos;
                 rb.SyncedRotation = rot;
+            }
+            if (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero)
+            {
+                // A plain force acts over exactly this step: Δv = F·dt/m, Δω = I⁻¹·τ·dt.
+                body.Velocity += (rb.PendingForce * (dt / rb.Mass)).ToJ();
+                body.AngularVelocity += (JitterMath.Mul(body.Data.InverseInertiaWorld, rb.PendingTorque) * dt).ToJ();
+                rb.PendingForce = rb.PendingTorque = Vector3.Zero;
             }
             if (rb.Drag > 0f) body.Velocity *= MathF.Max(0f, 1f - rb.Drag * dt);
             if (rb.AngularDrag > 0f) body.AngularVelocity *= MathF.Max(0f, 1f - rb.AngularDrag * dt);
