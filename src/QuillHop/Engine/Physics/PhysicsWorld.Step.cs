@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Dynamics;
 
@@ -9,14 +10,27 @@ internal sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         if (_disposed || dt <= 0f) return;
+        long start = Profiling ? Stopwatch.GetTimestamp() : 0;
         _stepDt = dt;
         BeforeStep(dt);
+        long engineStart = Profiling ? Stopwatch.GetTimestamp() : 0;
         _world.Step(dt, multiThread: false);
+        if (Profiling) ProfileEngine += Stopwatch.GetTimestamp() - engineStart;
         AfterStep();
         (_touchingBefore, _touching) = (_touching, _touchingBefore);
         _touching.Clear();
         DeliverContacts();
+        if (Profiling)
+        {
+            ProfileTotal += Stopwatch.GetTimestamp() - start;
+            ProfileSteps++;
+        }
     }
+
+    /// <summary>Benchmarks only: time spent in whole steps, in the engine's own step, and in our substep hooks (ticks).</summary>
+    internal bool Profiling;
+    internal long ProfileTotal, ProfileEngine, ProfileHooks;
+    internal int ProfileSteps;
 
     private void BeforeStep(float dt)
     {

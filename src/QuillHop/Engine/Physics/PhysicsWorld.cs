@@ -310,12 +310,14 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
 
     private void OnPreSubStep(TimeStep ts)
     {
+        long start = Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         float h = ts.SubstepDt;
         for (int i = 0; i < _hinges.Count; i++)
         {
             var hinge = _hinges[i];
             if (hinge.UseSpring || hinge.Friction > 0f) ApplySpring(hinge, h);
         }
+        if (Profiling) ProfileHooks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>
@@ -348,7 +350,12 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         if (dyn1) d1.AngularVelocity -= (ia1 * impulse).ToJ();
     }
 
-    private void OnPostSubStep(TimeStep ts) => ClampAngularSpeeds();
+    private void OnPostSubStep(TimeStep ts)
+    {
+        long start = Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        ClampAngularSpeeds();
+        if (Profiling) ProfileHooks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
 
     private void ClampAngularSpeeds()
     {
