@@ -1,10 +1,65 @@
+using QuillHop.Desktop.Bench;
+using QuillHop.Desktop.Host;
+using QuillHop.Engine;
+using Raylib_cs;
+
 namespace QuillHop.Desktop.Modes;
 
+/// <summary>--screenshot FILE [--scene NAME] [--frames N] [--size WxH]: opens the window, runs a scene, writes a PNG.</summary>
 public static class ScreenshotMode
 {
+    /// <summary>Frame time of each captured frame: steady, so a picture repeats.</summary>
+    public const float FrameTime = 1f / 60f;
+
     public static int Run(Options o)
     {
-        Console.Error.WriteLine("quillhop: this mode is not built yet");
+        Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
+        DevCourse.Register();
+        var scene = o.Scene ?? "MainMenu";
+        if (!Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"quillhop: there is no scene named \"{scene}\"");
+            Boot.Shutdown();
+            return 2;
+        }
+        var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!);
+        Boot.Shutdown();
+        if (error == null) return 0;
+        Console.Error.WriteLine($"quillhop: {error}");
         return 1;
+    }
+
+    /// <summary>
+    /// Opens a window of width × height, loads the scene, runs frames frames and writes the last one to file
+    /// as a PNG. The game must be booted. Returns null on success, else what went wrong.
+    /// </summary>
+    public static string? Capture(string scene, int width, int height, int frames, string file)
+    {
+        using var host = DesktopHost.Open(width, height, fixedSize: true);
+        if (host == null) return "could not open a window (no display?)";
+        if (!Scenes.LoadNow(scene)) return $"scene \"{scene}\" did not load";
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            for (int i = 0; i < Math.Max(1, frames); i++)
+            {
+                host.Frame(FrameTime);
+                host.Draw(target);
+            }
+            var full = Path.GetFullPath(file);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image); // render targets hold the bottom row first
+            // Translucent UI leaves the target's alpha below 1; the window shows it opaque, so the picture is too.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            return ok ? null : $"could not write {full}";
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
     }
 }

@@ -21,6 +21,8 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool PendingDestroy { get; set; }
+    /// <summary>The per-frame routines this component's type overrides (set when it is added).</summary>
+    internal Routines Overridden;
 
     /// <summary>A disabled component gets no start, frame or physics calls.</summary>
     public bool Enabled

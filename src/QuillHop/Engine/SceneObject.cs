@@ -25,21 +25,39 @@ public sealed class SceneObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public World World { get; }
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set { if (_destroyed != value) { _destroyed = value; HierarchyVersion++; } }
+    }
+    private bool _destroyed;
     internal bool PendingDestroy { get; set; }
     /// <summary>Survives scene loads (the launch component and the ads controller).</summary>
     public bool KeepAcrossLoads { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>
+    /// Bumped by every change that can alter an object's activity (activation, parenting, destruction),
+    /// so <see cref="ActiveInHierarchy"/> can answer from its cache between changes: the world asks it
+    /// for every component several times a frame.
+    /// </summary>
+    internal static int HierarchyVersion;
+    private int _activeVersion = -1;
+    private bool _activeCached;
+
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.Owner._activeSelf) return false;
-            return !IsDestroyed;
+            if (_activeVersion == HierarchyVersion) return _activeCached;
+            bool active = !_destroyed;
+            for (var t = Transform; active && t != null; t = t.Parent)
+                if (!t.Owner._activeSelf) active = false;
+            _activeCached = active;
+            _activeVersion = HierarchyVersion;
+            return active;
         }
     }
 
@@ -48,6 +66,7 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        HierarchyVersion++;
         bool now = ActiveInHierarchy;
         if (was != now) NotifyActiveChanged(now);
     }
@@ -59,7 +78,7 @@ public sealed class SceneObject
             if (now) c.RaiseEnabled();
             else c.RaiseDisabled();
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             if (child.Owner._activeSelf) child.Owner.NotifyActiveChanged(now);
     }
 
@@ -97,7 +116,7 @@ public sealed class SceneObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var c = child.Owner.GetComponentInChildren<T>(includeInactive);
             if (c != null) return c;
@@ -117,7 +136,7 @@ public sealed class SceneObject
         if (!includeInactive && !o.ActiveInHierarchy) return;
         foreach (var c in o.ComponentList)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in o.Transform.Children) Collect(child.Owner, list, includeInactive);
+        foreach (var child in o.Transform.ChildList) Collect(child.Owner, list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -165,7 +184,7 @@ public sealed class SceneObject
     private void MarkKeep()
     {
         KeepAcrossLoads = true;
-        foreach (var c in Transform.Children) c.Owner.MarkKeep();
+        foreach (var c in Transform.ChildList) c.Owner.MarkKeep();
     }
 
     /// <summary>Convenience: creates a child object.</summary>

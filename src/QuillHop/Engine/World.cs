@@ -79,6 +79,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
+        c.Overridden = RoutineTable.For(c.GetType());
         _components.Add(c);
         _toStart.Add(c);
         if (_buildDepth > 0) _awaitingAwake.Add(c);
@@ -131,6 +132,14 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>Fills into (cleared first) with the live components of type T on active objects; allocates nothing.</summary>
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && c.Owner.ActiveInHierarchy) into.Add(t);
+    }
+
     public List<T> FindComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -168,14 +177,16 @@ public sealed partial class World
         for (int i = 0; i < n; i++)
         {
             var c = _components[i];
-            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            // Most components leave most routines empty; skipping them keeps big scenes cheap.
+            if ((c.Overridden & Routines.Frame) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
             try { c.Frame(); }
             catch (Exception e) { Report(c, "Frame", e); }
         }
         for (int i = 0; i < n; i++)
         {
             var c = _components[i];
-            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            // Most components leave most routines empty; skipping them keeps big scenes cheap.
+            if ((c.Overridden & Routines.LateFrame) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
             try { c.LateFrame(); }
             catch (Exception e) { Report(c, "LateFrame", e); }
         }
@@ -192,7 +203,8 @@ public sealed partial class World
         for (int i = 0; i < n; i++)
         {
             var c = _components[i];
-            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            // Most components leave most routines empty; skipping them keeps big scenes cheap.
+            if ((c.Overridden & Routines.PhysicsStep) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
             try { c.PhysicsStep(); }
             catch (Exception e) { Report(c, "PhysicsStep", e); }
         }

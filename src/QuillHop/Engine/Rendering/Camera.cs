@@ -34,7 +34,8 @@ public sealed class Camera : Component
 /// <summary>Scene-wide light: one sun plus ambient fill, and fog for depth.</summary>
 public sealed class SceneLighting : Component
 {
-    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    /// <summary>Direction the sunlight travels: by default down and away from a camera looking along +z, over its shoulder.</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
     public Colour SunColour { get; set; } = new(1f, 0.97f, 0.9f);
     public Colour Ambient { get; set; } = new(0.45f, 0.48f, 0.55f);
     public Colour FogColour { get; set; } = Colour.Rgb(120, 170, 220);

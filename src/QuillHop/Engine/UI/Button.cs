@@ -44,13 +44,71 @@ public sealed class PressArea : UiElement
     public UiEvent OnRelease { get; } = new();
 }
 
-/// <summary>A scrollable panel: children of <see cref="Content"/> move with the scroll offset.</summary>
+/// <summary>
+/// A scrollable panel. <see cref="Content"/> is a child of the panel's object; its children are laid out
+/// in its space and move with the scroll position. Dragging the pointer over the panel (or the mouse wheel)
+/// scrolls it; a drag that starts on a button inside does not click the button.
+/// </summary>
 public sealed class ScrollView : UiElement
 {
+    private float _position;
+
     public ScrollView() { RaycastTarget = true; }
     public SceneObject? Content { get; set; }
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; }
-    /// <summary>Scroll position 0..1 along the scrolling axis.</summary>
-    public float Position { get; set; }
+    /// <summary>Scroll position 0..1 along the scrolling axis: 0 shows the start (left, or top), 1 the end.</summary>
+    public float Position { get => _position; set => _position = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); }
+
+    /// <summary>Canvas units by which the content is longer than the panel along the scrolling axis (0 when it fits).</summary>
+    public float Overflow
+    {
+        get
+        {
+            if (Content == null || !ContentExtent(out float min, out float max)) return 0f;
+            return MathF.Max(0f, max - min - (Horizontal ? Size.X : Size.Y));
+        }
+    }
+
+    public override void LateFrame() => Apply();
+
+    /// <summary>Moves the content to the scroll position (done every frame).</summary>
+    public void Apply()
+    {
+        if (Content == null || Content.IsDestroyed || !ContentExtent(out float min, out float max)) return;
+        var p = Content.Transform.LocalPosition;
+        if (Horizontal)
+        {
+            float overflow = MathF.Max(0f, max - min - Size.X);
+            p.X = -Size.X / 2f - min - _position * overflow;
+        }
+        else
+        {
+            float overflow = MathF.Max(0f, max - min - Size.Y);
+            p.Y = Size.Y / 2f - max + _position * overflow;
+        }
+        Content.Transform.LocalPosition = p;
+    }
+
+    // The span of the content's children along the scrolling axis, in the content's space.
+    private bool ContentExtent(out float min, out float max)
+    {
+        min = float.MaxValue;
+        max = float.MinValue;
+        var children = Content!.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var t = children[i];
+            if (!t.Owner.ActiveSelf) continue;
+            float half = 0f;
+            var comps = t.Owner.ComponentList;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is UiElement e)
+                    half = MathF.Max(half, (Horizontal ? e.Size.X * MathF.Abs(t.LocalScale.X) : e.Size.Y * MathF.Abs(t.LocalScale.Y)) / 2f);
+            float c = Horizontal ? t.LocalPosition.X : t.LocalPosition.Y;
+            min = MathF.Min(min, c - half);
+            max = MathF.Max(max, c + half);
+        }
+        return min <= max;
+    }
 }

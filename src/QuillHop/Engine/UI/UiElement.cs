@@ -20,7 +20,7 @@ public abstract class UiElement : Component
 public sealed class Canvas : Component
 {
     /// <summary>Design height in canvas units; the canvas scales so that this height fills the window.</summary>
-    public const float ReferenceHeight = 750f;
+    public const float ReferenceHeight = 800f;
     public int SortOrder { get; set; }
 
     /// <summary>Canvas units per pixel-free unit of the current window: width follows the aspect ratio.</summary>

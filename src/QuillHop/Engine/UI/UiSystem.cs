@@ -5,12 +5,22 @@ namespace QuillHop.Engine.UI;
 /// <summary>
 /// Routes the pointer to UI elements: a press goes to the topmost element that takes hits
 /// (canvases by sort order, then later-drawn children first); a release over the pressed button clicks it.
+/// A press inside a scroll view that turns into a drag scrolls it instead.
 /// </summary>
 public static class UiSystem
 {
+    /// <summary>Canvas units the pointer must travel before a press inside a scroll view becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+    /// <summary>Canvas units one notch of the mouse wheel scrolls.</summary>
+    public const float WheelStep = 80f;
+
     private static UiElement? _pressed;
-    private static readonly List<Canvas> CanvasBuffer = new();
-    private static readonly List<UiElement> HitBuffer = new();
+    private static ScrollView? _scroll;
+    private static Vector2 _pressPoint;
+    private static float _scrollStart;
+    private static bool _dragging;
+    private static float _wheel;
+    private static readonly UiDrawList HitList = new();
 
     /// <summary>The element the pointer went down on, until it goes up.</summary>
     public static UiElement? Pressed => _pressed;
@@ -19,39 +29,95 @@ public static class UiSystem
     public static void Attach(World world)
     {
         _pressed = null;
+        _scroll = null;
+        _dragging = false;
+        _wheel = 0f;
         world.InputDispatch = Dispatch;
     }
+
+    /// <summary>Mouse wheel notches since the last frame (positive away from the player); the host feeds them.</summary>
+    public static void FeedWheel(float notches) => _wheel += notches;
 
     /// <summary>Reads this frame's pointer state and delivers presses and releases.</summary>
     public static void Dispatch()
     {
         Input.BeginFrame();
         if (_pressed != null && _pressed.IsDestroyed) _pressed = null;
+        if (_scroll != null && _scroll.IsDestroyed) { _scroll = null; _dragging = false; }
+        var point = ToCanvas(Input.PointerPosition);
+        if (_wheel != 0f)
+        {
+            if (ScrollViewOf(HitTest(point)) is { } wheeled) ScrollBy(wheeled, -_wheel * WheelStep);
+            _wheel = 0f;
+        }
         if (Input.PointerPressedThisFrame)
         {
-            var hit = HitTest(ToCanvas(Input.PointerPosition));
+            var hit = HitTest(point);
             _pressed = hit;
+            _scroll = ScrollViewOf(hit);
+            _dragging = false;
+            _pressPoint = point;
+            _scrollStart = _scroll?.Position ?? 0f;
             switch (hit)
             {
                 case Button b when b.Interactable: b.Pressed = true; break;
                 case PressArea p: p.OnPress.Invoke(); break;
             }
         }
+        if (_scroll != null && Input.PointerHeld) Drag(point);
         if (Input.PointerReleasedThisFrame)
         {
             var was = _pressed;
             _pressed = null;
+            _scroll = null;
+            _dragging = false;
             switch (was)
             {
                 case Button b:
                     b.Pressed = false;
-                    if (b.Interactable && b.IsActiveAndEnabled && Contains(b, ToCanvas(Input.PointerPosition))) b.OnClick.Invoke();
+                    if (b.Interactable && b.IsActiveAndEnabled && Contains(b, point)) b.OnClick.Invoke();
                     break;
                 case PressArea p:
                     p.OnRelease.Invoke();
                     break;
             }
         }
+    }
+
+    private static void Drag(Vector2 point)
+    {
+        var sv = _scroll!;
+        float along = sv.Horizontal ? point.X - _pressPoint.X : point.Y - _pressPoint.Y;
+        if (!_dragging)
+        {
+            if (MathF.Abs(along) < DragThreshold) return;
+            _dragging = true;
+            // The press became a scroll: the button under it must not click on release.
+            if (_pressed is Button b) b.Pressed = false;
+            if (_pressed is not PressArea) _pressed = null;
+        }
+        float overflow = sv.Overflow;
+        if (overflow <= 0f) return;
+        // Horizontal content follows the finger (dragging left shows what lies to the right);
+        // vertical content too (dragging up shows what lies below).
+        sv.Position = sv.Horizontal ? _scrollStart - along / overflow : _scrollStart + along / overflow;
+    }
+
+    private static void ScrollBy(ScrollView sv, float units)
+    {
+        float overflow = sv.Overflow;
+        if (overflow > 0f) sv.Position += units / overflow;
+    }
+
+    private static ScrollView? ScrollViewOf(UiElement? e)
+    {
+        if (e == null) return null;
+        for (var t = e.Transform; t != null; t = t.Parent)
+        {
+            var sv = t.Owner.GetComponent<ScrollView>();
+            if (sv != null && sv.IsActiveAndEnabled) return sv;
+        }
+        return null;
     }
 
     /// <summary>Window pixels (origin bottom left, y up) to canvas units (origin at the centre, y up).</summary>
@@ -78,40 +144,43 @@ public static class UiSystem
         return (new Vector2(p.X, p.Y), new Vector2(e.Size.X * MathF.Abs(scale.X), e.Size.Y * MathF.Abs(scale.Y)));
     }
 
-    public static bool Contains(UiElement e, Vector2 canvasPoint)
+    /// <summary>Whether a canvas point lies on the element, with its scale and rotation.</summary>
+    public static bool Contains(UiElement e, Vector2 canvasPoint) => UiDrawList.Contains(ElementToCanvas(e), e.Size, canvasPoint);
+
+    /// <summary>The element's transform from its own space to its canvas's space.</summary>
+    public static Matrix3x2 ElementToCanvas(UiElement e)
     {
-        var (c, size) = CanvasRect(e);
-        return MathF.Abs(canvasPoint.X - c.X) <= size.X / 2f && MathF.Abs(canvasPoint.Y - c.Y) <= size.Y / 2f;
+        Canvas? outer = null;
+        for (var t = e.Transform; t != null; t = t.Parent)
+        {
+            var c = t.Owner.GetComponent<Canvas>();
+            if (c != null) outer = c;
+        }
+        var m = e.Transform.LocalToWorld;
+        if (outer != null && Matrix4x4.Invert(outer.Transform.LocalToWorld, out var inv)) m *= inv;
+        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
 
     /// <summary>The topmost active element that takes hits at a canvas point, or null.</summary>
     public static UiElement? HitTest(Vector2 canvasPoint)
     {
-        CanvasBuffer.Clear();
-        foreach (var c in World.Current.FindComponents<Canvas>())
-            if (c.Transform.Parent == null || c.Owner.GetComponentInParent<Canvas>() == c) CanvasBuffer.Add(c);
-        // Higher sort order draws later and so sits on top; equal orders keep creation order.
-        CanvasBuffer.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        for (int i = CanvasBuffer.Count - 1; i >= 0; i--)
-        {
-            HitBuffer.Clear();
-            CollectDrawOrder(CanvasBuffer[i].Owner, HitBuffer);
-            for (int j = HitBuffer.Count - 1; j >= 0; j--)
-            {
-                var e = HitBuffer[j];
-                if (e.RaycastTarget && e.IsActiveAndEnabled && Contains(e, canvasPoint)) return e;
-            }
-        }
-        return null;
+        HitList.Build(World.Current);
+        return HitList.HitTest(canvasPoint);
     }
 
     /// <summary>Elements under a root in the order they draw (parents before children, siblings in order).</summary>
     public static void CollectDrawOrder(SceneObject root, List<UiElement> into)
     {
         if (!root.ActiveInHierarchy) return;
-        foreach (var c in root.Components)
-            if (c is UiElement e && e.Enabled) into.Add(e);
-        foreach (var child in root.Transform.Children)
-            if (child.Owner.GetComponent<Canvas>() == null) CollectDrawOrder(child.Owner, into);
+        // Indexed loops: the renderer walks this every frame, and interface enumerators would allocate.
+        var components = root.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiElement e && e.Enabled) into.Add(e);
+        var t = root.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Owner;
+            if (child.GetComponent<Canvas>() == null) CollectDrawOrder(child, into);
+        }
     }
 }

@@ -1,0 +1,50 @@
+using QuillHop.Engine;
+using Raylib_cs;
+
+namespace QuillHop.Desktop.Rendering;
+
+/// <summary>Draws one whole frame of the current world: off-screen cameras, the 3D view, then the UI.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+
+    /// <summary>Needs an open window.</summary>
+    public FrameRenderer()
+    {
+        _fonts = FontLibrary.Load();
+        _scene = new SceneRenderer();
+        _ui = new UiRenderer(_fonts);
+    }
+
+    public FontLibrary Fonts => _fonts;
+    public UiRenderer Ui => _ui;
+
+    /// <summary>Draws the frame to the window, or into target when one is given (a screenshot), then shows it.</summary>
+    public void Draw(World world, int width, int height, bool pointerInside, RenderTexture2D? target = null)
+    {
+        Raylib.BeginDrawing();
+        _scene.RenderTextureCameras(world);
+        if (target is { } t) Raylib.BeginTextureMode(t);
+        _scene.RenderWindowCameras(width, height);
+        _ui.Draw(world, width, height, pointerInside);
+        if (target is { } t2)
+        {
+            Raylib.EndTextureMode();
+            // Show the picture in the window too, scaled to fit it.
+            Raylib.ClearBackground(Color.Black);
+            var tex = t2.Texture;
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
+                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), System.Numerics.Vector2.Zero, 0f, Color.White);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        RenderTargets.ReleaseAll();
+        _scene.Dispose();
+        _fonts.Dispose();
+    }
+}

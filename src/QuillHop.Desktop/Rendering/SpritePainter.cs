@@ -1,0 +1,229 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using Raylib_cs;
+
+namespace QuillHop.Desktop.Rendering;
+
+/// <summary>
+/// Draws the procedural pictures of <see cref="Sprite"/> inside a w × h box centred on the origin
+/// (y down, canvas units); the current transform places, scales and turns them.
+/// </summary>
+public static unsafe class SpritePainter
+{
+    private static readonly Vector2[] Fan = new Vector2[24];
+
+    public static void Draw(Sprite sprite, float w, float h, Colour tint, float alpha, float cornerRadius)
+    {
+        var c = Palette.ToColor(tint, alpha);
+        if (c.A == 0) return;
+        float s = MathF.Min(w, h);
+        switch (sprite)
+        {
+            case Sprite.None: return;
+            case Sprite.Rect: Raylib.DrawRectangleRec(new Rectangle(-w / 2, -h / 2, w, h), c); return;
+            case Sprite.RoundedRect: Rounded(-w / 2, -h / 2, w, h, cornerRadius, c); return;
+            case Sprite.Circle: Ellipse(w / 2, h / 2, c); return;
+            case Sprite.Ring: Raylib.DrawRing(Vector2.Zero, s * 0.36f, s * 0.5f, 0, 360, 48, c); return;
+            case Sprite.Check: Check(s, c); return;
+            case Sprite.Cross: Cross(s, c); return;
+            case Sprite.Lock: Lock(s, tint, alpha); return;
+            case Sprite.Star: Star(Vector2.Zero, s * 0.5f, s * 0.22f, c); return;
+            case Sprite.Coin: Coin(s, tint, alpha); return;
+            case Sprite.Arrow: Arrow(w, h, c); return;
+            case Sprite.Hand: Hand(s, tint, alpha); return;
+            case Sprite.Dots: Dots(w, h, c); return;
+            case Sprite.Heart: Heart(s, c); return;
+            case Sprite.Play: Triangle(new Vector2(-s * 0.32f, -s * 0.4f), new Vector2(-s * 0.32f, s * 0.4f), new Vector2(s * 0.4f, 0), c); return;
+            case Sprite.Triangle: Triangle(new Vector2(0, -h / 2), new Vector2(-w / 2, h / 2), new Vector2(w / 2, h / 2), c); return;
+            case Sprite.Home: Home(s, c); return;
+            case Sprite.Retry: Retry(s, c); return;
+            case Sprite.Skip: Skip(s, c); return;
+            case Sprite.Gear: Gear(s, c); return;
+            default: Raylib.DrawRectangleRec(new Rectangle(-w / 2, -h / 2, w, h), c); return;
+        }
+    }
+
+    /// <summary>The outline of a sprite's box (rounded or round where the sprite is).</summary>
+    public static void Outline(Sprite sprite, float w, float h, float cornerRadius, float thickness, Color c)
+    {
+        if (sprite == Sprite.Circle || sprite == Sprite.Coin)
+        {
+            float r = MathF.Min(w, h) / 2f;
+            Raylib.DrawRing(Vector2.Zero, r - thickness, r, 0, 360, 48, c);
+            return;
+        }
+        float radius = sprite == Sprite.RoundedRect ? cornerRadius : 0f;
+        var rec = new Rectangle(-w / 2, -h / 2, w, h);
+        if (radius > 0f) Raylib.DrawRectangleRoundedLinesEx(rec, Roundness(w, h, radius), 12, thickness, c);
+        else Raylib.DrawRectangleLinesEx(rec, thickness, c);
+    }
+
+    public static void Rounded(float x, float y, float w, float h, float radius, Color c)
+    {
+        if (w <= 0 || h <= 0) return;
+        if (radius <= 0f) { Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), c); return; }
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), Roundness(w, h, radius), 12, c);
+    }
+
+    private static float Roundness(float w, float h, float radius) => Math.Clamp(2f * radius / MathF.Max(1e-3f, MathF.Min(w, h)), 0f, 1f);
+
+    public static void Ellipse(float rx, float ry, Color c)
+    {
+        if (MathF.Abs(rx - ry) < 0.01f) { Raylib.DrawCircleSector(Vector2.Zero, rx, 0, 360, 48, c); return; }
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(rx, ry, 1f);
+        Raylib.DrawCircleSector(Vector2.Zero, 1f, 0, 360, 48, c);
+        Rlgl.PopMatrix();
+    }
+
+    private static void Line(Vector2 a, Vector2 b, float thick, Color c)
+    {
+        Raylib.DrawLineEx(a, b, thick, c);
+        // Round caps so the strokes join cleanly.
+        Raylib.DrawCircleSector(a, thick / 2f, 0, 360, 16, c);
+        Raylib.DrawCircleSector(b, thick / 2f, 0, 360, 16, c);
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c2, Color c)
+    {
+        Raylib.DrawTriangle(a, b, c2, c);
+        Raylib.DrawTriangle(a, c2, b, c); // either winding: mirrored elements stay visible
+    }
+
+    private static void Check(float s, Color c)
+    {
+        float t = s * 0.16f;
+        var a = new Vector2(-s * 0.34f, 0f);
+        var b = new Vector2(-s * 0.1f, s * 0.26f);
+        var d = new Vector2(s * 0.38f, -s * 0.3f);
+        Line(a, b, t, c);
+        Line(b, d, t, c);
+    }
+
+    private static void Cross(float s, Color c)
+    {
+        float r = s * 0.32f, t = s * 0.16f;
+        Line(new Vector2(-r, -r), new Vector2(r, r), t, c);
+        Line(new Vector2(-r, r), new Vector2(r, -r), t, c);
+    }
+
+    private static void Lock(float s, Colour tint, float alpha)
+    {
+        var body = Palette.ToColor(tint, alpha);
+        var dark = Palette.ToColor(Palette.Shade(tint, -0.45f), alpha);
+        // Shackle above, body below, keyhole in the body.
+        Raylib.DrawRing(new Vector2(0, -s * 0.1f), s * 0.17f, s * 0.27f, 180, 360, 24, body);
+        Raylib.DrawRectangleRec(new Rectangle(-s * 0.27f, -s * 0.1f, s * 0.1f, s * 0.12f), body);
+        Raylib.DrawRectangleRec(new Rectangle(s * 0.17f, -s * 0.1f, s * 0.1f, s * 0.12f), body);
+        Rounded(-s * 0.38f, -s * 0.02f, s * 0.76f, s * 0.52f, s * 0.08f, body);
+        Raylib.DrawCircleSector(new Vector2(0, s * 0.19f), s * 0.07f, 0, 360, 16, dark);
+        Raylib.DrawRectangleRec(new Rectangle(-s * 0.03f, s * 0.2f, s * 0.06f, s * 0.14f), dark);
+    }
+
+    private static void Star(Vector2 centre, float outer, float inner, Color c)
+    {
+        Fan[0] = centre;
+        for (int i = 0; i <= 10; i++)
+        {
+            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? outer : inner;
+            Fan[i + 1] = centre + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        DrawFan(12, c);
+    }
+
+    private static void DrawFan(int count, Color c)
+    {
+        fixed (Vector2* p = Fan) Raylib.DrawTriangleFan(p, count, c);
+        // The same fan the other way round, so the shape shows whichever way it faces.
+        for (int i = 1, j = count - 1; i < j; i++, j--) (Fan[i], Fan[j]) = (Fan[j], Fan[i]);
+        fixed (Vector2* p = Fan) Raylib.DrawTriangleFan(p, count, c);
+    }
+
+    private static void Coin(float s, Colour tint, float alpha)
+    {
+        float r = s / 2f;
+        Raylib.DrawCircleSector(Vector2.Zero, r, 0, 360, 40, Palette.ToColor(Palette.Shade(tint, -0.3f), alpha));
+        Raylib.DrawCircleSector(Vector2.Zero, r * 0.84f, 0, 360, 40, Palette.ToColor(tint, alpha));
+        Raylib.DrawRing(Vector2.Zero, r * 0.6f, r * 0.68f, 0, 360, 40, Palette.ToColor(Palette.Shade(tint, -0.2f), alpha));
+        // A struck bar in the middle and a glint at the top left.
+        Rounded(-r * 0.1f, -r * 0.36f, r * 0.2f, r * 0.72f, r * 0.1f, Palette.ToColor(Palette.Shade(tint, -0.25f), alpha));
+        Raylib.DrawCircleSector(new Vector2(-r * 0.42f, -r * 0.42f), r * 0.12f, 0, 360, 16, Palette.ToColor(Palette.Shade(tint, 0.6f), alpha));
+    }
+
+    private static void Arrow(float w, float h, Color c)
+    {
+        // Points right (turn the element for other directions): a shaft and a head.
+        float shaft = h * 0.28f;
+        Raylib.DrawRectangleRec(new Rectangle(-w * 0.45f, -shaft / 2f, w * 0.5f, shaft), c);
+        Triangle(new Vector2(0f, -h * 0.45f), new Vector2(0f, h * 0.45f), new Vector2(w * 0.45f, 0f), c);
+    }
+
+    private static void Hand(float s, Colour tint, float alpha)
+    {
+        // A pointing hand, index finger up, its tip at the top of the box.
+        var skin = Palette.ToColor(tint, alpha);
+        var edge = Palette.ToColor(Palette.Shade(tint, -0.35f), alpha);
+        float u = s / 10f;
+        Rounded(-1.2f * u, -5f * u, 2.4f * u, 6f * u, 1.2f * u, edge);
+        Rounded(-0.95f * u, -4.75f * u, 1.9f * u, 5.6f * u, 0.95f * u, skin);
+        Rounded(-3.4f * u, -0.6f * u, 6.8f * u, 5.4f * u, 1.6f * u, edge);
+        Rounded(-3.15f * u, -0.35f * u, 6.3f * u, 4.9f * u, 1.4f * u, skin);
+        // Folded fingers and the thumb.
+        for (int i = 0; i < 3; i++)
+            Raylib.DrawLineEx(new Vector2((0.9f + i * 0.85f) * u, 0.2f * u), new Vector2((0.9f + i * 0.85f) * u, 1.8f * u), 0.25f * u, edge);
+        Rounded(-4.6f * u, 0.6f * u, 2.6f * u, 1.6f * u, 0.8f * u, edge);
+        Rounded(-4.4f * u, 0.8f * u, 2.3f * u, 1.2f * u, 0.6f * u, skin);
+    }
+
+    private static void Dots(float w, float h, Color c)
+    {
+        float r = MathF.Min(h * 0.4f, w / 9f);
+        for (int i = -1; i <= 1; i++) Raylib.DrawCircleSector(new Vector2(i * w / 3f, 0), r, 0, 360, 20, c);
+    }
+
+    private static void Heart(float s, Color c)
+    {
+        float r = s * 0.25f;
+        Raylib.DrawCircleSector(new Vector2(-r * 0.95f, -r * 0.5f), r, 0, 360, 24, c);
+        Raylib.DrawCircleSector(new Vector2(r * 0.95f, -r * 0.5f), r, 0, 360, 24, c);
+        Triangle(new Vector2(-r * 1.9f, -r * 0.25f), new Vector2(r * 1.9f, -r * 0.25f), new Vector2(0, s * 0.45f), c);
+    }
+
+    private static void Home(float s, Color c)
+    {
+        Triangle(new Vector2(0, -s * 0.42f), new Vector2(-s * 0.44f, -s * 0.02f), new Vector2(s * 0.44f, -s * 0.02f), c);
+        Raylib.DrawRectangleRec(new Rectangle(-s * 0.3f, -s * 0.05f, s * 0.2f, s * 0.43f), c);
+        Raylib.DrawRectangleRec(new Rectangle(s * 0.1f, -s * 0.05f, s * 0.2f, s * 0.43f), c);
+        Raylib.DrawRectangleRec(new Rectangle(-s * 0.12f, -s * 0.05f, s * 0.24f, s * 0.18f), c);
+    }
+
+    private static void Retry(float s, Color c)
+    {
+        // A circular arrow, open at the top right, its head pointing clockwise.
+        Raylib.DrawRing(Vector2.Zero, s * 0.24f, s * 0.36f, -40, 250, 40, c);
+        float a = -40f * MathF.PI / 180f;
+        var tip = new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.3f;
+        Triangle(tip + new Vector2(-s * 0.17f, -s * 0.06f), tip + new Vector2(s * 0.15f, -s * 0.12f), tip + new Vector2(s * 0.02f, s * 0.18f), c);
+    }
+
+    private static void Skip(float s, Color c)
+    {
+        Triangle(new Vector2(-s * 0.4f, -s * 0.3f), new Vector2(-s * 0.4f, s * 0.3f), new Vector2(-s * 0.02f, 0), c);
+        Triangle(new Vector2(-s * 0.06f, -s * 0.3f), new Vector2(-s * 0.06f, s * 0.3f), new Vector2(s * 0.32f, 0), c);
+        Raylib.DrawRectangleRec(new Rectangle(s * 0.32f, -s * 0.3f, s * 0.09f, s * 0.6f), c);
+    }
+
+    private static void Gear(float s, Color c)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Rotatef(i * 45f, 0, 0, 1);
+            Raylib.DrawRectangleRec(new Rectangle(-s * 0.08f, -s * 0.49f, s * 0.16f, s * 0.2f), c);
+            Rlgl.PopMatrix();
+        }
+        Raylib.DrawRing(Vector2.Zero, s * 0.14f, s * 0.34f, 0, 360, 40, c);
+    }
+}

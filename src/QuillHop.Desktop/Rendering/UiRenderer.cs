@@ -1,0 +1,141 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using Raylib_cs;
+using Image = QuillHop.Engine.UI.Image;
+
+namespace QuillHop.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases over the 3D view in the order of <see cref="UiDrawList"/>. Each element is drawn
+/// in its own space under its full transform, so position, scale and rotation about the screen axis all
+/// apply, and alpha comes multiplied down the tree. Images on buttons get a drop shadow, a lighter tint
+/// under the pointer and a pushed-in look while held.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly UiDrawList _list = new();
+    private readonly TextPainter _text;
+    private Button? _hovered;
+
+    public UiRenderer(FontLibrary fonts) => _text = new TextPainter(fonts);
+
+    public TextPainter Text => _text;
+
+    /// <summary>The list drawn last frame (tests and tools look at it).</summary>
+    public UiDrawList List => _list;
+
+    public void Draw(World world, int width, int height, bool pointerInside)
+    {
+        _list.Build(world);
+        float scale = height / Canvas.ReferenceHeight;
+        _hovered = pointerInside ? _list.HitTest(UiSystem.ToCanvas(Input.PointerPosition)) as Button : null;
+        // Canvas units (origin at the centre, y up) to window pixels (origin at the top left, y down).
+        var toPixels = new Matrix3x2(scale, 0, 0, -scale, width / 2f, height / 2f);
+        // Elements draw in their own space with y down, the way the 2D calls expect it.
+        var yDown = new Matrix3x2(1, 0, 0, -1, 0, 0);
+        Rlgl.DisableBackfaceCulling();
+        int clip = -1;
+        var items = _list.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it.Alpha <= 0.002f) continue;
+            if (it.Clip != clip)
+            {
+                if (clip >= 0) Raylib.EndScissorMode();
+                clip = it.Clip;
+                if (clip >= 0) Scissor(_list.Clips[clip], scale, width, height);
+            }
+            var m = yDown * it.Visual * toPixels;
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(
+                m.M11, m.M12, 0, 0,
+                m.M21, m.M22, 0, 0,
+                0, 0, 1, 0,
+                m.M31, m.M32, 0, 1)));
+            switch (it.Element)
+            {
+                case Image img: DrawImage(img, it); break;
+                case RawImage raw: DrawRaw(raw, it.Alpha); break;
+                case Text text: _text.Draw(text, it.Alpha, MathF.Sqrt(MathF.Abs(m.GetDeterminant()))); break;
+            }
+            Rlgl.PopMatrix();
+        }
+        if (clip >= 0) Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Scissor(UiRect r, float scale, int width, int height)
+    {
+        int x0 = (int)MathF.Floor(r.MinX * scale + width / 2f);
+        int x1 = (int)MathF.Ceiling(r.MaxX * scale + width / 2f);
+        int top = (int)MathF.Floor(height / 2f - r.MaxY * scale);
+        int bottom = (int)MathF.Ceiling(height / 2f - r.MinY * scale);
+        Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    private void DrawImage(Image img, in UiDrawItem it)
+    {
+        float w = img.Size.X, h = img.Size.Y;
+        if (img.Texture != null)
+        {
+            DrawTexture(img.Texture, w, h, img.Colour, it.Alpha);
+            return;
+        }
+        var colour = img.Colour;
+        var button = it.Button;
+        bool background = button != null && img.Sprite is Sprite.Rect or Sprite.RoundedRect or Sprite.Circle;
+        if (background)
+        {
+            bool held = button!.Pressed;
+            if (!button.Interactable) colour = Palette.Muted(colour);
+            else if (held) colour = Palette.Shade(colour, -0.18f);
+            else if (button == _hovered) colour = Palette.Shade(colour, 0.12f);
+            // A shadow under the button lifts it off the screen; held, it sinks onto it.
+            float drop = held ? MathF.Min(h, w) * 0.025f : MathF.Min(h, w) * 0.07f;
+            var shadow = new Colour(0f, 0f, 0f, 0.28f * colour.A);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(0f, drop, 0f);
+            SpritePainter.Draw(img.Sprite, w, h, shadow, it.Alpha, img.CornerRadius);
+            Rlgl.PopMatrix();
+        }
+        float fill = Math.Clamp(img.FillAmount, 0f, 1f);
+        if (fill < 1f && img.Sprite is Sprite.Rect or Sprite.RoundedRect)
+        {
+            // A bar filled from the left: the filled part keeps the sprite's corners.
+            SpritePainter.Rounded(-w / 2f, -h / 2f, w * fill, h, img.Sprite == Sprite.RoundedRect ? MathF.Min(img.CornerRadius, w * fill / 2f) : 0f,
+                Palette.ToColor(colour, it.Alpha));
+        }
+        else if (fill > 0f)
+        {
+            SpritePainter.Draw(img.Sprite, w, h, colour, it.Alpha, img.CornerRadius);
+        }
+        if (background)
+        {
+            // A light band along the top edge: the face of the button catches the light.
+            var gloss = new Colour(1f, 1f, 1f, 0.16f * colour.A);
+            if (img.Sprite == Sprite.RoundedRect)
+                SpritePainter.Rounded(-w / 2f + 3f, -h / 2f + 3f, w - 6f, h * 0.42f, MathF.Max(0f, img.CornerRadius - 3f), Palette.ToColor(gloss, it.Alpha));
+            else if (img.Sprite == Sprite.Rect)
+                Raylib.DrawRectangleRec(new Rectangle(-w / 2f, -h / 2f, w, h * 0.4f), Palette.ToColor(gloss, it.Alpha));
+        }
+        if (img.Outline.A > 0f)
+            SpritePainter.Outline(img.Sprite, w, h, img.CornerRadius, MathF.Max(2f, MathF.Min(w, h) * 0.04f), Palette.ToColor(img.Outline, it.Alpha));
+    }
+
+    private static void DrawRaw(RawImage raw, float alpha)
+    {
+        if (raw.Texture != null) DrawTexture(raw.Texture, raw.Size.X, raw.Size.Y, raw.Colour, alpha);
+        else Raylib.DrawRectangleRec(new Rectangle(-raw.Size.X / 2f, -raw.Size.Y / 2f, raw.Size.X, raw.Size.Y), Palette.ToColor(raw.Colour, alpha));
+    }
+
+    private static void DrawTexture(Engine.RenderTexture texture, float w, float h, Colour tint, float alpha)
+    {
+        var rt = RenderTargets.Get(texture);
+        var tex = rt.Texture;
+        // Render targets hold their rows bottom first: read them upside down.
+        var src = new Rectangle(0, 0, tex.Width, -tex.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(-w / 2f, -h / 2f, w, h), Vector2.Zero, 0f, Palette.ToColor(tint, alpha));
+    }
+}

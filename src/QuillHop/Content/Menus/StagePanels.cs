@@ -1,0 +1,138 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Content.Menus;
+
+/// <summary>The carousel's panels: the tutorial panel and one panel of seven level buttons per stage.</summary>
+public static class StagePanels
+{
+    public const float ButtonSize = 100f;
+    public const float Pitch = 116f;
+    private static readonly Vector2 ColumnSize = new(480, 470);
+
+    /// <summary>Centre of the panels' column on screen (left side).</summary>
+    public static Vector2 Column => new(-MenuUi.HalfWidth + MenuUi.Margin + ColumnSize.X / 2, 25);
+
+    public sealed class Built
+    {
+        public SceneObject Row = null!;
+        public SceneObject[] Stages = new SceneObject[9];
+        public SceneObject TutorialOutline = null!;
+        public SceneObject[] Overlays = new SceneObject[8];
+        public SceneObject[] FullStageFills = new SceneObject[18];
+        public SceneObject Prompt = null!;
+    }
+
+    public static Built Build(Transform canvas, float distance)
+    {
+        var built = new Built();
+        var row = MenuUi.Group(canvas, "Buttons");
+        built.Row = row;
+
+        var tut = Panel(row.Transform, "Tutorial", -distance, "TUTORIAL", "Start here");
+        var tb = LevelButton(tut, "Tutorial", 0, 0, new Vector2(0, 30), new Vector2(300, 200), "");
+        built.TutorialOutline = tb.outline!;
+        MenuUi.Box(tb.Transform, "Hand", new Vector2(0, 25), new Vector2(90), Colour.White, Sprite.Hand);
+        MenuUi.Label(tb.Transform, "Caption", "Learn to flip", new Vector2(0, -55), 32, Colour.White);
+
+        for (int s = 1; s <= 9; s++)
+        {
+            string name = StageModel.GetStageName(s).ToUpperInvariant();
+            var panel = Panel(row.Transform, "UI " + s, distance * (s - 1), name, "STAGE " + s);
+            built.Stages[s - 1] = panel.Owner;
+            for (int l = 1; l <= 6; l++)
+            {
+                int col = (l - 1) % 3, line = (l - 1) / 3;
+                LevelButton(panel, "Level " + l, s, l, new Vector2(-Pitch + col * Pitch, 62 - line * (Pitch + 8)), new Vector2(ButtonSize), l.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            var full = LevelButton(panel, LvlButtons.FullStageName, s, 7, new Vector2(0, 62 - 2 * (Pitch + 8)), new Vector2(Pitch * 2 + ButtonSize, ButtonSize * 0.86f), "FULL STAGE");
+            // The full-stage run's two extra challenges have markers of their own, after the four medals.
+            built.FullStageFills[2 * (s - 1)] = Marker(full.Transform, "Extra1", new Vector2(62, -28), MenuStyle.Special);
+            built.FullStageFills[2 * (s - 1) + 1] = Marker(full.Transform, "Extra2", new Vector2(84, -28), MenuStyle.Special);
+            if (s >= 2) built.Overlays[s - 2] = Overlay(panel, StageModel.GetStageName(s - 1));
+        }
+
+        var prompt = new SceneObject(LvlButtons.PromptName, row.Transform);
+        prompt.Transform.LocalPosition = new Vector3(0, 5000, 0);
+        var arrow = prompt.AddComponent<Image>();
+        arrow.Sprite = Sprite.Triangle;
+        arrow.Colour = MenuStyle.Gold;
+        arrow.Size = new Vector2(44, 34);
+        prompt.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        prompt.AddComponent<Prompter>();
+        built.Prompt = prompt;
+        return built;
+    }
+
+    /// <summary>A stage panel: a card in the left column with the stage's name.</summary>
+    private static Transform Panel(Transform row, string name, float x, string title, string kicker)
+    {
+        var panel = MenuUi.Group(row, name, new Vector2(x, 0));
+        var face = MenuUi.Card(panel.Transform, "Card", Column, ColumnSize, MenuStyle.Card.WithAlpha(0.95f));
+        MenuUi.Label(face.Transform, "Kicker", kicker, new Vector2(0, 208), 24, MenuStyle.Accent);
+        MenuUi.Label(face.Transform, "Title", title, new Vector2(0, 172), 48, MenuStyle.Ink, new Vector2(480, 60));
+        return face.Transform;
+    }
+
+    private static LvlButtons LevelButton(Transform panel, string name, int stage, int level, Vector2 pos, Vector2 size, string caption)
+    {
+        // The highlight sits behind the button, so it shows as a gold frame around it.
+        var outline = MenuUi.Box(panel, name + " Outline", pos, size + new Vector2(20), MenuStyle.Gold, Sprite.RoundedRect, 26f);
+        outline.Owner.SetActive(false);
+        var o = new SceneObject(name, panel);
+        o.Transform.LocalPosition = new Vector3(pos, 0);
+        var face = o.AddComponent<Image>();
+        face.Size = size;
+        face.Sprite = Sprite.RoundedRect;
+        face.CornerRadius = 20f;
+        face.Colour = stage == 0 ? MenuStyle.Accent : MenuStyle.Sky;
+        var area = o.AddComponent<PressArea>();
+        area.Size = size;
+        var b = o.AddComponent<LvlButtons>();
+        b.stage = stage;
+        b.level = level;
+        b.image = face;
+        b.outline = outline.Owner;
+        area.OnPress.AddListener(b.OnPointerDown);
+        if (caption.Length > 0)
+        {
+            float font = caption.Length > 2 ? 30f : 46f;
+            b.label = MenuUi.Label(o.Transform, "Label", caption, new Vector2(0, 12), font, Colour.White);
+            if (level == 7)
+            {
+                // Second in the button's tree: a locked full-stage button hides it.
+                var stars = MenuUi.Group(o.Transform, "Stars");
+                MenuUi.Box(stars.Transform, "StarL", new Vector2(-128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
+                MenuUi.Box(stars.Transform, "StarR", new Vector2(128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
+            }
+        }
+        if (stage != 0)
+        {
+            float y = -size.Y / 2 + 20;
+            float x0 = level == 7 ? -84 : -30;
+            b.bronzeFill = Marker(o.Transform, "Bronze", new Vector2(x0, y), MenuStyle.Bronze);
+            b.silverFill = Marker(o.Transform, "Silver", new Vector2(x0 + 20, y), MenuStyle.Silver);
+            b.goldFill = Marker(o.Transform, "Gold", new Vector2(x0 + 40, y), MenuStyle.Gold);
+            b.specialFill = Marker(o.Transform, "Special", new Vector2(x0 + 60, y), MenuStyle.Special);
+        }
+        return b;
+    }
+
+    /// <summary>A medal marker: a slot (where a won medal's check goes) holding a small coloured dot.</summary>
+    private static SceneObject Marker(Transform button, string name, Vector2 pos, Colour colour)
+    {
+        var slot = MenuUi.Group(button, name + "Slot", pos);
+        return MenuUi.Box(slot.Transform, name, Vector2.Zero, new Vector2(14), colour, Sprite.Circle).Owner;
+    }
+
+    private static SceneObject Overlay(Transform panel, string previousStage)
+    {
+        var o = MenuUi.Group(panel, "Overlay", new Vector2(0, -40));
+        MenuUi.Box(o.Transform, "Shade", Vector2.Zero, new Vector2(ColumnSize.X - 20, 370), new Colour(0.09f, 0.12f, 0.2f, 0.82f), Sprite.RoundedRect, 22f);
+        MenuUi.Box(o.Transform, "Lock", new Vector2(0, 55), new Vector2(80), Colour.White, Sprite.Lock);
+        MenuUi.Label(o.Transform, "Text", "Finish " + previousStage + " to open", new Vector2(0, -30), 32, Colour.White, new Vector2(440, 44));
+        MenuUi.Label(o.Transform, "Hint", "Play its full-stage run", new Vector2(0, -75), 24, MenuStyle.Silver, new Vector2(440, 34), bold: false);
+        return o;
+    }
+}

@@ -1,0 +1,43 @@
+using QuillHop.Engine;
+
+namespace QuillHop.Content.Shop;
+
+/// <summary>Registers the shop's scenes and templates: hats, pets, the coin shop overlay and the dialogs.</summary>
+public sealed class ShopContent : IContentModule
+{
+    /// <summary>The coin shop overlay; its root object is named "Shop".</summary>
+    public const string CoinShopPath = "Prefabs/CoinShop";
+    public const string HatPopUpPath = "Prefabs/HatPopUp";
+
+    public void Register()
+    {
+        Scenes.Register("Shop", ShopScene.Build);
+        Scenes.Register("Customization", CustomizationScene.Build);
+
+        for (int i = 0; i < ShopController.HatNames.Length; i++)
+        {
+            int hat = i;
+            Prefabs.Register(ShopController.HatPath(i + 1)!, () => ShopHat(hat));
+        }
+
+        Cosmetics.PetPrefabs.Clear();
+        for (int i = 0; i < PetModels.Titles.Length; i++)
+        {
+            int pet = i;
+            Cosmetics.PetPrefabs.Add(Prefabs.Register(Cosmetics.PetPath(i), () => PetModels.Create(pet)));
+        }
+
+        Prefabs.Register(CoinShopPath, CoinShopOverlay.Build);
+        Prefabs.Register(SandboxStore.DialogPath, PurchaseDialogTemplate.Build);
+        Prefabs.Register(HatPopUpPath, HatPopUpTemplate.Build);
+    }
+
+    /// <summary>A shop hat that finds the athlete's head point and rides on it.</summary>
+    private static SceneObject ShopHat(int i)
+    {
+        var root = new SceneObject(ShopController.HatNames[i]);
+        ShopHatModels.Build(i, root.Transform);
+        root.AddComponent<Hat>();
+        return root;
+    }
+}

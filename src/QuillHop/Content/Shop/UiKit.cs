@@ -1,0 +1,86 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Content.Shop;
+
+/// <summary>Helpers for the shop screens' user interface.</summary>
+internal static class UiKit
+{
+    public static readonly Colour Ink = Colour.Rgb(34, 42, 64);
+    public static readonly Colour Panel = Colour.Rgb(38, 48, 78, 235);
+    public static readonly Colour Go = Colour.Rgb(76, 190, 96);
+    public static readonly Colour Muted = Colour.Rgb(150, 158, 176);
+    public static readonly Colour Gold = Colour.Rgb(255, 196, 40);
+
+    public static SceneObject Canvas(string name, int sortOrder = 0)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        return o;
+    }
+
+    public static Image Box(Transform parent, string name, Vector2 position, Vector2 size, Colour colour,
+        Sprite sprite = Sprite.RoundedRect, float radius = 18f)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        var img = o.AddComponent<Image>();
+        img.Size = size;
+        img.Colour = colour;
+        img.Sprite = sprite;
+        img.CornerRadius = radius;
+        return img;
+    }
+
+    public static Text Label(Transform parent, string name, Vector2 position, string content, float fontSize,
+        Colour colour, float width = 400f, bool shadow = true, TextAlign align = TextAlign.Center)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        var t = o.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = fontSize;
+        t.Colour = colour;
+        t.Size = new Vector2(width, fontSize * 1.4f);
+        t.Shadow = shadow;
+        t.Align = align;
+        return t;
+    }
+
+    /// <summary>A button drawn as a tinted shape; the button and its picture share one object.</summary>
+    public static (Button Button, Image Image) Button(Transform parent, string name, Vector2 position, Vector2 size,
+        Colour colour, Action onClick, Sprite sprite = Sprite.RoundedRect)
+    {
+        var img = Box(parent, name, position, size, colour, sprite);
+        var b = img.Owner.AddComponent<Button>();
+        b.Size = size;
+        b.OnClick.AddListener(onClick);
+        return (b, img);
+    }
+
+    /// <summary>A green button with a text on it.</summary>
+    public static Button TextButton(Transform parent, string name, Vector2 position, Vector2 size, string label,
+        Colour colour, Action onClick, float fontSize = 30f)
+    {
+        var (b, _) = Button(parent, name, position, size, colour, onClick);
+        Label(b.Owner.Transform, "Label", Vector2.Zero, label, fontSize, Colour.White, size.X);
+        return b;
+    }
+
+    /// <summary>A full-screen shade that also swallows taps meant for what lies behind it.</summary>
+    public static Image Shade(Transform parent, float alpha = 0.6f)
+    {
+        var img = Box(parent, "Shade", Vector2.Zero, new Vector2(4000, 2000), new Colour(0.03f, 0.04f, 0.08f, alpha), Sprite.Rect, 0);
+        img.RaycastTarget = true;
+        return img;
+    }
+
+    /// <summary>A coin picture and a number beside it.</summary>
+    public static Text CoinCounter(Transform parent, string textName, Vector2 position)
+    {
+        var bg = Box(parent, "CoinPanel", position, new Vector2(210, 64), new Colour(0, 0, 0, 0.35f), Sprite.RoundedRect, 32);
+        Box(bg.Owner.Transform, "CoinIcon", new Vector2(-70, 0), new Vector2(46, 46), Gold, Sprite.Coin);
+        return Label(bg.Owner.Transform, textName, new Vector2(20, 0), "0", 36, Colour.White, 140, align: TextAlign.Center);
+    }
+}

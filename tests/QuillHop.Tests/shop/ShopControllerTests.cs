@@ -1,0 +1,108 @@
+using QuillHop.Content;
+using QuillHop.Engine;
+using static QuillHop.Tests.Shop.ShopFixture;
+
+namespace QuillHop.Tests.Shop;
+
+public class ShopControllerTests
+{
+    [Fact]
+    public void A_first_launch_shows_the_first_row_of_each_catalogue_selected_and_the_others_priced()
+    {
+        using var game = TestGame.Start();
+        var shop = OpenShop(game);
+        Assert.Equal(new[] { "SELECTED", "150", "300", "450", "600" },
+            Rows(shop.listTextSelectedPlayers, shop.listButtonBuyPlayers, shop.listTxtPricePlayers));
+        Assert.Equal(new[] { "SELECTED", "130", "280", "420", "570", "720", "900" },
+            Rows(shop.listTextSelectedHats, shop.listButtonBuyHats, shop.listTxtPriceHats));
+        Assert.Equal(new[] { "SELECTED", "120", "270", "420", "570" },
+            Rows(shop.listTextSelectedPets, shop.listButtonBuyPets, shop.listTxtPricePets));
+        Assert.Equal(shop.colorSelected, shop.listImageFramePlayers[0].Colour);
+        Assert.Equal(shop.colorNormal, shop.listImageFramePlayers[1].Colour);
+        Assert.Null(shop.pHat);
+    }
+
+    [Theory]
+    [InlineData(600, true, 0)]
+    [InlineData(599, false, 599)]
+    public void Buying_the_600_coin_character_needs_all_600_coins(int coins, bool bought, int left)
+    {
+        using var game = TestGame.Start();
+        GiveCoins(coins);
+        var shop = OpenShop(game);
+
+        shop.PressBuyPlayerByIndex(4);
+
+        Assert.Equal(left, Currency.coinAmount);
+        Assert.Equal(left, GameState.Instance.GetCoins());
+        Assert.Equal(left.ToString(), shop.Coin_Txt!.Content);
+        Assert.Equal(bought ? 1 : 0, PrefKeys.UnlockedPlayer(4).Get());
+        Assert.Equal(bought ? 4 : 0, PrefKeys.IndexPlayer.Get());
+        Assert.Equal(bought ? "SELECTED" : "600",
+            RowShows(shop.listTextSelectedPlayers[4], shop.listButtonBuyPlayers[4], shop.listTxtPricePlayers[4]));
+        Assert.Equal(bought ? Cosmetics.CharacterMaterials[4] : Cosmetics.CharacterMaterials[0], shop.skinnedPlayer[0].Material);
+    }
+
+    [Fact]
+    public void A_bought_item_and_its_price_survive_a_restart_together()
+    {
+        using var game = TestGame.Start();
+        GiveCoins(1000);
+        var shop = OpenShop(game);
+        shop.PressBuyPetByIndex(2);
+        shop.PressBuyHatByIndex(1);
+
+        // No other screen saves before the process ends.
+        using var next = game.Relaunch();
+        Assert.Equal(1000 - 270 - 130, GameState.Instance.GetCoins());
+        Assert.Equal((1, 1), (PrefKeys.UnlockedPet(2).Get(), PrefKeys.UnlockedHat(1).Get()));
+        Assert.Equal((2, 1), (PrefKeys.IndexPet.Get(), PrefKeys.IndexHat.Get()));
+    }
+
+    [Fact]
+    public void A_locked_hat_is_only_previewed_and_the_worn_one_stays_selected()
+    {
+        using var game = TestGame.Start();
+        GiveCoins(200);
+        var shop = OpenShop(game);
+        shop.PressBuyHatByIndex(1);
+
+        shop.PressChooseHatByIndex(3);
+
+        Assert.Equal("Hat2", shop.pHat!.Name);
+        Assert.Equal(1, PrefKeys.IndexHat.Get());
+        Assert.Equal("SELECTED", RowShows(shop.listTextSelectedHats[1], shop.listButtonBuyHats[1], shop.listTxtPriceHats[1]));
+        Assert.Equal("420", RowShows(shop.listTextSelectedHats[3], shop.listButtonBuyHats[3], shop.listTxtPriceHats[3]));
+
+    }
+
+    [Fact]
+    public void Choosing_no_hat_takes_the_preview_hat_off_and_an_unlocked_row_becomes_selected()
+    {
+        using var game = TestGame.Start();
+        GiveCoins(500);
+        var shop = OpenShop(game);
+        shop.PressBuyHatByIndex(2);
+        var shown = shop.pHat!;
+        Assert.Equal(0f, System.Numerics.Vector3.Distance(shop.head!.Position, shown.Transform.Position), 3);
+
+        shop.PressChooseHatByIndex(0);
+        game.Step();
+
+        Assert.True(shown.IsDestroyed);
+        Assert.Null(shop.pHat);
+        Assert.Equal(0, PrefKeys.IndexHat.Get());
+        Assert.Equal(new[] { "SELECTED", "130", "SELECT" },
+            Rows(shop.listTextSelectedHats, shop.listButtonBuyHats, shop.listTxtPriceHats).Take(3));
+    }
+
+    [Fact]
+    public void Previewing_a_pet_shows_exactly_that_pet()
+    {
+        using var game = TestGame.Start();
+        var shop = OpenShop(game);
+        shop.PressChoosePetByIndex(3);
+        Assert.Equal(new[] { false, false, false, true, false }, shop.listPets.Select(p => p.ActiveSelf));
+        Assert.Equal(0, PrefKeys.IndexPet.Get());
+    }
+}
