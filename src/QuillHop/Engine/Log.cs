@@ -9,6 +9,9 @@ public static class Log
     private static int _next;
     private static int _count;
 
+    /// <summary>Size past which the log file is moved aside (to ".old") when it is next opened.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     /// <summary>Echo lines to standard error (on in the game, off in tests).</summary>
     public static bool ToStandardError { get; set; } = true;
 
@@ -21,6 +24,9 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // The file is appended to across launches; keep one older generation instead of growing for ever.
+                var existing = new FileInfo(path);
+                if (existing.Exists && existing.Length > MaxFileBytes) File.Move(path, path + ".old", overwrite: true);
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             catch (Exception e)

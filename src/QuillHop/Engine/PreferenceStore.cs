@@ -22,6 +22,11 @@ public sealed class PreferenceStore
     private readonly string? _path;
     private double? _dirtySince;
     private int _holds;
+    private readonly object _writeGate = new();
+    private long _generation;
+    private long _writtenGeneration;
+    private Task? _background;
+    private volatile bool _backgroundFailed;
 
     private PreferenceStore(string? path) => _path = path;
 
@@ -84,12 +89,40 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Flushes when the oldest unsaved change has waited <see cref="FlushDelaySeconds"/> (the host calls it
-    /// once a frame; it costs nothing while there is nothing to write).
+    /// once a frame; it costs nothing while there is nothing to write). The content is taken at once; the
+    /// disk write runs off the main thread, because flushing to disk can stall for several milliseconds.
     /// </summary>
     public void FlushIfDue()
     {
-        if (_dirtySince.HasValue && _holds == 0 && Now() - _dirtySince.Value >= FlushDelaySeconds) Flush();
+        if (_backgroundFailed)
+        {
+            // Keep the changes and try again after another delay rather than every frame.
+            _backgroundFailed = false;
+            _dirtySince ??= Now();
+        }
+        if (!_dirtySince.HasValue || _holds > 0 || Now() - _dirtySince.Value < FlushDelaySeconds) return;
+        if (_path == null) { _dirtySince = null; return; }
+        if (_background is { IsCompleted: false }) return; // one write at a time; this change goes next frame
+        _dirtySince = null;
+        StartBackgroundWrite(Serialize(), ++_generation);
     }
+
+    // Its own method: a lambda capturing locals of FlushIfDue would allocate its closure on every call.
+    private void StartBackgroundWrite(string text, long generation)
+    {
+        _background = Task.Run(() =>
+        {
+            try { if (!WriteGeneration(text, generation)) _backgroundFailed = true; }
+            catch (Exception e)
+            {
+                Log.Error($"Preferences: background write failed: {e.Message}");
+                _backgroundFailed = true;
+            }
+        });
+    }
+
+    /// <summary>Waits until a write started by <see cref="FlushIfDue"/> has reached the disk (or failed).</summary>
+    public void WaitForWrites() => _background?.Wait();
 
     /// <summary>
     /// Defers every flush until the returned hold is disposed, so that changes which only make sense
@@ -118,23 +151,48 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes every pending change to disk now (later, while flushes are held). Returns false (and logs) if the disk refused.</summary>
+    /// <summary>
+    /// Writes every pending change to disk now (later, while flushes are held) and returns once it is there,
+    /// together with any write still running from <see cref="FlushIfDue"/>. Returns false (and logs) if the disk refused.
+    /// </summary>
     public bool Flush()
     {
-        if (!_dirtySince.HasValue || _holds > 0) return true;
-        if (_path == null) { _dirtySince = null; return true; }
-        try
+        if (_holds > 0) return true;
+        WaitForWrites();
+        if (_backgroundFailed)
         {
-            WriteAtomically(_path, Serialize());
+            _backgroundFailed = false;
+            _dirtySince ??= Now();
+        }
+        if (!_dirtySince.HasValue) return true;
+        if (_path == null) { _dirtySince = null; return true; }
+        if (WriteGeneration(Serialize(), ++_generation))
+        {
             _dirtySince = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        _dirtySince = Now();
+        return false;
+    }
+
+    // Writes one snapshot unless a newer one is already on the disk (a timed write and a
+    // save can cross), one writer at a time. Runs on the main thread or the background one.
+    private bool WriteGeneration(string text, long generation)
+    {
+        lock (_writeGate)
         {
-            // Keep the changes and try again after another delay rather than every frame.
-            _dirtySince = Now();
-            Log.Error($"Preferences: could not write {_path}: {e.Message}");
-            return false;
+            if (generation <= _writtenGeneration) return true;
+            try
+            {
+                WriteAtomically(_path!, text);
+                _writtenGeneration = generation;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences: could not write {_path}: {e.Message}");
+                return false;
+            }
         }
     }
 

@@ -10,8 +10,19 @@ public sealed class Wait
     /// <summary>Counts unscaled time: keeps running while the game clock is frozen.</summary>
     public bool Realtime { get; }
 
+    // Waits are immutable, so one instance per duration serves every sequence: a count-up that waits
+    // a fixed step in a loop allocates nothing per step. Bounded, for durations drawn at random.
+    private const int CacheLimit = 512;
+    private static readonly Dictionary<float, Wait> Cache = new();
+
     /// <summary>Resumes on the first frame after this much scaled game time has passed.</summary>
-    public static Wait For(float seconds) => new(seconds, false);
+    public static Wait For(float seconds)
+    {
+        if (Cache.TryGetValue(seconds, out var w)) return w;
+        w = new Wait(seconds, false);
+        if (Cache.Count < CacheLimit) Cache[seconds] = w;
+        return w;
+    }
     /// <summary>Resumes after this much wall-clock frame time, whatever the time scale.</summary>
     public static Wait ForRealtime(float seconds) => new(seconds, true);
     /// <summary>Resumes on the next frame (yielding null does the same).</summary>
@@ -27,6 +38,8 @@ public sealed class Sequence
     internal double ResumeAt;
     internal bool Realtime;
     internal bool Stopped;
+    /// <summary>The frame it last ran in: a sequence runs at most once a frame.</summary>
+    internal long AdvancedFrame = -1;
     public bool IsRunning => !Stopped;
 }
 
@@ -74,6 +87,8 @@ public sealed class SequenceRunner
             var s = _running[i];
             if (s.Stopped) continue;
             if (s.Owner.IsDestroyed || !s.Owner.Owner.ActiveInHierarchy) { s.Stopped = true; continue; }
+            // Started or resumed earlier in this frame: "one frame" and "0 seconds" both mean the next frame.
+            if (s.AdvancedFrame == _clock.FrameCount) continue;
             double now = s.Realtime ? _clock.RealTime : _clock.Time;
             if (now + TimeSlack < s.ResumeAt) continue;
             Advance(s);
@@ -83,6 +98,7 @@ public sealed class SequenceRunner
 
     private void Advance(Sequence s)
     {
+        s.AdvancedFrame = _clock.FrameCount;
         while (s.Stack.Count > 0)
         {
             var top = s.Stack.Peek();

@@ -62,6 +62,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(FilePath));
         time.Seconds += 0.02;
         store.FlushIfDue();
+        store.WaitForWrites();
         Assert.Equal(1, PreferenceStore.Open(_dir).GetInt("a"));
         Assert.False(store.IsDirty);
     }
@@ -124,8 +125,51 @@ public class PreferenceStoreTests : IDisposable
         Directory.Delete(FilePath);
         time.Seconds += PreferenceStore.FlushDelaySeconds;
         store.FlushIfDue();
+        store.WaitForWrites();
         Assert.False(store.IsDirty);
         Assert.Equal(1, PreferenceStore.Open(_dir).GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_timed_write_is_not_forgotten(bool quitNext)
+    {
+        var time = new ManualTime();
+        var store = OpenWithClock(time);
+        Directory.CreateDirectory(FilePath);
+        store.SetInt("a", 1);
+        time.Seconds += PreferenceStore.FlushDelaySeconds;
+        store.FlushIfDue();
+        store.WaitForWrites();
+        Directory.Delete(FilePath);
+        if (quitNext)
+        {
+            Assert.True(store.Flush());
+        }
+        else
+        {
+            store.FlushIfDue(); // notices the failure: retries after another delay
+            Assert.True(store.IsDirty);
+            time.Seconds += PreferenceStore.FlushDelaySeconds;
+            store.FlushIfDue();
+            store.WaitForWrites();
+        }
+        Assert.Equal(1, PreferenceStore.Open(_dir).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_save_right_after_a_timed_write_leaves_the_newer_content()
+    {
+        var time = new ManualTime();
+        var store = OpenWithClock(time);
+        store.SetString("big", new string('x', 1 << 20));
+        store.SetInt("a", 1);
+        time.Seconds += PreferenceStore.FlushDelaySeconds;
+        store.FlushIfDue();
+        store.SetInt("a", 2);
+        Assert.True(store.Flush());
+        Assert.Equal(2, PreferenceStore.Open(_dir).GetInt("a"));
     }
 
     public static TheoryData<string, byte[]> BadFiles()

@@ -30,7 +30,7 @@ internal static class CoinShopOverlay
         var iap = root.AddComponent<IAPShop>();
         var t = root.Transform;
         UiKit.Shade(t, 0.7f);
-        var panel = UiKit.Box(t, "Panel", new Vector2(0, -10), new Vector2(1120, 640), Colour.Rgb(38, 48, 78), Sprite.RoundedRect, 28).Transform;
+        var panel = UiKit.Box(t, "Panel", new Vector2(0, -10), new Vector2(1120, 660), Colour.Rgb(38, 48, 78), Sprite.RoundedRect, 28).Transform;
         UiKit.Label(panel, "Title", new Vector2(0, 268), "COIN SHOP", 54, Colour.White, 600);
         var (close, _) = UiKit.Button(panel, "Close", new Vector2(510, 268), new Vector2(72, 72), Colour.Rgb(230, 70, 70), iap.Exit, Sprite.Circle);
         UiKit.Box(close.Owner.Transform, "X", Vector2.Zero, new Vector2(36, 36), Colour.White, Sprite.Cross);
@@ -39,7 +39,7 @@ internal static class CoinShopOverlay
         for (int i = 0; i < Offers.Length; i++)
         {
             var offer = Offers[i];
-            var pos = new Vector2((i % 3 - 1) * 350f, 95f - i / 3 * 265f);
+            var pos = new Vector2((i % 3 - 1) * 350f, 108f - i / 3 * 258f);
             var card = UiKit.Box(panel, "Offer" + offer.Key, pos, new Vector2(320, 240), Colour.Rgb(240, 244, 250), Sprite.RoundedRect, 22).Owner;
             var ct = card.Transform;
             UiKit.Box(ct, "Icon", new Vector2(0, 62), new Vector2(78, 78), offer.Tint, offer.Icon);
@@ -51,7 +51,7 @@ internal static class CoinShopOverlay
             if (key == ProductCatalogue.Bundle) iap.DerezeBundlep = card;
             if (key == ProductCatalogue.NoAds) iap.BuyButtonNoads = card;
         }
-        UiKit.Label(panel, "Sandbox", new Vector2(0, -300), "Sandbox store: no real money is taken.", 22, new Colour(1, 1, 1, 0.7f), 800);
+        UiKit.Label(panel, "Sandbox", new Vector2(0, -294), "Sandbox store: no real money is taken.", 22, new Colour(1, 1, 1, 0.7f), 800);
         return root;
     }
 }

@@ -19,14 +19,14 @@ internal static class CustomizationScene
     public static void Build()
     {
         var camObj = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
-        camObj.Transform.Position = new Vector3(-0.6f, 3.2f, 10f);
-        camObj.Transform.LookAt(new Vector3(-0.6f, 1.3f, 0));
+        camObj.Transform.Position = new Vector3(0.9f, 3.0f, 8.2f);
+        camObj.Transform.LookAt(new Vector3(0.9f, 1.15f, 0));
         var cam = camObj.AddComponent<Camera>();
         cam.Background = Colour.Rgb(46, 60, 104);
         var light = new SceneObject("Lighting").AddComponent<SceneLighting>();
         light.Ambient = new Colour(0.55f, 0.58f, 0.66f);
 
-        Part(null, "Floor", Shape.Cylinder, V(40, 0.1f, 40), Mat("StudioFloor", 64, 80, 128), V(0, -0.05f, 0));
+        Part(null, "Floor", Shape.Cylinder, V(400, 0.1f, 400), Mat("StudioFloor", 64, 80, 128), V(0, -0.05f, 0));
         Part(null, "Base", Shape.Cylinder, V(2 * Radius + 1.4f, 0.5f, 2 * Radius + 1.4f), Mat("TurntableBase", 235, 238, 248), V(RingCentre.X, 0.25f, RingCentre.Z));
         Part(null, "BaseRim", Shape.Cylinder, V(2 * Radius + 1.6f, 0.16f, 2 * Radius + 1.6f), Mat("TurntableRim", 255, 196, 40), V(RingCentre.X, 0.08f, RingCentre.Z));
 
@@ -54,14 +54,16 @@ internal static class CustomizationScene
         spinner.coinText = UiKit.CoinCounter(ui, "Coins", new Vector2(545, 318));
         currency.coinText = spinner.coinText;
 
-        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(40, -262), new Vector2(250, 78), UiKit.Go, spinner.BuyHat);
+        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(58, -240), new Vector2(250, 78), UiKit.Go, spinner.BuyHat);
         UiKit.Box(buy.Owner.Transform, "Coin", new Vector2(-70, 0), new Vector2(44, 44), UiKit.Gold, Sprite.Coin);
         spinner.costText = UiKit.Label(buy.Owner.Transform, "Cost", new Vector2(22, 0), "0", 38, Colour.White, 150);
         spinner.buyButton = buy.Owner;
-        var lockImg = UiKit.Box(ui, "Lock", new Vector2(40, -150), new Vector2(70, 70), Colour.White, Sprite.Lock);
+        // The lock sits over the front hat.
+        var lockImg = UiKit.Box(ui, "Lock", new Vector2(58, -25), new Vector2(96, 96), new Colour(0.1f, 0.12f, 0.2f, 0.75f), Sprite.Circle);
+        UiKit.Box(lockImg.Transform, "Padlock", Vector2.Zero, new Vector2(56, 56), Colour.White, Sprite.Lock);
         spinner.lockBtn = lockImg.Owner;
         lockImg.Owner.SetActive(false);
-        UiKit.Label(ui, "Hint", new Vector2(40, -338), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
+        UiKit.Label(ui, "Hint", new Vector2(58, -330), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
 
         var main = new SceneObject("MAIN");
         var customization = main.AddComponent<Customization>();
@@ -73,19 +75,15 @@ internal static class CustomizationScene
         }
     }
 
-    /// <summary>
-    /// The turning node and its six places. Its parent mirrors x so that a growing yaw carries the
-    /// front of the ring to the left, the way the finger moves; the hats themselves are not mirrored.
-    /// </summary>
+    /// <summary>The turning node and its six places; a growing yaw carries the front of the ring to the left, as the finger goes.</summary>
     private static Transform BuildRing(out Transform[] points)
     {
-        var mirror = new SceneObject("SpinnerBase");
-        mirror.Transform.Position = RingCentre;
-        mirror.Transform.LocalScale = new Vector3(-1, 1, 1);
-        var node = new SceneObject("Spinner", mirror.Transform);
+        var node = new SceneObject("Spinner");
+        node.Transform.Position = RingCentre;
         points = new Transform[6];
         for (int k = 0; k < 6; k++)
         {
+            // Hat h stands on place h mod 6, which faces the camera (+z) when the yaw is h × 60°.
             float a = -60f * k * Mathx.Deg2Rad;
             points[k] = Node(node.Transform, "Place" + k, V(Radius * MathF.Sin(a), 0, Radius * MathF.Cos(a))).Transform;
             var pedestal = Part(null, "Pedestal" + k, Shape.Cylinder, V(1.1f, 0.3f, 1.1f), Mat("Pedestal", 255, 255, 255), V(0, 0, 0));
@@ -96,23 +94,21 @@ internal static class CustomizationScene
     }
 
     /// <summary>
-    /// The thirteen hat objects, in hat-number order from no hat. They hang under a frame turned half
-    /// round and set 6.15 beside the ring's axis, so that in their local coordinates the side
-    /// the next hats come from lies at x below −6.15 and every place stays in front of z 9.
+    /// The thirteen hat objects, in hat-number order from no hat. Their frame is set beside the ring so
+    /// that in local coordinates the ring's axis lies just past x = −6.15: the side the next hats come
+    /// from (world −x, the right of the picture) is below it, and every place stays in front of z 9.
+    /// The place straight behind then counts as that side, so it never shows two hats at once.
     /// </summary>
     private static SceneObject[] BuildRingHats(Transform[] points)
     {
         var frame = new SceneObject("HatRing");
-        // Turned half round, local x runs against world x: the ring's axis lands just past local x = −6.15,
-        // so the place straight behind counts as the side the next hats come from and never shows two hats.
-        frame.Transform.Position = new Vector3(RingCentre.X + HatInSpinner.SideX - 0.05f, 0, RingCentre.Z);
-        frame.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        frame.Transform.Position = new Vector3(RingCentre.X - HatInSpinner.SideX + 0.05f, 0, RingCentre.Z);
         var hats = new SceneObject[HatInSpinner.Names.Length];
         for (int i = 0; i < hats.Length; i++)
         {
             int hatNumber = i - 1;
             var o = new SceneObject(HatInSpinner.Names[i], frame.Transform);
-            var model = Node(o.Transform, "Model", V(0, 0.62f, 0), V(0, 180, 0));
+            var model = Node(o.Transform, "Model", V(0, 0.34f, 0));
             model.Transform.LocalScale = new Vector3(RingHatScale);
             TurntableHatModels.Build(HatInSpinner.Names[i], model.Transform);
             var his = o.AddComponent<HatInSpinner>();
@@ -126,11 +122,11 @@ internal static class CustomizationScene
     private static SceneObject[] BuildCharacter()
     {
         var holder = new SceneObject("Character");
-        holder.Transform.Position = new Vector3(-4.6f, 0, 1.6f);
-        holder.Transform.LocalEulerAngles = new Vector3(0, 22, 0);
+        holder.Transform.Position = new Vector3(4.6f, 0, 1.6f);
+        holder.Transform.LocalEulerAngles = new Vector3(0, -22, 0);
         holder.Transform.LocalScale = new Vector3(1.5f);
         var figure = Mannequin.Build(holder.Transform, Cosmetics.CharacterMaterial(PrefKeys.IndexPlayer.Get()));
-        Part(null, "CharacterPedestal", Shape.Cylinder, V(1.6f, 0.1f, 1.6f), Mat("CharacterPedestal", 255, 196, 40), V(-4.6f, 0.05f, 1.6f));
+        Part(null, "CharacterPedestal", Shape.Cylinder, V(1.6f, 0.1f, 1.6f), Mat("CharacterPedestal", 255, 196, 40), V(4.6f, 0.05f, 1.6f));
         var worn = new SceneObject[HatInSpinner.Names.Length - 1];
         for (int h = 0; h < worn.Length; h++)
         {

@@ -41,7 +41,7 @@ internal static class ShopScene
         var pagerObj = new SceneObject("ScrollRectFull", ui);
         pagerObj.Transform.LocalPosition = new Vector3(300, -20, 0);
         var pager = pagerObj.AddComponent<ScrollView>();
-        pager.Size = new Vector2(760, 520);
+        pager.Size = new Vector2(760, 560);
         pager.RaycastTarget = false;
         var tabs = pagerObj.AddComponent<ShopTabs>();
         tabs.pager = pager;
@@ -59,7 +59,7 @@ internal static class ShopScene
             tabImages[i] = img;
             pageObjs[i] = new SceneObject(pageNames[i], pagerObj.Transform);
             scrolls[i] = pageObjs[i].AddComponent<ScrollView>();
-            scrolls[i].Size = new Vector2(760, 460);
+            scrolls[i].Size = new Vector2(760, 520);
             scrolls[i].Vertical = true;
             scrolls[i].Horizontal = false;
             scrolls[i].RaycastTarget = false;
@@ -68,7 +68,7 @@ internal static class ShopScene
         tabs.tabs = tabImages;
 
         var players = Cards(pageObjs[0].Transform, Cosmetics.CharacterTitles.Length, i => Cosmetics.CharacterTitles[i],
-            i => Cosmetics.CharacterMaterials[i].Colour, Sprite.Circle, shop.PressChoosePlayerByIndex, shop.PressBuyPlayerByIndex);
+            i => Cosmetics.CharacterMaterials[i].Colour, Sprite.None, shop.PressChoosePlayerByIndex, shop.PressBuyPlayerByIndex);
         var hats = Cards(pageObjs[1].Transform, ShopHatModels.Titles.Length, i => ShopHatModels.Titles[i],
             i => ShopHatModels.Swatches[i], Sprite.Star, shop.PressChooseHatByIndex, shop.PressBuyHatByIndex);
         var petCards = Cards(pageObjs[2].Transform, PetModels.Titles.Length, i => PetModels.Titles[i],
@@ -91,8 +91,8 @@ internal static class ShopScene
     private static void BuildStage(out Mannequin preview, out SceneObject[] pets)
     {
         var camObj = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
-        camObj.Transform.Position = new Vector3(3.1f, 2.0f, 7.2f);
-        camObj.Transform.LookAt(new Vector3(3.1f, 1.75f, 0));
+        camObj.Transform.Position = new Vector3(-3.1f, 2.0f, 7.2f);
+        camObj.Transform.LookAt(new Vector3(-3.1f, 1.75f, 0));
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.Background = Colour.Rgb(52, 70, 118);
@@ -100,7 +100,7 @@ internal static class ShopScene
         light.FogColour = Colour.Rgb(52, 70, 118);
         light.Ambient = new Colour(0.55f, 0.58f, 0.66f);
 
-        Part(null, "Floor", Shape.Cylinder, V(30, 0.1f, 30), Mat("ShopFloor", 70, 88, 140), V(0, -0.05f, 0));
+        Part(null, "Floor", Shape.Cylinder, V(400, 0.1f, 400), Mat("ShopFloor", 70, 88, 140), V(0, -0.05f, 0));
         Part(null, "Pedestal", Shape.Cylinder, V(2.2f, 0.24f, 2.2f), Mat("Pedestal", 235, 238, 248), V(0, 0.12f, 0));
         Part(null, "PedestalRim", Shape.Cylinder, V(2.35f, 0.1f, 2.35f), Mat("PedestalRim", 255, 196, 40), V(0, 0.05f, 0));
 
@@ -110,13 +110,18 @@ internal static class ShopScene
         turner.AddComponent<PreviewTurner>();
         preview = Mannequin.Build(turner.Transform, Cosmetics.CharacterMaterials[0]);
 
+        // The pet hovers beside the head and turns on its own, so the body never hides it.
+        var petSpot = new SceneObject("PetSpot");
+        petSpot.Transform.Position = new Vector3(1.05f, 3.45f, 0.35f);
+        petSpot.Transform.LocalScale = new Vector3(1.8f);
+        petSpot.Transform.LocalEulerAngles = new Vector3(18, 0, 0); // a little of its top shows: flat pets read better
         pets = new SceneObject[PetModels.Titles.Length];
         for (int i = 0; i < pets.Length; i++)
         {
             var pet = PetModels.Create(i);
             pet.Tag = Tags.Untagged; // a shop preview, not a pet a level should clear away
-            pet.Transform.SetParent(turner.Transform, false);
-            pet.Transform.LocalPosition = new Vector3(-0.42f, 1.95f, 0.1f);
+            pet.Transform.SetParent(petSpot.Transform, false);
+            pet.AddComponent<PreviewTurner>().speed = -35f;
             pets[i] = pet;
         }
     }
@@ -128,12 +133,15 @@ internal static class ShopScene
         for (int i = 0; i < count; i++)
         {
             int row = i;
-            int col = i % 4, line = i / 4;
-            var pos = new Vector2((col - 1.5f) * 188f, 95f - line * 232f);
+            // Rows of four (three when there are six or fewer), each row centred.
+            int perRow = count <= 6 ? 3 : 4;
+            int line = i / perRow, col = i % perRow;
+            int inRow = Math.Min(perRow, count - line * perRow);
+            var pos = new Vector2((col - (inRow - 1) / 2f) * 188f, 95f - line * 232f);
             var (_, frame) = UiKit.Button(page, "Card" + i, pos, CardSize, Colour.White, () => choose(row));
             var ft = frame.Transform;
             UiKit.Box(ft, "Swatch", new Vector2(0, 46), new Vector2(92, 92), swatch(i), Sprite.Circle);
-            UiKit.Box(ft, "Glyph", new Vector2(0, 46), new Vector2(44, 44), new Colour(1, 1, 1, 0.85f), glyph);
+            if (glyph != Sprite.None) UiKit.Box(ft, "Glyph", new Vector2(0, 46), new Vector2(48, 48), new Colour(1, 1, 1, 0.9f), glyph);
             UiKit.Label(ft, "Name", new Vector2(0, -22), title(i), 22, UiKit.Ink, 165, shadow: false);
             var label = UiKit.Label(ft, "State", new Vector2(0, -70), "SELECT", 28, UiKit.Ink, 165, shadow: false);
             var (buyButton, _) = UiKit.Button(ft, "Buy", new Vector2(0, -70), new Vector2(146, 50), UiKit.Go, () => buy(row));

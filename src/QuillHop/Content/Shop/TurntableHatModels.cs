@@ -84,9 +84,9 @@ internal static class TurntableHatModels
     private static void Helmet(Transform p)
     {
         var shell = Mat("HelmetWhite", 240, 242, 248);
-        Part(p, "Shell", Shape.Sphere, V(0.34f, 0.3f, 0.36f), shell, V(0, -0.02f, 0));
-        Part(p, "Stripe", Shape.Box, V(0.06f, 0.31f, 0.37f), Mat("HelmetStripe", 220, 40, 40), V(0, -0.015f, 0), V(0, 0, 0));
-        Part(p, "Visor", Shape.Box, V(0.26f, 0.08f, 0.04f), Glow("HelmetVisor", 40, 170, 230, 0.25f), V(0, -0.06f, 0.16f), V(12, 0, 0));
+        Part(p, "Shell", Shape.Sphere, V(0.32f, 0.24f, 0.34f), shell, V(0, 0.03f, 0));
+        Part(p, "Stripe", Shape.Sphere, V(0.07f, 0.25f, 0.35f), Mat("HelmetStripe", 220, 40, 40), V(0, 0.033f, 0));
+        Part(p, "Visor", Shape.Box, V(0.24f, 0.025f, 0.09f), Mat("HelmetVisor", 40, 60, 90), V(0, -0.06f, 0.15f), V(-10, 0, 0));
     }
 
     private static void TopHat(Transform p)

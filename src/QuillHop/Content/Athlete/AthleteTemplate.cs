@@ -1,0 +1,189 @@
+using System.Numerics;
+using QuillHop.Engine;
+using T = QuillHop.Content.AthleteTuning;
+
+namespace QuillHop.Content;
+
+/// <summary>
+/// Builds the athlete: "Player" (tag "Rotater") with its body parts as children, each a rigid body with a
+/// collider and a mesh, joined by nine sprung hinges that all turn about the athlete's left axis, so a
+/// positive angle bends a joint forward. The root stands at the feet and faces its local +z.
+/// </summary>
+public static class AthleteTemplate
+{
+    /// <summary>Template paths by stance: 0 the backflip athlete, 1 the gainer athlete.</summary>
+    public static readonly string[] PlayerPaths = { "Prefabs/Player0", "Prefabs/Player1" };
+    public const string SvooshPath = "Prefabs/svoosh";
+    public const string ThudPath = "Prefabs/thud";
+
+    private static int _nextGroup;
+
+    private static readonly Material Skin = new("Skin", Colour.Rgb(240, 200, 160));
+    private static readonly Material Shoes = new("Shoes", Colour.Rgb(40, 40, 50));
+    private static readonly Material Visor = new("Visor", Colour.Rgb(30, 30, 40));
+
+    // Geometry in metres, root-local (feet on y = 0). An athlete about 1.9 m tall.
+    private const float AnkleY = 0.07f, KneeY = 0.53f, HipJointY = 0.99f, WaistY = 1.12f, ShoulderY = 1.56f;
+    private const float LegX = 0.1f, ArmX = 0.22f;
+
+    public static void Register()
+    {
+        Prefabs.Register(PlayerPaths[0], () => Build(gainer: false));
+        Prefabs.Register(PlayerPaths[1], () => Build(gainer: true));
+        Prefabs.Register(SvooshPath, BuildSvoosh);
+        Prefabs.Register(ThudPath, BuildThud);
+    }
+
+    /// <summary>A fresh athlete object tree (the component fields wired as the scene editor would).</summary>
+    public static SceneObject Build(bool gainer)
+    {
+        int group = ++_nextGroup;
+        var root = new SceneObject("Player") { Tag = Tags.Rotater };
+        var body = Cosmetics.CharacterMaterials[0];
+
+        var pelvis = Part(root, "pelvis", new Vector3(0f, 1.03f, 0f), T.PelvisMass, group);
+        Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), body);
+        pelvis.Rb.InertiaTensor = new Vector3(T.PelvisInertia);
+        pelvis.Rb.MaxAngularVelocity = T.PelvisMaxAngularVelocity;
+        // The athlete stays in its plane until it squats and frees its facing axis.
+        pelvis.Rb.FreezePositionX = true;
+        pelvis.Rb.FreezePositionZ = true;
+
+        var torso = Part(root, "torso", new Vector3(0f, 1.37f, 0f), T.TorsoMass, group);
+        Box(torso, new Vector3(0.34f, 0.5f, 0.2f), body);
+        var hip = Hinge(torso, pelvis, WaistY, 0f, T.HipSpring, T.HipMin, T.HipMax);
+
+        var head = torso.Obj.CreateChild("head", new Vector3(0f, 0.41f, 0f));
+        head.AddComponent(new SphereCollider { Radius = 0.12f, Friction = T.BodyFriction });
+        MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.24f), Skin);
+        // A visor on the face shows which way the athlete looks while it turns.
+        MeshRenderer.AddTo(head, Shape.Box, new Vector3(0.16f, 0.05f, 0.04f), Visor, new Vector3(0f, 0.02f, 0.11f));
+        head.AddComponent<CollisionCheck>();
+        var posHead = torso.Obj.CreateChild("PosHead", new Vector3(0f, 0.55f, 0f));
+
+        var renderers = new List<MeshRenderer> { pelvis.Mesh!, torso.Mesh! };
+        var (ulr, dlr, fr, footR, sr) = Side(root, pelvis, torso, +1f, "R", group, body, renderers);
+        var (ull, dll, fl, footL, sl) = Side(root, pelvis, torso, -1f, "L", group, body, renderers);
+
+        var flips = root.AddComponent<Flips>();
+        flips.backflip = !gainer;
+        flips.gainer = gainer;
+
+        var p = root.AddComponent<PlayerBF>();
+        p.PosHead = posHead.Transform;
+        p.listPets = Cosmetics.PetPrefabs;
+        p.skinnedPlayer = renderers.ToArray();
+        p.listMaterialPlayers = Cosmetics.CharacterMaterials;
+        p.svoosh = Prefabs.Load(SvooshPath);
+        p.foot_rb_R = footR.Rb;
+        p.foot_rb_L = footL.Rb;
+        p.hips_rb = pelvis.Rb;
+        p.head = head.Transform;
+        p.hip = hip;
+        p.upLeg_R = ulr; p.downLeg_R = dlr; p.foot_R = fr; p.shoulder_R = sr;
+        p.upLeg_L = ull; p.downLeg_L = dll; p.foot_L = fl; p.shoulder_L = sl;
+
+        pelvis.Obj.AddComponent<CollisionCheck>();
+        torso.Obj.AddComponent<CollisionCheck>();
+        return root;
+    }
+
+    private static (HingeJoint thigh, HingeJoint knee, HingeJoint ankle, BodyPart foot, HingeJoint shoulder) Side(
+        SceneObject root, BodyPart pelvis, BodyPart torso, float side, string s, int group, Material body, List<MeshRenderer> renderers)
+    {
+        float x = side * LegX;
+        var thigh = Part(root, "thigh_" + s, new Vector3(x, (KneeY + HipJointY) / 2f, 0f), T.ThighMass, group);
+        Capsule(thigh, 0.065f, HipJointY - KneeY, body);
+        var thighJoint = Hinge(thigh, pelvis, HipJointY, 0f, T.ThighSpring, T.ThighMin, T.ThighMax);
+        thigh.Obj.AddComponent<CollisionCheck>();
+
+        var shin = Part(root, "shin_" + s, new Vector3(x, (AnkleY + KneeY) / 2f, 0f), T.ShinMass, group);
+        Capsule(shin, 0.05f, KneeY - AnkleY, body);
+        var knee = Hinge(shin, thigh, KneeY, 0f, T.KneeSpring, T.KneeMin, T.KneeMax);
+        shin.Obj.AddComponent<CollisionCheck>();
+
+        var foot = Part(root, "foot_" + s, new Vector3(x, 0.03f, 0.05f), T.FootMass, group);
+        foot.Obj.AddComponent(new BoxCollider { BoxSize = new Vector3(0.1f, 0.06f, 0.26f), Friction = T.FootFriction });
+        MeshRenderer.AddTo(foot.Obj, Shape.Box, new Vector3(0.1f, 0.06f, 0.26f), Shoes);
+        var ankle = Hinge(foot, shin, AnkleY, 0f, T.AnkleSpring, T.AnkleMin, T.AnkleMax);
+        foot.Obj.AddComponent(new Foot { thud = Prefabs.Load(ThudPath) });
+
+        float armLength = 0.68f;
+        var arm = Part(root, "arm_" + s, new Vector3(side * ArmX, ShoulderY + 0.02f - armLength / 2f, 0f), T.ArmMass, group);
+        Capsule(arm, 0.045f, armLength, body);
+        var shoulder = Hinge(arm, torso, ShoulderY, side * ArmX, T.ShoulderSpring, T.ShoulderMin, T.ShoulderMax);
+        arm.Obj.AddComponent<CollisionCheck>();
+
+        renderers.Add(thigh.Mesh!);
+        renderers.Add(shin.Mesh!);
+        renderers.Add(arm.Mesh!);
+        return (thighJoint, knee, ankle, foot, shoulder);
+    }
+
+    private sealed class BodyPart
+    {
+        public required SceneObject Obj;
+        public required Rigidbody Rb;
+        public MeshRenderer? Mesh;
+    }
+
+    private static BodyPart Part(SceneObject root, string name, Vector3 position, float mass, int group)
+    {
+        var o = root.CreateChild(name, position);
+        var rb = o.AddComponent(new Rigidbody
+        {
+            Mass = mass,
+            CollisionGroup = group,
+            MaxAngularVelocity = T.LimbMaxAngularVelocity,
+            AngularDrag = T.LimbAngularDrag,
+        });
+        return new BodyPart { Obj = o, Rb = rb };
+    }
+
+    private static void Box(BodyPart part, Vector3 size, Material m)
+    {
+        part.Obj.AddComponent(new BoxCollider { BoxSize = size, Friction = T.BodyFriction });
+        part.Mesh = MeshRenderer.AddTo(part.Obj, Shape.Box, size, m);
+    }
+
+    private static void Capsule(BodyPart part, float radius, float length, Material m)
+    {
+        float height = length + 2f * radius;
+        part.Obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height, Friction = T.BodyFriction });
+        part.Mesh = MeshRenderer.AddTo(part.Obj, Shape.Capsule, new Vector3(2f * radius, height, 2f * radius), m);
+    }
+
+    /// <summary>A hinge on child at root-local height y (and x), turning about the athlete's left axis.</summary>
+    private static HingeJoint Hinge(BodyPart child, BodyPart parent, float y, float x, float spring, float min, float max)
+    {
+        var local = child.Obj.Transform.LocalPosition;
+        var xOffset = x == 0f ? 0f : x - local.X;
+        return child.Obj.AddComponent(new HingeJoint
+        {
+            ConnectedBody = parent.Rb,
+            Anchor = new Vector3(xOffset, y - local.Y, -local.Z),
+            Axis = -Vector3.UnitX,
+            UseSpring = true,
+            Spring = new JointSpring(spring, 0f, 0f),
+            UseLimits = true,
+            Limits = new JointLimits(min, max),
+        });
+    }
+
+    private static SceneObject BuildSvoosh()
+    {
+        var o = new SceneObject("svoosh");
+        MeshRenderer.AddTo(o, Shape.Cylinder, new Vector3(0.6f, 0.02f, 0.6f), new Material("Svoosh", Colour.White.WithAlpha(0.8f)) { Unlit = true });
+        o.AddComponent(new ShortLivedEffect { Lifetime = 0.4f, Growth = 6f });
+        return o;
+    }
+
+    private static SceneObject BuildThud()
+    {
+        var o = new SceneObject("thud");
+        MeshRenderer.AddTo(o, Shape.Sphere, new Vector3(0.25f, 0.08f, 0.25f), new Material("Thud", Colour.Rgb(200, 190, 170, 200)) { Unlit = true });
+        // The foot destroys each copy after 1 s; it grows into a puff of dust until then.
+        o.AddComponent(new ShortLivedEffect { Lifetime = 0f, Growth = 2.5f });
+        return o;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace QuillHop.Engine;
+
+/// <summary>One scripted pointer event: a press (down) or a release at a game time in seconds.</summary>
+public readonly record struct ScriptedPointer(float Time, bool Down);
+
+/// <summary>
+/// A scripted list of pointer events, "down@1.5,up@2.2": times in seconds of game time since the
+/// scene started. Parsed once; <see cref="Due"/> hands out the events as game time reaches them.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<ScriptedPointer> _events;
+    private int _next;
+
+    private InputScript(List<ScriptedPointer> events) => _events = events;
+
+    public IReadOnlyList<ScriptedPointer> Events => _events;
+
+    /// <summary>All events handed out.</summary>
+    public bool Finished => _next >= _events.Count;
+
+    /// <summary>Parses a list; throws <see cref="FormatException"/> with the offending item.</summary>
+    public static InputScript Parse(string? list)
+    {
+        var events = new List<ScriptedPointer>();
+        if (!string.IsNullOrWhiteSpace(list))
+        {
+            foreach (var raw in list.Split(','))
+            {
+                var item = raw.Trim();
+                int at = item.IndexOf('@');
+                if (at <= 0) throw new FormatException($"\"{item}\" is not down@T or up@T");
+                var kind = item[..at];
+                bool down = kind switch
+                {
+                    "down" => true,
+                    "up" => false,
+                    _ => throw new FormatException($"\"{item}\": \"{kind}\" is not down or up"),
+                };
+                if (!float.TryParse(item[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || !(t >= 0f) || float.IsInfinity(t))
+                    throw new FormatException($"\"{item}\": the time is not a number of seconds of 0 or more");
+                events.Add(new ScriptedPointer(t, down));
+            }
+        }
+        // Stable: events at the same time keep the order they were written in.
+        var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToList();
+        return new InputScript(ordered);
+    }
+
+    /// <summary>
+    /// The next event whose time has come by elapsed seconds (with a little slack for float steps), or null.
+    /// Call repeatedly until null to take every due event.
+    /// </summary>
+    public ScriptedPointer? Due(double elapsed)
+    {
+        if (_next >= _events.Count || _events[_next].Time > elapsed + 1e-4) return null;
+        return _events[_next++];
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using QuillHop.Content;
+using QuillHop.Engine;
+
+namespace QuillHop.Tests.Gameplay;
+
+/// <summary>
+/// One attempt in the provisional gym, driven only by pointer events at scene times on the fixed step,
+/// the way the headless play mode drives it.
+/// </summary>
+internal sealed class AthleteRun : IDisposable
+{
+    private readonly TestGame _game;
+    private readonly double _start;
+    private InputScript _script = InputScript.Parse("");
+
+    public AthleteRun(int level = 1, int stage = 1, int stance = 0)
+    {
+        _game = TestGame.Start();
+        LvlBtnHandler.activeStage = stage;
+        LvlBtnHandler.activeLevel = level;
+        Stages.stance = stance;
+        _game.Load(ProvisionalGym.SceneName);
+        _start = _game.Time;
+        // The driver places the athlete in the scene's first frame.
+        _game.Step();
+    }
+
+    public World World => _game.World;
+    public PlayerBF Athlete => SceneObject.Find("Player")!.GetComponent<PlayerBF>()!;
+    public double SceneTime => _game.Time - _start;
+
+    /// <summary>Queues the events of a list such as "down@1.5,up@2.2" (times since the scene started).</summary>
+    public AthleteRun Inputs(string list)
+    {
+        _script = InputScript.Parse(list);
+        return this;
+    }
+
+    /// <summary>Runs frames until the scene time reaches t, feeding due events before each frame.</summary>
+    public AthleteRun RunUntil(double t)
+    {
+        while (SceneTime < t - 1e-6) Frame();
+        return this;
+    }
+
+    /// <summary>Runs until the attempt has ended (clean landing or crash) and one more second, or until maxTime.</summary>
+    public AthleteRun RunToOutcome(double maxTime = 8)
+    {
+        while (SceneTime < maxTime && !Athlete.nailedIt && !PlayerBF.fallen) Frame();
+        return this;
+    }
+
+    /// <summary>Runs until the provisional driver has written its position line.</summary>
+    public string? RunToReport(double maxTime = 12)
+    {
+        while (SceneTime < maxTime && !PlayReport.Ended) Frame();
+        return PlayReport.All.LastOrDefault(l => l.Contains("\"position\""));
+    }
+
+    public void Frame()
+    {
+        double reached = SceneTime + Clock.FixedStep;
+        while (_script.Due(reached) is { } e)
+        {
+            if (e.Down) _game.Press();
+            else _game.Release();
+        }
+        _game.Step();
+    }
+
+    /// <summary>The pose of every body of the athlete, for comparing runs.</summary>
+    public List<(Vector3, Quaternion)> BodyPoses()
+        => Athlete.Owner.GetComponentsInChildren<Rigidbody>().Select(r => (r.Position, r.Rotation)).ToList();
+
+    public void Dispose() => _game.Dispose();
+}
