@@ -35,6 +35,7 @@ public partial class Spinner : Component
     public bool swiping;
     public bool outOfBounds;
     public bool right, back, left;
+    private int _shownCost = -1;
 
     /// <summary>The yaw the turntable is easing toward (diagnostics and tests).</summary>
     public float TargetYaw { get; private set; }
@@ -126,6 +127,7 @@ public partial class Spinner : Component
         {
             buyButton?.SetActive(false);
             lockBtn?.SetActive(false);
+            if (activeHatNum == -1) return; // already bare-headed and stored so
             if (activeHatNum >= 0) WornHat(activeHatNum)?.SetActive(false);
             activeHatNum = -1;
             PrefKeys.ActiveHatNum.Set(-1);
@@ -134,7 +136,11 @@ public partial class Spinner : Component
         bool isOwned = hatNum < owned.Length && owned[hatNum];
         lockBtn?.SetActive(hatNum == 0 && !isOwned);
         buyButton?.SetActive(!isOwned);
-        if (costText != null && hatNum < hatCosts.Length) costText.Content = hatCosts[hatNum].ToString(CultureInfo.InvariantCulture);
+        if (costText != null && hatNum < hatCosts.Length && _shownCost != hatCosts[hatNum])
+        {
+            _shownCost = hatCosts[hatNum];
+            costText.Content = _shownCost.ToString(CultureInfo.InvariantCulture);
+        }
         if (isOwned && activeHatNum != hatNum)
         {
             if (activeHatNum >= 0) WornHat(activeHatNum)?.SetActive(false);

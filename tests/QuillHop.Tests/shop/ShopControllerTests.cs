@@ -105,4 +105,15 @@ public class ShopControllerTests
         Assert.Equal(new[] { false, false, false, true, false }, shop.listPets.Select(p => p.ActiveSelf));
         Assert.Equal(0, PrefKeys.IndexPet.Get());
     }
+
+    [Fact]
+    public void A_stored_selection_of_a_locked_row_still_shows_as_selected()
+    {
+        using var game = TestGame.Start();
+        PrefKeys.IndexPet.Set(3);
+        var shop = OpenShop(game);
+        Assert.Equal(new[] { "SELECT", "120", "270", "SELECTED", "570" },
+            Rows(shop.listTextSelectedPets, shop.listButtonBuyPets, shop.listTxtPricePets));
+        Assert.True(shop.listPets[3].ActiveSelf);
+    }
 }
