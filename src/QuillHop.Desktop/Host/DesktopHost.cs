@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
             Log.Error("Window: no display to open a window on");
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("QH_TRACE") != null ? TraceLogLevel.Info : TraceLogLevel.Error);
         var flags = ConfigFlags.VSyncHint;
         if (!fixedSize) flags |= ConfigFlags.ResizableWindow;
         else flags = 0;

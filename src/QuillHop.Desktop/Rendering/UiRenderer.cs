@@ -58,7 +58,7 @@ public sealed class UiRenderer
             {
                 case Image img: DrawImage(img, it); break;
                 case RawImage raw: DrawRaw(raw, it.Alpha); break;
-                case Text text: _text.Draw(text, it.Alpha); break;
+                case Text text: _text.Draw(text, it.Alpha, MathF.Sqrt(MathF.Abs(m.GetDeterminant()))); break;
             }
             Rlgl.PopMatrix();
         }

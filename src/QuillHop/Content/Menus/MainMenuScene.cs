@@ -9,7 +9,7 @@ public static class MainMenuScene
 {
     public static void Build()
     {
-        MenuBackdrop.Camera(new Vector3(0, 1.6f, 11f), new Vector3(0, 1.3f, 0), 32f, MenuStyle.Night);
+        MenuBackdrop.Camera(new Vector3(0, 1.6f, -11f), new Vector3(0, 1.3f, 0), 32f, MenuStyle.Night);
         var stage = new SceneObject("Podium");
         stage.Transform.Position = new Vector3(3.2f, -0.6f, 0);
         MeshRenderer.AddTo(stage, Shape.Cylinder, new Vector3(2.2f, 0.4f, 2.2f), new Material("Podium", MenuStyle.Accent), new Vector3(0, -0.2f, 0));
@@ -23,7 +23,7 @@ public static class MainMenuScene
         services.AddComponent<NotificationManager>();
 
         var sky = MenuUi.Canvas("Backdrop", -10);
-        MenuBackdrop.Sky(sky.Transform, seed: 11);
+        MenuBackdrop.Sky(sky.Transform, seed: 11, fill: false);
 
         var canvas = MenuUi.Canvas("MenuCanvas");
         float left = -MenuUi.HalfWidth * 0.42f;
