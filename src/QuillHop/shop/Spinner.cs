@@ -37,9 +37,6 @@ public partial class Spinner : Component
     public bool right, back, left;
     private int _shownCost = -1;
 
-    /// <summary>The yaw the turntable is easing toward (diagnostics and tests).</summary>
-    public float TargetYaw { get; private set; }
-
     /// <summary>The turntable's yaw in degrees, 0 to 360.</summary>
     public float Yaw => spinner == null ? 0f : Mathx.Wrap360(spinner.LocalEulerAngles.Y);
 
@@ -49,7 +46,6 @@ public partial class Spinner : Component
         for (int h = 0; h < owned.Length; h++) owned[h] = GameState.Instance.HasHat(h);
         ShowCoins();
         SetYaw(activeHatNum * 60f);
-        TargetYaw = Yaw;
         if (activeHatNum == -1) buyButton?.SetActive(false);
         else WornHat(activeHatNum)?.SetActive(true);
         hatNum = activeHatNum;
@@ -188,7 +184,6 @@ public partial class Spinner : Component
             else if (spinCount > lastPage && (y > 300f || y < 240f)) target = 300f;
             else target = NearestPlace(y);
         }
-        TargetYaw = target;
         var to = Mathx.Euler(0f, target, 0f);
         spinner.LocalRotation = Mathx.Lerp(spinner.LocalRotation, to, GameTime.Delta * EaseRate);
     }
