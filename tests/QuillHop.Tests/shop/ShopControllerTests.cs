@@ -116,4 +116,33 @@ public class ShopControllerTests
             Rows(shop.listTextSelectedPets, shop.listButtonBuyPets, shop.listTxtPricePets));
         Assert.True(shop.listPets[3].ActiveSelf);
     }
+
+    [Fact]
+    public void Tabs_and_sideways_swipes_move_between_the_catalogues()
+    {
+        using var game = TestGame.Start();
+        OpenShop(game);
+        var tabs = game.World.FindComponent<ShopTabs>()!;
+        bool[] Shown() => tabs.pages.Select(p => p.ActiveSelf).ToArray();
+        Assert.Equal(new[] { true, false, false }, Shown());
+
+        void Swipe(float dx)
+        {
+            var from = new System.Numerics.Vector2(900, 200);
+            Input.FeedPointerDown(from);
+            game.Step();
+            Input.FeedPointerUp(from + new System.Numerics.Vector2(dx, 10));
+            game.Step();
+        }
+        Swipe(-300);
+        Assert.Equal(new[] { false, true, false }, Shown());
+        Swipe(-300);
+        Swipe(-300);
+        Assert.Equal(new[] { false, false, true }, Shown());
+        Swipe(40);
+        Assert.Equal(2, tabs.active);
+        tabs.ShowPage(0);
+        Assert.Equal(new[] { true, false, false }, Shown());
+        Assert.Equal(tabs.activeColour, tabs.tabs[0].Colour);
+    }
 }
