@@ -215,7 +215,6 @@ public partial class Spinner : Component
         if (hatNum < owned.Length) owned[hatNum] = true;
         GameState.Instance.AwardHat(hatNum);
         GameState.Instance.Syncronize();
-        Prefs.Save();
     }
 
     private void Restart(bool outOfBoundsNow)
