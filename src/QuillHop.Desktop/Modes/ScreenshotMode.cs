@@ -51,6 +51,8 @@ public static class ScreenshotMode
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image); // render targets hold the bottom row first
+            // Translucent UI leaves the target's alpha below 1; the window shows it opaque, so the picture is too.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             return ok ? null : $"could not write {full}";

@@ -1,10 +1,36 @@
+using QuillHop.Content;
+
 namespace QuillHop.Desktop.Modes;
 
+/// <summary>
+/// --headless --solve STAGE LEVEL [--target bronze|silver|gold] [--budget N]: searches pointer scripts
+/// until one reaches the target medal's score; prints its stance and, last, the script as a LIST.
+/// </summary>
 public static class SolveMode
 {
     public static int Run(Options o)
     {
-        Console.Error.WriteLine("quillhop: this mode is not built yet");
-        return 1;
+        if (o.Stage < 1 || o.Stage > 9) throw new UsageException($"--solve: stage {o.Stage} is not 1 to 9");
+        if (o.Level < 1 || o.Level > 7) throw new UsageException($"--solve: level {o.Level} is not 1 to 7");
+        var level = LevelTables.For(o.Stage, o.Level)!;
+        float target = o.Target switch
+        {
+            "bronze" => level.Bronze,
+            "silver" => level.Silver,
+            "gold" => level.Gold,
+            _ => throw new UsageException("--solve: --target takes bronze, silver or gold"),
+        };
+        var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-solve-" + Environment.ProcessId);
+        var solver = new Solver(o.Stage, o.Level, dir, o.Seed);
+        var found = solver.Solve((int)MathF.Ceiling(target), o.Budget, line => Console.Error.WriteLine(line));
+        if (found == null)
+        {
+            Console.Error.WriteLine($"quillhop: no script reached {o.Target} ({target}) in {solver.Runs} plays");
+            if (solver.Best is { } best) Console.Error.WriteLine($"best: {best.Score} stance {best.Stance} {best.Inputs}");
+            return 1;
+        }
+        Console.Out.WriteLine($"score: {found.Score} stance: {found.Stance} plays: {solver.Runs}");
+        Console.Out.WriteLine(found.Inputs);
+        return 0;
     }
 }

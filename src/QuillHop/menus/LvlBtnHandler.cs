@@ -260,7 +260,17 @@ public partial class LvlBtnHandler : Component
     /// <summary>Starts the selected level: the tutorial on its panel, else the active stage's scene.</summary>
     public void Play()
     {
-        if (activeStage == 0) Scenes.Load("Tutorial");
-        else Scenes.Load(StageModel.GetSceneName(activeStage));
+        if (activeStage == 0)
+        {
+            Scenes.Load("Tutorial");
+            return;
+        }
+        // The play button stays out after a first choice, also over a stage that is still locked.
+        if (!GameState.Instance.HasLevelAccess(activeStage, StageModel.FirstLevelId(activeStage)))
+        {
+            Log.Info($"LvlBtnHandler: stage {activeStage} is locked; play ignored");
+            return;
+        }
+        Scenes.Load(StageModel.GetSceneName(activeStage));
     }
 }

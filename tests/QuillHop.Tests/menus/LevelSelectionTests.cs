@@ -117,6 +117,7 @@ public class LevelSelectionTests
     public void Stepping_to_another_stage_after_choosing_a_level_clears_the_choice_and_play_starts_that_stages_full_run()
     {
         using var game = TestGame.Start("NewLvlSelect");
+        GameState.Instance.SetLevelUnlocked(2, 1);
         game.RunFor(0.2f);
         game.Click(MenuDriver.LevelButton(1, 1).GetComponent<PressArea>()!);
         Carousel.GoRight();
@@ -127,6 +128,19 @@ public class LevelSelectionTests
         Handler.Play();
         game.Step();
         MenuDriver.AssertWentTo("MountNew");
+    }
+
+    [Fact]
+    public void Play_over_a_locked_stage_stays_on_the_screen()
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        game.RunFor(0.2f);
+        game.Click(MenuDriver.LevelButton(1, 1).GetComponent<PressArea>()!);
+        Carousel.GoRight();
+        game.RunFor(0.5f);
+        game.Click("PlayButton");
+        game.Step();
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
     }
 
     [Fact]

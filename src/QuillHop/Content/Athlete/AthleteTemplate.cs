@@ -60,6 +60,8 @@ public static class AthleteTemplate
         MeshRenderer.AddTo(head, Shape.Box, new Vector3(0.16f, 0.05f, 0.04f), Visor, new Vector3(0f, 0.02f, 0.11f));
         head.AddComponent<CollisionCheck>();
         var posHead = torso.Obj.CreateChild("PosHead", new Vector3(0f, 0.55f, 0f));
+        // The crown of the head, where a level's hat sits (the hat looks it up by this name).
+        head.CreateChild(Hat.HeadPointName, new Vector3(0f, 0.11f, 0f));
 
         var renderers = new List<MeshRenderer> { pelvis.Mesh!, torso.Mesh! };
         var (ulr, dlr, fr, footR, sr) = Side(root, pelvis, torso, +1f, "R", group, body, renderers);

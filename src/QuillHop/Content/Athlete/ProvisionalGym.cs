@@ -11,7 +11,8 @@ namespace QuillHop.Content;
 /// </summary>
 public sealed class ProvisionalGym : IContentModule
 {
-    public const string SceneName = "GymNew";
+    // The real stage scenes own "GymNew"; this plain gym stays under its own name for the flight tests.
+    public const string SceneName = "AthleteGym";
     public const int SpawnCount = 6;
     /// <summary>Spawn points stand this far apart along world x.</summary>
     public const float SpawnSpacing = 20f;

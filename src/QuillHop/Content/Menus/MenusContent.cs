@@ -13,7 +13,7 @@ public sealed class MenusContent : IContentModule
         Scenes.Register("MainMenu", MainMenuScene.Build);
         Scenes.Register("NewLvlSelect", NewLvlSelectScene.Build);
         Scenes.Register("LevelSelect", LevelSelectScene.Build);
-        Prefabs.Register(LvlBtnHandler.CheckPath, () => Check("Check", MenuStyle.Go, 45f, 26f, Tags.Untagged));
+        Prefabs.Register(LvlBtnHandler.CheckPath, () => Check("Check", MenuStyle.Go, 45f, 19f, Tags.Untagged));
         Prefabs.Register(LvlBtnHandler.CheckUIPath, () => Check("CheckUI", MenuStyle.Go, -90f, 100f, Tags.CheckUI));
     }
 

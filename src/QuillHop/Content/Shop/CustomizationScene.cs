@@ -54,14 +54,16 @@ internal static class CustomizationScene
         spinner.coinText = UiKit.CoinCounter(ui, "Coins", new Vector2(545, 318));
         currency.coinText = spinner.coinText;
 
-        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(40, -262), new Vector2(250, 78), UiKit.Go, spinner.BuyHat);
+        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(58, -240), new Vector2(250, 78), UiKit.Go, spinner.BuyHat);
         UiKit.Box(buy.Owner.Transform, "Coin", new Vector2(-70, 0), new Vector2(44, 44), UiKit.Gold, Sprite.Coin);
         spinner.costText = UiKit.Label(buy.Owner.Transform, "Cost", new Vector2(22, 0), "0", 38, Colour.White, 150);
         spinner.buyButton = buy.Owner;
-        var lockImg = UiKit.Box(ui, "Lock", new Vector2(40, -150), new Vector2(70, 70), Colour.White, Sprite.Lock);
+        // The lock sits over the front hat.
+        var lockImg = UiKit.Box(ui, "Lock", new Vector2(58, -25), new Vector2(96, 96), new Colour(0.1f, 0.12f, 0.2f, 0.75f), Sprite.Circle);
+        UiKit.Box(lockImg.Transform, "Padlock", Vector2.Zero, new Vector2(56, 56), Colour.White, Sprite.Lock);
         spinner.lockBtn = lockImg.Owner;
         lockImg.Owner.SetActive(false);
-        UiKit.Label(ui, "Hint", new Vector2(40, -338), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
+        UiKit.Label(ui, "Hint", new Vector2(58, -330), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
 
         var main = new SceneObject("MAIN");
         var customization = main.AddComponent<Customization>();

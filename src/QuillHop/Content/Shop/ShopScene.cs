@@ -110,13 +110,18 @@ internal static class ShopScene
         turner.AddComponent<PreviewTurner>();
         preview = Mannequin.Build(turner.Transform, Cosmetics.CharacterMaterials[0]);
 
+        // The pet hovers beside the head and turns on its own, so the body never hides it.
+        var petSpot = new SceneObject("PetSpot");
+        petSpot.Transform.Position = new Vector3(1.05f, 3.45f, 0.35f);
+        petSpot.Transform.LocalScale = new Vector3(1.8f);
+        petSpot.Transform.LocalEulerAngles = new Vector3(18, 0, 0); // a little of its top shows: flat pets read better
         pets = new SceneObject[PetModels.Titles.Length];
         for (int i = 0; i < pets.Length; i++)
         {
             var pet = PetModels.Create(i);
             pet.Tag = Tags.Untagged; // a shop preview, not a pet a level should clear away
-            pet.Transform.SetParent(turner.Transform, false);
-            pet.Transform.LocalPosition = new Vector3(0.45f, 1.95f, 0.1f);
+            pet.Transform.SetParent(petSpot.Transform, false);
+            pet.AddComponent<PreviewTurner>().speed = -35f;
             pets[i] = pet;
         }
     }

@@ -16,6 +16,10 @@ internal static class TeacherCorner
     // Its size makes the standard layout's scale (0.43, 1, 0.85) a 16:9 picture.
     public static readonly Vector3 ScreenSize = new(14.06f, 0f, 4f);
 
+    private const float ScreenZ = -0.2f;
+    /// <summary>Distance at which the standard layout's screen (3.4 high) exactly fills a 60° view.</summary>
+    private static readonly float FillingDistance = 0.85f * ScreenSize.Z / (2f * MathF.Tan(30f * Mathx.Deg2Rad));
+
     public sealed record Parts(Camera Camera, Transform Screen, Material ScreenMaterial, SceneObject Phone, SceneObject Tablet);
 
     public static Parts Build()
@@ -36,15 +40,17 @@ internal static class TeacherCorner
 
         var screenMat = new Material("TeacherScreen", Colour.White) { Unlit = true };
         var screen = new SceneObject("Screen", root.Transform);
-        screen.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        screen.Transform.LocalPosition = new Vector3(0f, 0f, ScreenZ);
         screen.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
         // The tablet's 4:3 picture; the standard layout rescales it at scene start.
         screen.Transform.LocalScale = new Vector3(0.3225f, 1f, 0.85f);
         var r = MeshRenderer.AddTo(screen, Shape.Plane, ScreenSize, screenMat);
         r.CastsShadow = false;
 
+        // At its start the teacher camera sees nothing but the screen, so taking over from the game camera
+        // does not show; panning right then reveals the phone's frame and the wall where the hand comes in.
         var camObj = new SceneObject("TeacherCamera");
-        camObj.Transform.Position = Origin + new Vector3(0f, 0f, -5f);
+        camObj.Transform.Position = Origin + new Vector3(0f, 0f, ScreenZ - FillingDistance);
         camObj.Transform.LookAt(Origin + new Vector3(0f, 0f, 0f));
         var cam = camObj.AddComponent<Camera>();
         cam.Background = Colour.Rgb(250, 226, 170);

@@ -32,6 +32,12 @@ public sealed class HingeJoint : Component
 
     public bool UseSpring { get; set; }
 
+    /// <summary>
+    /// The joint's own friction (N·m·s per radian of relative turn), on top of the spring's damper. It takes
+    /// energy out of the relative swing only, so a whole body turning as one keeps its spin.
+    /// </summary>
+    public float Friction { get; set; }
+
     /// <summary>The spring (a copy; assign to change it).</summary>
     public JointSpring Spring { get => _spring; set => _spring = value; }
 

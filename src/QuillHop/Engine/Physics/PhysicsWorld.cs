@@ -310,12 +310,14 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
 
     private void OnPreSubStep(TimeStep ts)
     {
+        long start = Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         float h = ts.SubstepDt;
         for (int i = 0; i < _hinges.Count; i++)
         {
             var hinge = _hinges[i];
-            if (hinge.UseSpring) ApplySpring(hinge, h);
+            if (hinge.UseSpring || hinge.Friction > 0f) ApplySpring(hinge, h);
         }
+        if (Profiling) ProfileHooks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>
@@ -337,8 +339,8 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         float k = Vector3.Dot(axis, ia1) + Vector3.Dot(axis, ia2);
         if (k <= 1e-12f) return;
         var spring = hinge.Spring;
-        float stiff = MathF.Max(0f, spring.spring);
-        float damp = MathF.Max(0f, spring.damper);
+        float stiff = hinge.UseSpring ? MathF.Max(0f, spring.spring) : 0f;
+        float damp = (hinge.UseSpring ? MathF.Max(0f, spring.damper) : 0f) + hinge.Friction;
         if (stiff == 0f && damp == 0f) return;
         float w = Vector3.Dot(d2.AngularVelocity.ToN() - d1.AngularVelocity.ToN(), axis);
         float err = hinge.EffectiveTarget * Mathx.Deg2Rad - TwistRadians(hinge);
@@ -348,7 +350,12 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         if (dyn1) d1.AngularVelocity -= (ia1 * impulse).ToJ();
     }
 
-    private void OnPostSubStep(TimeStep ts) => ClampAngularSpeeds();
+    private void OnPostSubStep(TimeStep ts)
+    {
+        long start = Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        ClampAngularSpeeds();
+        if (Profiling) ProfileHooks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
 
     private void ClampAngularSpeeds()
     {

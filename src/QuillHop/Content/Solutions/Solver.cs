@@ -1,0 +1,187 @@
+using QuillHop.Engine;
+using System.Globalization;
+
+namespace QuillHop.Content;
+
+/// <summary>One position's inputs, relative to the moment its athlete is placed.</summary>
+public readonly record struct Attempt(float Press, float Squat, float Tuck1, float Hold1, float Gap, float Hold2)
+{
+    /// <summary>The pointer events at absolute times, the athlete having been placed at offset.</summary>
+    public IEnumerable<(float Time, bool Down)> Events(double offset)
+    {
+        float o = (float)offset;
+        float release = Press + Squat;
+        yield return (o + Press, true);
+        yield return (o + release, false);
+        if (Hold1 <= 0f) yield break;
+        float t1 = release + Tuck1;
+        yield return (o + t1, true);
+        yield return (o + t1 + Hold1, false);
+        if (Hold2 <= 0f) yield break;
+        float t2 = t1 + Hold1 + Gap;
+        yield return (o + t2, true);
+        yield return (o + t2 + Hold2, false);
+    }
+}
+
+/// <summary>Reading attempts back from stored scripts.</summary>
+public static class AttemptList
+{
+    /// <summary>The attempt a single-position script plays (press, release, then up to two tucks), or null for any other shape.</summary>
+    public static Attempt? Parse(string list)
+    {
+        var e = InputScript.Parse(list).Events;
+        if (e.Count is not (2 or 4 or 6)) return null;
+        for (int i = 0; i < e.Count; i++) if (e[i].Down != (i % 2 == 0)) return null;
+        float press = e[0].Time, squat = e[1].Time - press;
+        if (e.Count == 2) return new Attempt(press, squat, 0, 0, 0, 0);
+        float tuck1 = e[2].Time - e[1].Time, hold1 = e[3].Time - e[2].Time;
+        if (e.Count == 4) return new Attempt(press, squat, tuck1, hold1, 0, 0);
+        return new Attempt(press, squat, tuck1, hold1, e[4].Time - e[3].Time, e[5].Time - e[4].Time);
+    }
+}
+
+/// <summary>
+/// Searches input scripts for a level until one reaches a target score: random attempts first, then
+/// small changes to the best so far. A full-stage run is solved one position after another, each new
+/// position played after the inputs already found for the ones before it.
+/// </summary>
+public sealed class Solver
+{
+    private readonly int _stage, _level;
+    private readonly string _saveDir;
+    private readonly Random _random;
+    private int _runs;
+
+    private readonly List<(int Stance, Attempt Attempt)> _hints = new();
+
+    public Solver(int stage, int level, string saveDir, int seed = 7)
+    {
+        // Scripts that won other levels are tried first: neighbouring positions are much alike.
+        foreach (var stored in StoredSolutions.All)
+            if (stored.Level != 7 && AttemptList.Parse(stored.Inputs) is { } a) _hints.Add((stored.Stance, a));
+        _stage = stage;
+        _level = level;
+        _saveDir = saveDir;
+        _random = new Random(seed);
+    }
+
+    /// <summary>The best single-position script seen so far, reached target or not.</summary>
+    public Found? Best { get; private set; }
+
+    /// <summary>Plays used so far.</summary>
+    public int Runs => _runs;
+
+    /// <summary>A stored or found solution: the stance and the LIST of pointer events.</summary>
+    public sealed record Found(int Stance, string Inputs, int Score);
+
+    /// <summary>The first script found whose level score reaches target, or null when the budget of plays runs out.</summary>
+    public Found? Solve(int target, int budget, Action<string>? progress = null)
+    {
+        foreach (int stance in new[] { 0, 1 })
+        {
+            var found = _level == 7 ? SolveRun(stance, target, budget, progress) : SolveSingle(stance, target, budget, progress);
+            if (found != null) return found;
+            if (_runs >= budget) return null;
+        }
+        return null;
+    }
+
+    private Found? SolveSingle(int stance, int target, int budget, Action<string>? progress)
+    {
+        // Half the budget for each stance.
+        int limit = Math.Min(budget, _runs + budget / 2);
+        var best = Search(stance, "", 0.0, 0, target, limit, progress, out int bestScore);
+        if (best == null || bestScore < target) return null;
+        return new Found(stance, LevelRun.Format(best.Value.Events(0)), bestScore);
+    }
+
+    private Found? SolveRun(int stance, int target, int budget, Action<string>? progress)
+    {
+        int limit = Math.Min(budget, _runs + budget / 2);
+        string prefix = "";
+        double offset = 0.0;
+        int perPosition = (int)Math.Ceiling(target / 6.0);
+        for (int k = 0; k < 6; k++)
+        {
+            var best = Search(stance, prefix, offset, k, perPosition, limit, progress, out _);
+            if (best == null) return null;
+            prefix = Join(prefix, LevelRun.Format(best.Value.Events(offset)));
+            var run = PlayScript(stance, prefix, k + 2);
+            if (k < 5)
+            {
+                if (run.AthleteTimes.Count < k + 2) return null;
+                offset = run.AthleteTimes[k + 1];
+            }
+            else if (run.Score is { } score && score >= target) return new Found(stance, prefix, score);
+        }
+        return null;
+    }
+
+    private static string Join(string a, string b) => a.Length == 0 ? b : a + "," + b;
+
+    /// <summary>The best attempt for position k, placed at offset, after the fixed inputs of the earlier positions.</summary>
+    private Attempt? Search(int stance, string prefix, double offset, int k, int target, int limit,
+        Action<string>? progress, out int bestPoints)
+    {
+        Attempt? best = null;
+        bestPoints = -1;
+        int sinceBetter = 0;
+        var hints = new Queue<Attempt>(_hints.Where(h => h.Stance == stance).Select(h => h.Attempt).Distinct());
+        while (_runs < limit)
+        {
+            var candidate = hints.Count > 0 ? hints.Dequeue()
+                : best == null || _random.NextDouble() < 0.3 ? RandomAttempt() : Nudge(best.Value, sinceBetter);
+            var run = PlayScript(stance, Join(prefix, LevelRun.Format(candidate.Events(offset))), k + 1);
+            int points = _level == 7
+                ? (k < run.PositionPoints.Count ? run.PositionPoints[k] : -1)
+                : run.Score ?? -1;
+            if (points > bestPoints)
+            {
+                bestPoints = points;
+                best = candidate;
+                sinceBetter = 0;
+                progress?.Invoke($"stance {stance} position {k}: {points} after {_runs} plays");
+                if (_level != 7 && (Best == null || points > Best.Score))
+                    Best = new Found(stance, LevelRun.Format(candidate.Events(0)), points);
+                if (points >= target) return best;
+            }
+            else sinceBetter++;
+        }
+        return best;
+    }
+
+    private RunResult PlayScript(int stance, string inputs, int positions)
+    {
+        _runs++;
+        // A full run is played only as far as the position being searched, plus its ending.
+        return LevelRun.Play(_stage, _level, stance, inputs, _saveDir, maxSeconds: _level == 7 ? 12f * positions : 20f,
+            positions: _level == 7 && positions < 6 ? positions : 0);
+    }
+
+    private float U(float lo, float hi) => lo + (float)_random.NextDouble() * (hi - lo);
+
+    private Attempt RandomAttempt()
+    {
+        bool tuck = _random.NextDouble() < 0.9;
+        bool second = tuck && _random.NextDouble() < 0.25;
+        return new Attempt(U(1.0f, 1.3f), U(0.3f, 1.0f), tuck ? U(0.05f, 1.0f) : 0f, tuck ? U(0.2f, 1.8f) : 0f,
+            second ? U(0.05f, 0.4f) : 0f, second ? U(0.1f, 0.8f) : 0f);
+    }
+
+    private Attempt Nudge(Attempt a, int stale)
+    {
+        // Steps shrink as the search settles and grow again when it is stuck.
+        float s = stale > 30 ? 0.15f : 0.05f;
+        float N() => (float)(_random.NextDouble() * 2 - 1) * s;
+        return a with
+        {
+            Press = Math.Clamp(a.Press + N(), 1.0f, 1.5f),
+            Squat = Math.Clamp(a.Squat + N(), 0.2f, 1.2f),
+            Tuck1 = a.Hold1 > 0 ? Math.Clamp(a.Tuck1 + N(), 0.02f, 1.5f) : a.Tuck1,
+            Hold1 = a.Hold1 > 0 ? Math.Clamp(a.Hold1 + N(), 0.1f, 2.5f) : a.Hold1,
+            Gap = a.Hold2 > 0 ? Math.Clamp(a.Gap + N(), 0.04f, 0.6f) : a.Gap,
+            Hold2 = a.Hold2 > 0 ? Math.Clamp(a.Hold2 + N(), 0.06f, 1.2f) : a.Hold2,
+        };
+    }
+}

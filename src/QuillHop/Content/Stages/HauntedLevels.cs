@@ -1,0 +1,19 @@
+namespace QuillHop.Content;
+
+/// <summary>The Haunted House stage's levels: medal thresholds and challenges.</summary>
+public static class HauntedLevels
+{
+    public static readonly StageLevels Table = new(8, new LevelContent[]
+    {
+        // bronze, silver, gold, special challenge
+        new(285, 555, 980, "Land on the pumpkin without a flip"),
+        new(290, 565, 990, "Land on the grave without a flip"),
+        new(295, 575, 1000, "Land on the balcony"),
+        new(300, 585, 1010, "Crash into the fence"),
+        new(305, 595, 1020, "Land on the second-floor window"),
+        new(310, 605, 1030, "Land without a flip"),
+        new(1200, 2500, 4200, "Land 5 flips in one jump"),
+    },
+    "Play every position switched and don't crash",
+    "Land in a red x2 zone 4 times");
+}

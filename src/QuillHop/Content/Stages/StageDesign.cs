@@ -1,0 +1,94 @@
+using System.Numerics;
+using QuillHop.Engine;
+
+namespace QuillHop.Content;
+
+/// <summary>The colours and light of one stage.</summary>
+internal sealed record Palette(
+    Colour Sky, Colour Ground, Colour Stand, Colour Surface, Colour Accent, Colour Accent2,
+    Colour Sun, Colour Ambient, float FogDistance = 0f);
+
+/// <summary>Which way a course runs: the athlete travels along world x or along world z.</summary>
+internal enum CourseAxis { X, Z }
+
+/// <summary>
+/// One spawn point and its landing area. The athlete stands at <see cref="Feet"/> and flips backwards
+/// into the five target zones, which lie <see cref="Back"/> behind it and <see cref="Drop"/> below.
+/// </summary>
+internal sealed class PositionDesign
+{
+    public Vector3 Feet;
+    public CourseAxis Axis;
+    /// <summary>How far the landing surface lies below the athlete's feet (a raised stand gives more air time).</summary>
+    public float Drop;
+    /// <summary>Distance from the athlete to the middle of the ×2 zone, along its travel.</summary>
+    public float Back = 0.85f;
+    /// <summary>The athlete faces the way it travels: a gainer (the other stance) carries it forward into the zones.</summary>
+    public bool Gainer;
+    /// <summary>Width of one target zone.</summary>
+    public float ZoneWidth = 0.5f;
+    /// <summary>Name of the surface the zones lie on; a named landing surface counts as an obstacle landing.</summary>
+    public string Surface = "Ground";
+    /// <summary>Obstacles and props this level needs besides the zones.</summary>
+    public Action<StageBuild, PositionDesign>? Extras;
+
+    /// <summary>The way the athlete travels in its flip: +x on x courses, −z on z courses (line 0 nearest the start).</summary>
+    public Vector3 Travel => Axis == CourseAxis.X ? Vector3.UnitX : -Vector3.UnitZ;
+    /// <summary>Sideways across the course, towards the camera.</summary>
+    public Vector3 Across => Axis == CourseAxis.X ? -Vector3.UnitZ : -Vector3.UnitX;
+    /// <summary>The athlete faces away from its travel: a backflip carries it backwards.</summary>
+    public Quaternion Facing => Transform.LookRotation(Gainer ? Travel : -Travel, Vector3.UnitY);
+    public float SurfaceY => Feet.Y - Drop;
+    /// <summary>Middle of the ×2 zone on the landing surface.</summary>
+    public Vector3 ZoneCentre => new Vector3(Feet.X, SurfaceY, Feet.Z) + Travel * Back;
+    /// <summary>A point of the landing area: along the travel from the ×2 zone's middle, across, and up from the surface.</summary>
+    public Vector3 At(float along, float across = 0f, float up = 0f) => ZoneCentre + Travel * along + Across * across + Vector3.UnitY * up;
+    /// <summary>Line i (0 to 5) along the travel.</summary>
+    public Vector3 Line(int i) => At((i - 2.5f) * ZoneWidth);
+}
+
+/// <summary>Everything a stage scene is made of: its look, its six positions and its scenery.</summary>
+internal sealed class StageDesign
+{
+    public required int Stage { get; init; }
+    public required string Scene { get; init; }
+    public required Palette Palette { get; init; }
+    public required PositionDesign[] Positions { get; init; }
+    /// <summary>Scenery that makes the stage look like its name.</summary>
+    public Action<StageBuild>? Scenery { get; init; }
+}
+
+/// <summary>Shorthands the stage designs share.</summary>
+internal static class Course
+{
+    /// <summary>Distance between neighbouring positions, so that landing areas never meet.</summary>
+    public const float Spacing = 24f;
+
+    /// <summary>Position k of a stage: spaced along world x, feet at height drop above the landing surface at y 0.</summary>
+    public static PositionDesign At(int k, CourseAxis axis, float drop, string surface = "Ground", Action<StageBuild, PositionDesign>? extras = null)
+        => new()
+        {
+            Feet = new Vector3(k * Spacing, drop, 0f),
+            Axis = axis,
+            Drop = drop,
+            // Longer falls carry the athlete further: the zones lie where a flip from this height comes down.
+            Back = 1f + 0.25f * drop,
+            Surface = surface,
+            Extras = extras,
+        };
+
+    /// <summary>The position faces its zones, for levels played in the other stance (a gainer travels forward).</summary>
+    public static PositionDesign Facing(PositionDesign p)
+    {
+        p.Gainer = true;
+        // A gainer's flip carries it much less far than a backflip's.
+        p.Back = 0.4f + 0.12f * p.Drop;
+        return p;
+    }
+
+    /// <summary>A deadly obstacle just past the last line, for the levels that ask for a crash into it.</summary>
+    public static Action<StageBuild, PositionDesign> Killer(string name, Vector3 size, Colour colour)
+        => (b, p) => b.Solid(name, Tags.Killer, p.At(2.5f * p.ZoneWidth + 0.6f + AlongHalf(p, size), 0f, size.Y / 2f), size, colour);
+
+    private static float AlongHalf(PositionDesign p, Vector3 size) => (p.Axis == CourseAxis.X ? size.X : size.Z) / 2f;
+}

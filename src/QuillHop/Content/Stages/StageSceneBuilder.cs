@@ -1,0 +1,121 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Content;
+
+// How other areas add to a stage scene: subscribe to StageScene.Extend (gameplay/StageScene.cs). Each
+// stage builder raises it once, after every object below exists and before anything starts, with the
+// stage id and the named objects: "MAIN" (Main, Stages, Challenges; the result screens add SubLevel,
+// FullStage and the rest), "SkipStuff", "LevelCompleted", "AfterButtons" with "NextLevel", "Skip",
+// "FullStage" and "Home", "CompleteSilver", "Coins", "Timer", "Score", and "NewCanvas02" for modals.
+// The result objects start parked below the screen; the result screens move them in.
+
+/// <summary>Builds a stage scene from its design: scenery, six positions, the level's controllers and its interface.</summary>
+internal static class StageSceneBuilder
+{
+    /// <summary>Athlete templates by stance (0 and 1).</summary>
+    public static readonly string[] AthletePaths = { "Prefabs/Player0", "Prefabs/Player1" };
+
+    private static readonly Colour ZoneOuter = Colour.Rgb(90, 170, 235);
+    private static readonly Colour ZoneMiddle = Colour.Rgb(250, 205, 40);
+    private static readonly Colour ZoneCentre = Colour.Rgb(235, 50, 45);
+
+    public static void Build(StageDesign design)
+    {
+        var build = new StageBuild(design);
+        var p = design.Palette;
+
+        var light = new SceneObject("Directional Light").AddComponent<SceneLighting>();
+        light.SunColour = p.Sun;
+        light.Ambient = p.Ambient;
+        light.FogColour = p.Sky;
+        light.FogDistance = p.FogDistance;
+
+        var camObj = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        var cam = camObj.AddComponent<Camera>();
+        cam.Background = p.Sky;
+        camObj.AddComponent<CameraFollow>();
+        camObj.Transform.Position = design.Positions[0].Feet + new Vector3(0, 2, -8);
+
+        design.Scenery?.Invoke(build);
+
+        var spawns = new SceneObject[design.Positions.Length];
+        for (int i = 0; i < spawns.Length; i++) spawns[i] = BuildPosition(build, design.Positions[i], i);
+
+        var main = new SceneObject("MAIN");
+        var controller = main.AddComponent<Main>();
+        var stages = main.AddComponent<Stages>();
+        main.AddComponent<Challenges>();
+        stages.spawns = spawns;
+        stages.player = AthletePaths.Select(Prefabs.Load).Where(t => t != null).Select(t => t!).ToArray();
+
+        var ui = StageUi.Build(controller, stages);
+        controller.switchStance = ui.StanceSwitch;
+        stages.stanceImg = ui.StanceSwitch;
+        stages.retryButton = ui.Retry;
+        controller.menu = ui.Home;
+        controller.retry = ui.Retry;
+        controller.next = ui.NextLevel;
+        controller.buttonPanel = ui.Panel;
+        for (int s = 1; s <= 9; s++) controller.scenes[s] = StageModel.GetSceneName(s);
+
+        StageScene.RaiseExtend(design.Stage, new StageSceneObjects
+        {
+            Main = main, Canvas = ui.Canvas, NewCanvas02 = ui.ModalCanvas, SkipStuff = ui.SkipStuff,
+            LevelCompleted = ui.LevelCompleted, FullStage = ui.FullStage, CompleteSilver = ui.CompleteSilver,
+            NextLevel = ui.NextLevel, Skip = ui.Skip, Home = ui.Home, Coins = ui.Coins, Timer = ui.Timer, Score = ui.Score,
+        });
+    }
+
+    /// <summary>A spawn point (inactive until the stage flow uses it) with its stand, landing surface, zones and camera handles.</summary>
+    private static SceneObject BuildPosition(StageBuild build, PositionDesign pos, int index)
+    {
+        var p = build.Palette;
+        float w = pos.ZoneWidth;
+        // The landing surface runs from well before the athlete to well past the last line.
+        float before = pos.Back + 3f, after = 2.5f * w + 3f;
+        var surfaceCentre = pos.At((after - before) / 2f, 0f, -0.25f);
+        var surfaceSize = Size(pos, before + after, 0.5f, 4f);
+        build.Solid(pos.Surface, Tags.Environment, surfaceCentre, surfaceSize, p.Surface);
+        if (pos.Drop > 0.01f)
+        {
+            var standCentre = new Vector3(pos.Feet.X, pos.SurfaceY + pos.Drop / 2f - 0.01f, pos.Feet.Z);
+            build.Solid("Stand", Tags.Environment, standCentre, new Vector3(1.2f, pos.Drop, 1.2f), p.Stand);
+        }
+        pos.Extras?.Invoke(build, pos);
+
+        var spawn = new SceneObject("Spawn" + index);
+        spawn.Transform.Position = pos.Feet;
+        spawn.Transform.Rotation = pos.Facing;
+
+        // Zone tiles and lines lie just above the surface; they are markers, not colliders.
+        for (int z = 0; z < 5; z++)
+        {
+            var colour = z == 2 ? ZoneCentre : z is 1 or 3 ? ZoneMiddle : ZoneOuter;
+            build.Deco("Zone" + z, Shape.Box, pos.At((z - 2f) * w, 0f, 0.015f), Size(pos, w * 0.96f, 0.02f, 2.2f), colour, glow: z == 2, rotation: Quaternion.Identity, parent: spawn.Transform);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            build.Deco("Line" + i, Shape.Box, pos.Line(i), Size(pos, 0.04f, 0.03f, 2.3f), Colour.White, rotation: Quaternion.Identity, parent: spawn.Transform);
+        }
+
+        var follow = new SceneObject("PlayerFollow", spawn.Transform);
+        follow.Transform.LocalPosition = new Vector3(0, 1f, 0);
+        var pf = follow.AddComponent<PlayerFollow>();
+        // Seen from the side, a little above, centred between the athlete and its landing.
+        var camPoint = new SceneObject("CamFollow", follow.Transform);
+        camPoint.Transform.Position = follow.Transform.Position + pos.Across * 7.5f + pos.Travel * (pos.Back * 0.5f) + new Vector3(0, 0.8f + pos.Drop * 0.3f, 0);
+        var pointer = new SceneObject("Pointer", follow.Transform);
+        pointer.Transform.Position = pos.At(0f, 0f, 1f);
+        pf.camFollow = camPoint.Transform;
+        pf.pointer = pointer.Transform;
+
+        spawn.SetActive(false);
+        return spawn;
+    }
+
+    /// <summary>A box size given along the travel, up, and across the course.</summary>
+    private static Vector3 Size(PositionDesign pos, float along, float up, float across)
+        => pos.Axis == CourseAxis.X ? new Vector3(along, up, across) : new Vector3(across, up, along);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Content;
+
+/// <summary>The interface of a level scene: press area, score texts, timer, coins, the in-game panel, the stance switch and the result objects.</summary>
+public sealed class StageUi
+{
+    public required SceneObject Canvas, ModalCanvas, Panel, Retry, Home, StanceSwitch, Score, Timer, Coins;
+    public required SceneObject SkipStuff, LevelCompleted, FullStage, CompleteSilver, NextLevel, Skip;
+
+    public static readonly Colour ButtonColour = Colour.Rgb(255, 255, 255, 230);
+    public static readonly Colour InkColour = Colour.Rgb(40, 40, 60);
+
+    public static StageUi Build(Main main, Stages stages)
+    {
+        var canvasObj = new SceneObject("Canvas");
+        canvasObj.AddComponent<Canvas>().SortOrder = 0;
+        var canvas = canvasObj.Transform;
+
+        // First child: drawn first and hit last, so every button above takes its own clicks.
+        var press = Element<PressArea>("PressArea", canvas, Vector2.Zero, new Vector2(4000, 4000));
+        press.OnPress.AddListener(main.PressDown);
+        press.OnRelease.AddListener(main.PressUp);
+
+        var scoreObj = new SceneObject("Score", canvas);
+        var score = scoreObj.AddComponent<Score>();
+        score.totalText = Label("Total", scoreObj.Transform, new Vector2(0, 250), 80f, "0");
+        score.scoreText = Label("RunPoints", scoreObj.Transform, new Vector2(0, 170), 50f, "");
+        score.mplierText = Label("Multiplier", scoreObj.Transform, new Vector2(100, -100), 90f, "", Colour.Rgb(255, 215, 60));
+        score.flipEx = Label("FlipBadge", scoreObj.Transform, new Vector2(0, 90), 60f, "", Colour.Rgb(120, 230, 255));
+
+        var timer = Label("Timer", canvas, new Vector2(-Engine.UI.Canvas.Width / 2f + 140f, 150), 60f, "");
+        var coins = Label("Coins", canvas, new Vector2(Engine.UI.Canvas.Width / 2f - 110f, 320), 40f,
+            Currency.coinAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), Colour.Rgb(255, 220, 80));
+        Icon("CoinIcon", coins.Transform, new Vector2(-70, 0), new Vector2(40, 40), Sprite.Coin, Colour.Rgb(255, 200, 40));
+
+        // The in-game panel: retry, sound, home (the third button opens the home dialog).
+        var panelObj = new SceneObject("InGamePanel", canvas);
+        panelObj.Transform.LocalPosition = new Vector3(-Engine.UI.Canvas.Width / 2f + 70f, 300f, 0);
+        var panel = panelObj.AddComponent<InGamePanel>();
+        var retry = IconButton("Retry", panelObj.Transform, new Vector2(0, 0), Sprite.Retry);
+        retry.OnClick.AddListener(panel.Restart);
+        var sound = IconButton("Sound", panelObj.Transform, new Vector2(90, 0), Sprite.Heart);
+        sound.OnClick.AddListener(() => App.Volume = App.Volume > 0f ? 0f : 1f);
+        var home = IconButton("HomeButton", panelObj.Transform, new Vector2(180, 0), Sprite.Home);
+        panel.gameOverPanel = Banner("GameOver", canvas, "Try again!");
+        panel.lvlCompletePanel = Banner("LevelComplete", canvas, "Level complete!");
+
+        var stance = TextButton("StanceSwitch", canvas, new Vector2(Engine.UI.Canvas.Width / 2f - 120f, -300f), new Vector2(200, 70), "Switch");
+        stance.OnClick.AddListener(stages.ChangeStance);
+
+        // Result objects: parked below the screen, moved in by the result screens.
+        var skipStuff = new SceneObject("SkipStuff", canvas);
+        var levelCompleted = new SceneObject("LevelCompleted", canvas);
+        levelCompleted.AddComponent<UiGroup>();
+        var after = new SceneObject("AfterButtons", canvas);
+        after.Transform.LocalPosition = new Vector3(0, -900, 0);
+        after.AddComponent<UiGroup>();
+        var next = TextButton("NextLevel", after.Transform, new Vector2(200, 0), new Vector2(220, 80), "Next");
+        next.OnClick.AddListener(main.NextLevel);
+        var skip = TextButton("Skip", after.Transform, new Vector2(450, 0), new Vector2(180, 80), "Skip");
+        var full = new SceneObject("FullStage", after.Transform);
+        full.AddComponent<UiGroup>();
+        var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-200, 0), new Vector2(260, 80), "Full stage");
+        var resultHome = TextButton("Home", after.Transform, new Vector2(-450, 0), new Vector2(140, 80), "Home");
+        resultHome.OnClick.AddListener(panel.Menu);
+        var retryResult = TextButton("RetryLevel", after.Transform, new Vector2(0, 0), new Vector2(140, 80), "Retry");
+        retryResult.OnClick.AddListener(main.Retry);
+        var completeSilver = Label("CompleteSilver", after.Transform, new Vector2(0, 90), 30f, "Win silver to open the next level");
+        _ = fullButton;
+
+        var modalObj = new SceneObject("NewCanvas02");
+        modalObj.AddComponent<Canvas>().SortOrder = 10;
+
+        return new StageUi
+        {
+            Canvas = canvasObj, ModalCanvas = modalObj, Panel = panelObj, Retry = retry.Owner, Home = resultHome.Owner,
+            StanceSwitch = stance.Owner, Score = scoreObj, Timer = timer.Owner, Coins = coins.Owner,
+            SkipStuff = skipStuff, LevelCompleted = levelCompleted, FullStage = full, CompleteSilver = completeSilver.Owner,
+            NextLevel = next.Owner, Skip = skip.Owner,
+        };
+    }
+
+    public static T Element<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : UiElement, new()
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        var e = o.AddComponent<T>();
+        e.Size = size;
+        return e;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 at, float size, string content, Colour? colour = null)
+    {
+        var t = Element<Text>(name, parent, at, new Vector2(900, size * 1.3f));
+        t.FontSize = size;
+        t.Content = content;
+        t.Colour = colour ?? Colour.White;
+        return t;
+    }
+
+    public static Image Icon(string name, Transform parent, Vector2 at, Vector2 size, Sprite sprite, Colour colour)
+    {
+        var i = Element<Image>(name, parent, at, size);
+        i.Sprite = sprite;
+        i.Colour = colour;
+        return i;
+    }
+
+    public static Button IconButton(string name, Transform parent, Vector2 at, Sprite sprite)
+    {
+        var b = Element<Button>(name, parent, at, new Vector2(76, 76));
+        Icon("Back", b.Transform, Vector2.Zero, new Vector2(76, 76), Sprite.Circle, ButtonColour);
+        Icon("Glyph", b.Transform, Vector2.Zero, new Vector2(44, 44), sprite, InkColour);
+        return b;
+    }
+
+    public static Button TextButton(string name, Transform parent, Vector2 at, Vector2 size, string text)
+    {
+        var b = Element<Button>(name, parent, at, size);
+        var back = Icon("Back", b.Transform, Vector2.Zero, size, Sprite.RoundedRect, ButtonColour);
+        back.CornerRadius = 20f;
+        var t = Label("Text", b.Transform, Vector2.Zero, 34f, text, InkColour);
+        t.Shadow = false;
+        t.Size = size;
+        return b;
+    }
+
+    private static SceneObject Banner(string name, Transform parent, string text)
+    {
+        var o = new SceneObject(name, parent);
+        Icon("Back", o.Transform, Vector2.Zero, new Vector2(700, 160), Sprite.RoundedRect, Colour.Rgb(20, 20, 40, 200));
+        Label("Text", o.Transform, Vector2.Zero, 70f, text);
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,101 @@
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop;
+
+/// <summary>
+/// The button panel over a level: its third button opens the home dialog (leave for the level
+/// selection, or stay); it also restarts, jumps to the next stage and shows the end-of-level panels.
+/// </summary>
+public class InGamePanel : Component
+{
+    public const string HomeModalPath = "Prefabs/HomeModal";
+
+    public SceneObject? gameOverPanel;
+    public SceneObject? lvlCompletePanel;
+    /// <summary>The open home dialog, if any.</summary>
+    public SceneObject? modal;
+
+    private static readonly string[] StageScenes = { "", "GymNew", "MountNew", "City", "House", "Gallery", "Ship" };
+
+    public override void Start()
+    {
+        var buttons = Owner.GetComponentsInChildren<Button>();
+        if (buttons.Count >= 3) buttons[2].OnClick.AddListener(ShowHomeModal);
+    }
+
+    public void ShowHomeModal()
+    {
+        var canvas = Find("NewCanvas02");
+        var template = Prefabs.Load(HomeModalPath);
+        if (canvas == null || template == null) return;
+        modal = template.Instantiate(canvas.Transform);
+        var buttons = modal.GetComponentsInChildren<Button>();
+        if (buttons.Count < 3) return;
+        buttons[0].OnClick.AddListener(Exit);
+        buttons[1].OnClick.AddListener(Menu);
+        buttons[2].OnClick.AddListener(Exit);
+    }
+
+    /// <summary>Closes the home dialog.</summary>
+    public void Exit()
+    {
+        Destroy(modal);
+        modal = null;
+    }
+
+    /// <summary>Leaves for the level selection.</summary>
+    public void Menu()
+    {
+        StageScene.HideBanner?.Invoke();
+        // The tutorial pauses the clock at its prompts; the next scene must not inherit that.
+        if (LvlBtnHandler.activeStage == 0) GameTime.Scale = 1f;
+        PlayerBF.land = false;
+        PlayerBF.fallen = false;
+        Scenes.Load("NewLvlSelect");
+    }
+
+    public void Restart()
+    {
+        StageScene.HideBanner?.Invoke();
+        Scenes.Load(Scenes.ActiveIndex);
+    }
+
+    /// <summary>Level 1 of the next stage; after the last stage, back to the level selection.</summary>
+    public void NextStage()
+    {
+        int next = LvlBtnHandler.activeStage + 1;
+        if (next < StageScenes.Length && next >= 1)
+        {
+            LvlBtnHandler.activeStage = next;
+            LvlBtnHandler.activeLevel = 1;
+            Scenes.Load(StageScenes[next]);
+            return;
+        }
+        if (next <= StageModel.GetLastStageId())
+        {
+            LvlBtnHandler.activeStage = next;
+            LvlBtnHandler.activeLevel = 1;
+            Scenes.Load(StageModel.GetSceneName(next));
+            return;
+        }
+        // There is no stage after the last one: keep the last stage active rather than an id no
+        // lookup knows, and go back to choosing a level.
+        Scenes.Load("NewLvlSelect");
+    }
+
+    public void GameOver()
+    {
+        gameOverPanel?.SetActive(true);
+        Schedule(nameof(Restart), 2f);
+    }
+
+    public void LevelCompleted()
+    {
+        lvlCompletePanel?.SetActive(true);
+        var score = Find("Score")?.GetComponent<Score>();
+        if (score == null) return;
+        score.SetTotalScore();
+        score.FinishedLevel();
+    }
+}

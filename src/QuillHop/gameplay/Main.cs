@@ -1,0 +1,165 @@
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop;
+
+/// <summary>
+/// The level scene's controller on "MAIN": passes presses to the athlete, puts the worn hat into the
+/// scene, and carries the level's navigation (next level, next stage, previous level, retry).
+/// </summary>
+public partial class Main : Component
+{
+    /// <summary>Copied into <see cref="PlayerBF.freeplay"/> when the scene starts.</summary>
+    public bool freeplay;
+    public SceneObject? menu, retry, next, previous;
+    /// <summary>The stance switch; absent in some scenes.</summary>
+    public SceneObject? switchStance;
+    public SceneObject? restartPosition, buttonPanel;
+    /// <summary>The prize wheel, opened by the first free prize.</summary>
+    public SceneObject? spinwheel;
+    /// <summary>Stage scene names; the catalogue is what navigation actually uses.</summary>
+    public string[] scenes = new string[10];
+
+    /// <summary>Hat template names by the preference "IndexHat" (1 to 6); 0 is no hat.</summary>
+    public static readonly string[] HatNames = { "Hat0", "Hat1", "Hat2", "Hat3", "Hat4", "Hat5" };
+
+    public override void Start()
+    {
+        shouldShowRV = false;
+        PlayerBF.freeplay = freeplay;
+        SpawnHat();
+    }
+
+    /// <summary>The worn hat, if any; it finds the athlete's head by itself.</summary>
+    public void SpawnHat()
+    {
+        int index = Prefs.GetInt("IndexHat", 0);
+        if (index < 1 || index > HatNames.Length) return;
+        string path = "Prefabs/HatNews/" + HatNames[index - 1];
+        // The hats belong to the shop's content; a build without them simply shows no hat.
+        if (!Prefabs.Exists(path)) return;
+        Prefabs.Load(path)!.Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+    }
+
+    public void PressDown() => Athlete()?.QueueMouseDown();
+    public void PressUp() => Athlete()?.QueueMouseUp();
+
+    private static PlayerBF? Athlete() => Find("Player")?.GetComponent<PlayerBF>();
+
+    public void NextLevel()
+    {
+        StageScene.HideBanner?.Invoke();
+        if (StageModel.IsLastLevel()) return;
+        if (skippedLevel)
+        {
+            skippedLevel = false;
+            LvlBtnHandler.activeLevel++;
+            ReloadLevel();
+            return;
+        }
+        if (OfferRewardedVideo()) return;
+        AfterModal();
+    }
+
+    public void AfterModal()
+    {
+        skippedLevel = false;
+        if (StageModel.IsLastLevel())
+        {
+            LvlBtnHandler.activeStage = StageModel.NextStageId();
+            LvlBtnHandler.activeLevel = StageModel.FirstLevelIdOfNextStage();
+            Scenes.Load(StageModel.GetSceneName(LvlBtnHandler.activeStage));
+            return;
+        }
+        LvlBtnHandler.activeLevel = StageModel.NextLevelId(LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel);
+        ReloadLevel();
+    }
+
+    public void NextStage()
+    {
+        if (skippedLevel)
+        {
+            skippedLevel = false;
+            LvlBtnHandler.activeStage = StageModel.NextStageId(LvlBtnHandler.activeStage);
+            LvlBtnHandler.activeLevel = StageModel.FirstLevelId(LvlBtnHandler.activeStage);
+            Scenes.Load(StageModel.GetSceneName(LvlBtnHandler.activeStage));
+            return;
+        }
+        if (OfferRewardedVideo()) return;
+        AfterModal();
+    }
+
+    public void PreviousLevel()
+    {
+        StageScene.HideBanner?.Invoke();
+        LvlBtnHandler.activeLevel = StageModel.PreviousLevelId(LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel);
+        ReloadLevel();
+    }
+
+    public void Retry() => ReloadLevel();
+
+    /// <summary>The stance switch shows again whenever an athlete is placed.</summary>
+    public void EnableVariations() => switchStance?.SetActive(true);
+
+    public void DisableButtons() { }
+    public void EnableButtons() { }
+
+    /// <summary>The rewarded-video offer's double-coins button: no video here, only a notice.</summary>
+    public void DoubleCoins()
+    {
+        RVModal.time = false;
+        ShowAdNotice();
+    }
+
+    /// <summary>The offer's free-prize button: the first one in a level spins the prize wheel.</summary>
+    public void FreePrize()
+    {
+        RVModal.time = false;
+        if (Prefs.GetInt("FirstSpin", 0) == 0 && Scenes.ActiveName != "NewLvlSelect")
+        {
+            Destroy(Find("RVmodal(Clone)") ?? Find("RVmodal"));
+            Find("MAIN")?.GetComponent<Main>()?.spinwheel?.SetActive(true);
+            Prefs.SetInt("FirstSpin", 1);
+            return;
+        }
+        ShowAdNotice();
+    }
+
+    private void ShowAdNotice()
+    {
+        var parent = Scenes.ActiveName == "NewLvlSelect" ? Transform.Parent : Find("NewCanvas02")?.Transform;
+        var template = Prefabs.Load("Prefabs/AdNotAvailable");
+        if (parent == null || template == null) return;
+        var notice = template.Instantiate(parent.Position, parent.Rotation, parent);
+        if (App.InternetReachable)
+        {
+            var text = notice.GetComponentInChildren<Text>();
+            if (text != null) text.Content = "Loading ads";
+        }
+    }
+
+    /// <summary>Opens the rewarded-video offer when a result screen asked for it and enough time has passed.</summary>
+    private bool OfferRewardedVideo()
+    {
+        if (!shouldShowRV || !(AFtitle.rvmodalTimer > 90f)) return false;
+        AFtitle.rvmodalTimer = 0f;
+        var canvas = Find("NewCanvas02")?.Transform;
+        var template = Prefabs.Load("Prefabs/RVmodal");
+        if (canvas != null && template != null) template.Instantiate(canvas.Position, canvas.Rotation, canvas);
+        return true;
+    }
+
+    /// <summary>Loads the running scene again by its build index, which restarts all its components.</summary>
+    private static void ReloadLevel() => Scenes.Load(Scenes.ActiveIndex);
+
+    public void OnAdLoadedEvent() { }
+    public void OnAdClickedEvent() { }
+    public void OnInterstitialShownEvent() { }
+    public void OnInterstitialFailedEvent() { }
+    public void OnInterstitialClickedEvent() { }
+    public void OnInterstitialDismissedEvent() { }
+    public void OnRewardedVideoClickedEvent() { }
+    public void OnRewardedVideoShownEvent() { }
+    public void OnRewardedVideoFailedEvent() { }
+    public void OnRewardedVideoClosedEvent() { }
+}
