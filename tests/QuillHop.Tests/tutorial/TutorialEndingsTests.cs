@@ -84,4 +84,22 @@ public class TutorialEndingsTests
         Assert.Equal(2, t.messageCount);
         Assert.True(t.canRemove && t.tap.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void The_main_menu_plays_the_tutorial_first_and_the_level_selection_once_the_home_button_has_left_it()
+    {
+        using var game = TestGame.Start("MainMenu");
+        game.World.FindComponent<MainMenu>()!.PlayButton();
+        game.Step(2);
+        Assert.Equal("Tutorial", Scenes.ActiveName);
+        game.RunFor(9f); // the home button wakes up once the demonstration is over
+        var home = game.World.FindComponent<Tutorial1>()!.homeUIButton!;
+        Assert.True(home.Interactable);
+        home.Click();
+        game.Step(2);
+        Assert.Equal("MainMenu", Scenes.ActiveName);
+        game.World.FindComponent<MainMenu>()!.PlayButton();
+        game.Step(2);
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
+    }
 }

@@ -53,4 +53,16 @@ public class TutorialLayoutTests
         var flips = athletes[0].GetComponent<Flips>()!;
         Assert.False(flips.gainer);
     }
+
+    [Fact]
+    public void Coming_from_a_level_of_another_stage_the_tutorial_still_has_its_athlete_on_its_spawn_point()
+    {
+        using var game = TestGame.Start();
+        LvlBtnHandler.activeStage = 3;
+        LvlBtnHandler.activeLevel = 4;
+        game.Load("Tutorial");
+        game.Step(2);
+        Assert.Equal(0, LvlBtnHandler.activeStage);
+        Assert.NotNull(SceneObject.Find("Player")?.GetComponent<PlayerBF>());
+    }
 }

@@ -17,7 +17,9 @@ public sealed class TutorialScene : IContentModule
     /// <summary>Builds the scene and returns its guided-flip component.</summary>
     public static Tutorial1 Build()
     {
+        // Stage 0 has one position: whatever level was played before, the stage flow starts its only spawn point.
         LvlBtnHandler.activeStage = 0;
+        LvlBtnHandler.activeLevel = 0;
         var lighting = new SceneObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColour = TutorialUi.Sky;
 
