@@ -14,7 +14,7 @@ internal static class TutorialScreen
     private static readonly Vector3 ButtonAt = TutorialUi.ButtonAt;
     private const float ButtonSize = TutorialUi.ButtonSize;
 
-    private const float WordScale = 0.75f;
+    private const float WordScale = 0.85f;
 
     public sealed record Parts(SceneObject JumpButton, Transform Hand, SceneObject PressMark, Image Backdrop,
                                Button Home, Transform Badge, Transform Panel, Text[] Slots, Text Tap, Text Prompt, Text Warning);
