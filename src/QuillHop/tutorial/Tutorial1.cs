@@ -79,9 +79,6 @@ public partial class Tutorial1 : Component
     private RenderTexture? _gameView;
     private bool _froze;
 
-    /// <summary>The texture the game camera draws into during the demonstration, if any.</summary>
-    public RenderTexture? GameViewTexture => _gameView;
-
     public override void Start()
     {
         if (Stages.stance == 1) StartSequence(BackToRegularStance());
