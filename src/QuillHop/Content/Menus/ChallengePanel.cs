@@ -60,11 +60,16 @@ public static class ChallengePanel
         return (text, dot, row);
     }
 
-    /// <summary>An indicator dot inside a holder; a won medal's check goes on the holder.</summary>
+    /// <summary>
+    /// An indicator dot inside a holder; a won medal's check goes on the holder. The holder is turned a
+    /// quarter and halved, so the check (placed a quarter turn back at 0.3 of the template) sits upright at dot size.
+    /// </summary>
     private static Transform Dot(Transform row, Vector2 pos, Colour colour)
     {
         var holder = MenuUi.Group(row, "DotHolder", pos);
-        return MenuUi.Box(holder.Transform, "Dot", Vector2.Zero, new Vector2(24), colour, Sprite.Circle).Transform;
+        holder.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        holder.Transform.LocalScale = new Vector3(0.5f);
+        return MenuUi.Box(holder.Transform, "Dot", Vector2.Zero, new Vector2(48), colour, Sprite.Circle).Transform;
     }
 
     /// <summary>The tutorial's description, shown where the challenges go when the tutorial button is chosen.</summary>
