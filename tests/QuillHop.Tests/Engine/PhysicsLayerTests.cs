@@ -251,3 +251,29 @@ public class PhysicsLayerTests
         Assert.True(worst < 50f, $"angular speed reached {worst}");
     }
 }
+
+/// <summary>Colliders on inactive objects take no part in the simulation.</summary>
+public class PhysicsActivationTests
+{
+    [Fact]
+    public void An_inactive_floor_lets_a_ball_fall_through_until_it_is_activated_again()
+    {
+        using var game = TestGame.Start();
+        var floor = new SceneObject("Floor") { Tag = Tags.Environment };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent(new BoxCollider { BoxSize = new Vector3(20f, 1f, 20f) });
+        floor.SetActive(false);
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0f, 0.3f, 0f);
+        ball.AddComponent(new Rigidbody());
+        ball.AddComponent(new SphereCollider { Radius = 0.25f });
+        game.Step(30);
+        Assert.True(ball.Transform.Position.Y < -1f, "an inactive floor still held the ball");
+
+        floor.SetActive(true);
+        ball.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        ball.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        game.Step(60);
+        Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
+    }
+}

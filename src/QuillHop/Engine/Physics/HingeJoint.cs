@@ -15,7 +15,6 @@ public sealed class HingeJoint : Component
 
     internal Jitter2.Dynamics.Constraints.HingeJoint? Constraint;
     internal PhysicsWorld? Sim;
-    internal Rigidbody? Own;
     /// <summary>Relative rotation parent⁻¹·child at creation.</summary>
     internal Quaternion RestRelative = Quaternion.Identity;
     /// <summary>The axis in the child's own frame (unit).</summary>

@@ -11,7 +11,6 @@ internal sealed partial class PhysicsWorld
     {
         if (_disposed || dt <= 0f) return;
         long start = Profiling ? Stopwatch.GetTimestamp() : 0;
-        _stepDt = dt;
         BeforeStep(dt);
         long engineStart = Profiling ? Stopwatch.GetTimestamp() : 0;
         _world.Step(dt, multiThread: false);

@@ -29,7 +29,6 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     private HashSet<(ulong, ulong)> _touching = new();
     private HashSet<(ulong, ulong)> _touchingBefore = new();
     private readonly List<PendingContact> _pending = new();
-    private float _stepDt = Clock.FixedStep;
     private bool _disposed;
 
     private PhysicsWorld()
@@ -230,7 +229,6 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         var joint = new JHinge(_world, parent, child, anchor.ToJ(), axisWorld.ToJ(), AngularLimit.Full, JointDrive.None);
         h.Constraint = joint;
         h.Sim = this;
-        h.Own = own;
         // The spring works on the body's own axis, so express the world axis in the child's frame.
         var childRot = child.Orientation.ToN();
         h.ChildAxis = Vector3.Normalize(Vector3.Transform(axisWorld, Quaternion.Inverse(childRot)));
