@@ -71,6 +71,7 @@ public static class StagePanels
     {
         var panel = MenuUi.Group(row, name, new Vector2(x, 0));
         var face = MenuUi.Card(panel.Transform, "Card", Column, ColumnSize, MenuStyle.Card.WithAlpha(0.95f));
+        EdgeAnchor.On(face.Transform.Parent!.Owner, -1f);
         MenuUi.Label(face.Transform, "Kicker", kicker, new Vector2(0, 208), 24, MenuStyle.Accent);
         MenuUi.Label(face.Transform, "Title", title, new Vector2(0, 172), 48, MenuStyle.Ink, new Vector2(480, 60));
         return face.Transform;
