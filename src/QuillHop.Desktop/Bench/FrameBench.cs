@@ -7,7 +7,7 @@ namespace QuillHop.Desktop.Bench;
 
 /// <summary>
 /// Window figures: time and managed allocation of whole frames (update, draw and present) of a level
-/// scene at 1280×720, after a warm-up, with the frame rate uncapped.
+/// scene at 1280×720 without anti-aliasing, after a warm-up, with the frame rate uncapped.
 /// </summary>
 public sealed class FrameBench : IBenchmark
 {
@@ -26,6 +26,8 @@ public sealed class FrameBench : IBenchmark
         Boot.Start(new BootOptions { SaveDir = saveDir, Seed = options.Seed, Headless = false, LogToStandardError = false });
         DevCourse.Register();
         var scene = LevelScenes.FirstOrDefault(Scenes.Exists) ?? DevCourse.Name;
+        // Levels are reached through the main menu, which turns anti-aliasing off: measure them that way.
+        Screen.AntiAliasing = 0;
         try
         {
             var host = DesktopHost.Open(1280, 720, fixedSize: true);

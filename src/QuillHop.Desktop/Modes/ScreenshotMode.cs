@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace QuillHop.Desktop.Modes;
 
-/// <summary>--screenshot FILE [--scene NAME] [--frames N] [--size WxH]: opens the window, runs a scene, writes a PNG.</summary>
+/// <summary>--screenshot FILE [--scene NAME] [--frames N] [--size WxH]: opens the window, runs a scene, writes a PNG. In the tutorial, --follow-prompts and --inputs play it first.</summary>
 public static class ScreenshotMode
 {
     /// <summary>Frame time of each captured frame: steady, so a picture repeats.</summary>
@@ -23,7 +23,8 @@ public static class ScreenshotMode
             Boot.Shutdown();
             return 2;
         }
-        var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!);
+        var player = scene == "Tutorial" ? TutorialPlayMode.WindowPlayer(o) : null;
+        var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player);
         Boot.Shutdown();
         if (error == null) return 0;
         Console.Error.WriteLine($"quillhop: {error}");
@@ -34,7 +35,7 @@ public static class ScreenshotMode
     /// Opens a window of width × height, loads the scene, runs frames frames and writes the last one to file
     /// as a PNG. The game must be booted. Returns null on success, else what went wrong.
     /// </summary>
-    public static string? Capture(string scene, int width, int height, int frames, string file)
+    public static string? Capture(string scene, int width, int height, int frames, string file, Action<double>? beforeFrame = null)
     {
         using var host = DesktopHost.Open(width, height, fixedSize: true);
         if (host == null) return "could not open a window (no display?)";
@@ -44,6 +45,7 @@ public static class ScreenshotMode
         {
             for (int i = 0; i < Math.Max(1, frames); i++)
             {
+                beforeFrame?.Invoke((i + 1) * (double)FrameTime);
                 host.Frame(FrameTime);
                 host.Draw(target);
             }

@@ -57,14 +57,14 @@ public class IAPShop : Component
         PrefKeys.Skips.Set(Skipper.skipAmount);
         RemoveAds();
         DerezeBundlep?.SetActive(false);
-        Save();
+        SavePaidGoods();
     }
 
     public void BuyButtonNoadsPurchase()
     {
         RemoveAds();
         BuyButtonNoads?.SetActive(false);
-        Save();
+        SavePaidGoods();
     }
 
     /// <summary>Closes the overlay.</summary>
@@ -75,7 +75,7 @@ public class IAPShop : Component
         Currency.coinAmount = GameState.Instance.AddCoins(coins);
         var text = Find("Coins")?.GetComponent<Text>();
         if (text != null) text.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
-        if (save) Save();
+        if (save) SavePaidGoods();
     }
 
     private static void RemoveAds()
@@ -86,11 +86,7 @@ public class IAPShop : Component
     }
 
     // Paid-for goods must outlast the process: write them at once, not at some later screen's save.
-    private static void Save()
-    {
-        GameState.Instance.Syncronize();
-        Prefs.Save();
-    }
+    private static void SavePaidGoods() => GameState.Instance.Syncronize();
 
     private static bool Owned(string key)
     {

@@ -26,10 +26,10 @@ public class UiLayoutTests
         var (w, h) = (Screen.Width, Screen.Height);
         try
         {
-            Screen.Width = 1024; Screen.Height = 768;
-            Assert.True(ScreenLayout.IsTablet);
-            Screen.Width = 2340; Screen.Height = 1080;
-            Assert.True(ScreenLayout.IsTall);
+                Screen.Width = 1024; Screen.Height = 768;
+                Assert.True(ScreenLayout.IsTablet);
+                Screen.Width = 2340; Screen.Height = 1080;
+                Assert.True(ScreenLayout.IsTall);
         }
         finally { Screen.Width = w; Screen.Height = h; }
     }
@@ -96,7 +96,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void A_held_button_is_drawn_pushed_in_but_keeps_its_full_size_for_the_release()
+    public void A_held_button_is_drawn_pushed_in_keeps_its_full_size_for_the_release_and_ticks_on_the_click()
     {
         using var game = TestGame.Start();
         var canvas = NewCanvas();
@@ -104,22 +104,29 @@ public class UiLayoutTests
         var label = button.Owner.CreateChild("Label", new Vector3(50, 0, 0)).AddComponent<Text>();
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        game.Step();
+        var played = new List<string>();
+        App.SoundSink = played.Add;
+        try
+        {
+            game.Step();
 
-        Input.FeedPointerDown(UiSystem.ToPixels(new Vector2(100, 0)));
-        game.Step();
-        var list = new UiDrawList();
-        list.Build(game.World);
-        var l = list.Items.Single(i => i.Element == label);
-        // The label shrinks toward the button's centre with it.
-        Assert.Equal(100 + 50 * UiDrawList.PressedScale, l.Visual.M31, 3);
-        Assert.Equal(150, l.ToCanvas.M31, 3);
+            Input.FeedPointerDown(UiSystem.ToPixels(new Vector2(100, 0)));
+            game.Step();
+            var list = new UiDrawList();
+            list.Build(game.World);
+            var l = list.Items.Single(i => i.Element == label);
+            // The label shrinks toward the button's centre with it.
+            Assert.Equal(100 + 50 * UiDrawList.PressedScale, l.Visual.M31, 3);
+            Assert.Equal(150, l.ToCanvas.M31, 3);
 
-        // A release just inside the edge still clicks: the pushed-in look does not shrink the target.
-        Input.FeedPointerUp(UiSystem.ToPixels(new Vector2(198, 0)));
-        game.Step();
-        Assert.Equal(1, clicks);
-        Assert.False(button.Pressed);
+            // A release just inside the edge still clicks: the pushed-in look does not shrink the target.
+            Input.FeedPointerUp(UiSystem.ToPixels(new Vector2(198, 0)));
+            game.Step();
+            Assert.Equal(1, clicks);
+            Assert.False(button.Pressed);
+            Assert.Equal(new[] { "click" }, played);
+        }
+        finally { App.SoundSink = null; }
     }
 
     internal static SceneObject NewCanvas(int sortOrder = 0)

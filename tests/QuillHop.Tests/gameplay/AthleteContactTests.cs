@@ -73,3 +73,28 @@ public class AthleteContactTests
         Assert.False(run.Athlete.nailedIt);
     }
 }
+
+/// <summary>Replacing the athlete, as the stage flow does between attempts.</summary>
+public class AthleteLifetimeTests
+{
+    [Fact]
+    public void A_destroyed_athlete_leaves_the_physics_and_a_fresh_one_jumps_cleanly()
+    {
+        using var run = new AthleteRun();
+        run.RunUntil(0.5);
+        var physics = (QuillHop.Engine.PhysicsWorld)run.World.Physics!;
+        int withAthlete = physics.BodyCount;
+        Log.ClearRecent();
+        SceneObject.Destroy(run.Athlete.Owner);
+        run.Frame();
+        Assert.Equal(withAthlete - 10, physics.BodyCount);
+        var fresh = Prefabs.Load(QuillHop.Content.AthleteTemplate.PlayerPaths[0])!.Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        run.Frame();
+        Assert.Equal(withAthlete, physics.BodyCount);
+        Assert.DoesNotContain(Log.RecentLines(), l => l.Contains("Error"));
+        var a = fresh.GetComponent<PlayerBF>()!;
+        run.Inputs("down@1.5,up@2.2,down@3.12,up@3.9").RunToOutcome();
+        Assert.True(a.nailedIt);
+        Assert.Equal(1, a.flips);
+    }
+}

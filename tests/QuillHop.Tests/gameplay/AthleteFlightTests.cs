@@ -43,7 +43,10 @@ public class AthleteFlightTests
         using var run = new AthleteRun().Inputs(Timing(0.7 + squat, 0.92 + gap, 0.78 + hold));
         run.RunToOutcome();
         Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");
+        // The landing sticks: the athlete stays on its feet and nothing more is counted.
+        run.RunUntil(run.SceneTime + 3);
         Assert.Equal(1, run.Athlete.flips);
+        Assert.True(run.Athlete.hips_rb!.Position.Y > 0.6f, "toppled over after landing");
     }
 
     [Fact]

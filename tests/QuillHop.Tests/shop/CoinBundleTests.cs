@@ -138,4 +138,13 @@ public class CoinBundleTests
         Assert.Equal("1,09 €", label.Content);
         Directory.Delete(dir, true);
     }
+
+    [Fact]
+    public void The_level_selection_screen_shows_no_coin_bundles()
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        var overlay = Prefabs.Load(ShopContent.CoinShopPath)!.Instantiate();
+        game.Step();
+        Assert.False(overlay.ActiveSelf);
+    }
 }

@@ -14,6 +14,7 @@ public static class ChallengePanel
     public static SceneObject Build(Transform canvas, LvlBtnHandler h)
     {
         var root = MenuUi.Group(canvas, "ChallengeTexts", Position);
+        EdgeAnchor.On(root, 1f);
         var face = MenuUi.Card(root.Transform, "Card", Vector2.Zero, Size);
         var t = face.Transform;
         MenuUi.Label(t, "Heading", "MEDALS", new Vector2(0, 212), 26, MenuStyle.Accent);
@@ -60,17 +61,23 @@ public static class ChallengePanel
         return (text, dot, row);
     }
 
-    /// <summary>An indicator dot inside a holder; a won medal's check goes on the holder.</summary>
+    /// <summary>
+    /// An indicator dot inside a holder; a won medal's check goes on the holder. The holder is turned a
+    /// quarter and halved, so the check (placed a quarter turn back at 0.3 of the template) sits upright at dot size.
+    /// </summary>
     private static Transform Dot(Transform row, Vector2 pos, Colour colour)
     {
         var holder = MenuUi.Group(row, "DotHolder", pos);
-        return MenuUi.Box(holder.Transform, "Dot", Vector2.Zero, new Vector2(24), colour, Sprite.Circle).Transform;
+        holder.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        holder.Transform.LocalScale = new Vector3(0.5f);
+        return MenuUi.Box(holder.Transform, "Dot", Vector2.Zero, new Vector2(48), colour, Sprite.Circle).Transform;
     }
 
     /// <summary>The tutorial's description, shown where the challenges go when the tutorial button is chosen.</summary>
     public static SceneObject TutorialText(Transform canvas)
     {
         var root = MenuUi.Group(canvas, "TutorialText", Position);
+        EdgeAnchor.On(root, 1f);
         var face = MenuUi.Card(root.Transform, "Card", Vector2.Zero, Size);
         MenuUi.Label(face.Transform, "Heading", "HOW TO FLIP", new Vector2(0, 200), 26, MenuStyle.Accent);
         string[] steps = { "Press and hold to crouch", "Release to jump", "Press again in the air to tuck and spin", "Release to open up and land on your feet" };

@@ -18,6 +18,18 @@ public sealed class RunResult
     public List<string> Outcomes { get; } = new();
 }
 
+/// <summary>What a measured play found out about its own cost.</summary>
+public sealed class RunCost
+{
+    /// <summary>Wall-clock seconds spent in the frame loop (not booting or loading).</summary>
+    public double WallSeconds;
+    /// <summary>Game seconds simulated in the frame loop.</summary>
+    public double GameSeconds;
+    /// <summary>Physics steps taken while the athlete was in the air, and the bytes allocated in them.</summary>
+    public long FlightSteps;
+    public long FlightBytes;
+}
+
 /// <summary>
 /// Plays one level headless on the fixed step with a scripted pointer, in the current process:
 /// the same scene, inputs and seed give the same run, bit for bit.
@@ -31,7 +43,7 @@ public static class LevelRun
     /// ("down@1.5,up@2.2", seconds since the scene started) until the level ends or maxSeconds pass.
     /// </summary>
     /// <param name="positions">Stop once this many positions are over and the next athlete stands (0: play to the end).</param>
-    public static RunResult Play(int stage, int level, int stance, string inputs, string saveDir, int seed = 1, float maxSeconds = 90f, int positions = 0)
+    public static RunResult Play(int stage, int level, int stance, string inputs, string saveDir, int seed = 1, float maxSeconds = 90f, int positions = 0, RunCost? cost = null)
     {
         var script = InputScript.Parse(inputs);
         var result = new RunResult();
@@ -61,6 +73,7 @@ public static class LevelRun
             Stages.stance = stance;
             if (!Scenes.LoadNow(StageModel.GetSceneName(stage))) return result;
             double start = world.Clock.Time;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             int frames = (int)Math.Ceiling(maxSeconds / Clock.FixedStep);
             PlayerBF? athlete = null;
             for (int i = 0; i < frames && !PlayReport.Ended; i++)
@@ -71,7 +84,14 @@ public static class LevelRun
                     if (e.Down) Input.FeedPointerDown(Centre);
                     else Input.FeedPointerUp(Centre);
                 }
+                bool flying = Score.scoringPoints;
+                long before = cost != null && flying ? GC.GetAllocatedBytesForCurrentThread() : 0;
                 world.Frame(Clock.FixedStep);
+                if (cost != null && flying && Score.scoringPoints)
+                {
+                    cost.FlightBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    cost.FlightSteps++;
+                }
                 var now = world.FindComponent<PlayerBF>();
                 if (now != null && now != athlete && !now.Owner.IsDestroyed)
                 {
@@ -80,6 +100,11 @@ public static class LevelRun
                     result.AthleteTimes.Add(result.AthleteTimes.Count == 0 ? 0.0 : world.Clock.Time - start);
                 }
                 if (positions > 0 && result.PositionPoints.Count >= positions && result.AthleteTimes.Count > positions) break;
+            }
+            if (cost != null)
+            {
+                cost.WallSeconds = watch.Elapsed.TotalSeconds;
+                cost.GameSeconds = world.Clock.Time - start;
             }
             return result;
         }

@@ -1,3 +1,4 @@
+using QuillHop.Engine;
 using System.Globalization;
 
 namespace QuillHop.Content;
@@ -23,6 +24,23 @@ public readonly record struct Attempt(float Press, float Squat, float Tuck1, flo
     }
 }
 
+/// <summary>Reading attempts back from stored scripts.</summary>
+public static class AttemptList
+{
+    /// <summary>The attempt a single-position script plays (press, release, then up to two tucks), or null for any other shape.</summary>
+    public static Attempt? Parse(string list)
+    {
+        var e = InputScript.Parse(list).Events;
+        if (e.Count is not (2 or 4 or 6)) return null;
+        for (int i = 0; i < e.Count; i++) if (e[i].Down != (i % 2 == 0)) return null;
+        float press = e[0].Time, squat = e[1].Time - press;
+        if (e.Count == 2) return new Attempt(press, squat, 0, 0, 0, 0);
+        float tuck1 = e[2].Time - e[1].Time, hold1 = e[3].Time - e[2].Time;
+        if (e.Count == 4) return new Attempt(press, squat, tuck1, hold1, 0, 0);
+        return new Attempt(press, squat, tuck1, hold1, e[4].Time - e[3].Time, e[5].Time - e[4].Time);
+    }
+}
+
 /// <summary>
 /// Searches input scripts for a level until one reaches a target score: random attempts first, then
 /// small changes to the best so far. A full-stage run is solved one position after another, each new
@@ -35,8 +53,13 @@ public sealed class Solver
     private readonly Random _random;
     private int _runs;
 
+    private readonly List<(int Stance, Attempt Attempt)> _hints = new();
+
     public Solver(int stage, int level, string saveDir, int seed = 7)
     {
+        // Scripts that won other levels are tried first: neighbouring positions are much alike.
+        foreach (var stored in StoredSolutions.All)
+            if (stored.Level != 7 && AttemptList.Parse(stored.Inputs) is { } a) _hints.Add((stored.Stance, a));
         _stage = stage;
         _level = level;
         _saveDir = saveDir;
@@ -104,9 +127,11 @@ public sealed class Solver
         Attempt? best = null;
         bestPoints = -1;
         int sinceBetter = 0;
+        var hints = new Queue<Attempt>(_hints.Where(h => h.Stance == stance).Select(h => h.Attempt).Distinct());
         while (_runs < limit)
         {
-            var candidate = best == null || _random.NextDouble() < 0.3 ? RandomAttempt() : Nudge(best.Value, sinceBetter);
+            var candidate = hints.Count > 0 ? hints.Dequeue()
+                : best == null || _random.NextDouble() < 0.3 ? RandomAttempt() : Nudge(best.Value, sinceBetter);
             var run = PlayScript(stance, Join(prefix, LevelRun.Format(candidate.Events(offset))), k + 1);
             int points = _level == 7
                 ? (k < run.PositionPoints.Count ? run.PositionPoints[k] : -1)

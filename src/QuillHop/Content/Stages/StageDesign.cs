@@ -81,6 +81,8 @@ internal static class Course
     public static PositionDesign Facing(PositionDesign p)
     {
         p.Gainer = true;
+        // A gainer's flip carries it much less far than a backflip's.
+        p.Back = 0.4f + 0.12f * p.Drop;
         return p;
     }
 

@@ -6,8 +6,8 @@ namespace QuillHop.Content;
 /// </summary>
 internal static class StageHeights
 {
-    public static readonly float[] Gym = { 2f, 2f, 2.5f, 2.5f, 3f, 3f };
-    public static readonly float[] Mount = { 2f, 2.5f, 2.5f, 3f, 3f, 3.5f };
+    public static readonly float[] Gym = { 2.5f, 2.5f, 3f, 3f, 3f, 3.5f };
+    public static readonly float[] Mount = { 2.5f, 3f, 3f, 3f, 3.5f, 3.5f };
     public static readonly float[] City = { 2.5f, 2.5f, 3f, 3f, 3.5f, 3.5f };
     public static readonly float[] House = { 2.5f, 3f, 3f, 3.5f, 3.5f, 4f };
     public static readonly float[] Gallery = { 3f, 3f, 3.5f, 3.5f, 4f, 4f };

@@ -1,0 +1,48 @@
+using System.Globalization;
+using QuillHop.Content;
+
+namespace QuillHop.Desktop.Bench;
+
+/// <summary>
+/// Headless speed of a whole full-stage run (game seconds per wall second, one thread) and the bytes
+/// allocated per physics step while the athlete flies.
+/// </summary>
+public sealed class StageBench : IBenchmark
+{
+    public bool NeedsDisplay => false;
+
+    public void Run(Options options, TextWriter output)
+    {
+        var solution = StoredSolutions.For(1, 7);
+        if (solution == null)
+        {
+            output.WriteLine("headless-speed: unavailable (no stored full-stage run)");
+            return;
+        }
+        var dir = Path.Combine(Path.GetTempPath(), "quillhop-bench-" + Environment.ProcessId);
+        try
+        {
+            // The first plays warm the code up; the measured ones follow.
+            for (int i = 0; i < 2; i++) LevelRun.Play(1, 7, solution.Stance, solution.Inputs, dir);
+            var cost = new RunCost();
+            double wall = 0, game = 0;
+            for (int i = 0; i < 3; i++)
+            {
+                var c = new RunCost();
+                LevelRun.Play(1, 7, solution.Stance, solution.Inputs, dir, cost: c);
+                wall += c.WallSeconds;
+                game += c.GameSeconds;
+                cost.FlightSteps += c.FlightSteps;
+                cost.FlightBytes += c.FlightBytes;
+            }
+            double speed = wall > 0 ? game / wall : 0;
+            double perStep = cost.FlightSteps > 0 ? (double)cost.FlightBytes / cost.FlightSteps : 0;
+            output.WriteLine($"headless-speed: {speed.ToString("0", CultureInfo.InvariantCulture)} x");
+            output.WriteLine($"play-allocation: {perStep.ToString("0", CultureInfo.InvariantCulture)} bytes/step");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Tests.Gameplay;
+
+/// <summary>The level's controllers in a real stage scene: navigation, the home dialog, the stance switch, the hat.</summary>
+public class LevelSceneTests
+{
+    private static TestGame Level(int stage, int level)
+    {
+        var game = TestGame.Start();
+        LvlBtnHandler.activeStage = stage;
+        LvlBtnHandler.activeLevel = level;
+        game.Load(StageModel.GetSceneName(stage));
+        game.Step();
+        return game;
+    }
+
+    private static Main MainOf(TestGame g) => g.World.Find("MAIN")!.GetComponent<Main>()!;
+    private static Stages StagesOf(TestGame g) => g.World.Find("MAIN")!.GetComponent<Stages>()!;
+
+    [Fact]
+    public void Next_level_after_a_skip_goes_one_level_on_without_the_catalogue_and_clears_the_skip()
+    {
+        using var game = Level(2, 3);
+        Main.skippedLevel = true;
+        MainOf(game).NextLevel();
+        Assert.Equal(4, LvlBtnHandler.activeLevel);
+        Assert.False(Main.skippedLevel);
+        Assert.Equal("MountNew", game.World.RequestedScene);
+    }
+
+    [Theory]
+    [InlineData(3, 7, 4, 1, "House")]   // after the full-stage run: level 1 of the next stage
+    [InlineData(3, 5, 3, 6, "City")]    // otherwise the next level of this stage
+    public void After_the_offer_the_level_moves_on(int stage, int level, int nextStage, int nextLevel, string scene)
+    {
+        using var game = Level(stage, level);
+        MainOf(game).AfterModal();
+        Assert.Equal((nextStage, nextLevel), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        Assert.Equal(scene, game.World.RequestedScene);
+    }
+
+    [Theory]
+    [InlineData(6, 7, "Thailand")]
+    [InlineData(1, 2, "MountNew")]
+    public void The_panel_takes_the_next_stage_from_its_table_and_then_from_the_catalogue(int stage, int next, string scene)
+    {
+        using var game = Level(stage, 2);
+        game.World.Find("InGamePanel")!.GetComponent<InGamePanel>()!.NextStage();
+        Assert.Equal((next, 1), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        Assert.Equal(scene, game.World.RequestedScene);
+    }
+
+    [Fact]
+    public void The_panel_goes_back_to_the_level_selection_after_the_last_stage_and_keeps_a_known_stage()
+    {
+        using var game = Level(9, 7);
+        game.World.Find("InGamePanel")!.GetComponent<InGamePanel>()!.NextStage();
+        Assert.Equal(9, LvlBtnHandler.activeStage);
+        Assert.Equal("NewLvlSelect", game.World.RequestedScene);
+    }
+
+    [Fact]
+    public void The_home_button_opens_the_dialog_whose_buttons_close_it_or_leave_for_the_level_selection()
+    {
+        using var game = Level(1, 1);
+        var panel = game.World.Find("InGamePanel")!;
+        panel.GetComponentsInChildren<Button>()[2].Click();
+        var modal = panel.GetComponent<InGamePanel>()!.modal!;
+        Assert.Same(game.World.Find("NewCanvas02")!.Transform, modal.Transform.Parent);
+        var buttons = modal.GetComponentsInChildren<Button>();
+        buttons[0].Click();
+        game.Step();
+        Assert.True(modal.IsDestroyed);
+        panel.GetComponentsInChildren<Button>()[2].Click();
+        PlayerBF.fallen = true;
+        panel.GetComponent<InGamePanel>()!.modal!.GetComponentsInChildren<Button>()[1].Click();
+        Assert.Equal("NewLvlSelect", game.World.RequestedScene);
+        Assert.False(PlayerBF.fallen);
+    }
+
+    [Fact]
+    public void Leaving_the_tutorial_from_the_panel_undoes_its_paused_clock()
+    {
+        using var game = Level(1, 1);
+        LvlBtnHandler.activeStage = 0;
+        GameTime.Scale = 0f;
+        game.World.Find("InGamePanel")!.GetComponent<InGamePanel>()!.Menu();
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void Switching_stance_twice_before_the_jump_leaves_the_stance_challenge_unmet_and_after_the_jump_is_refused()
+    {
+        using var game = Level(5, 1);
+        var stages = StagesOf(game);
+        var first = game.World.FindComponent<PlayerBF>();
+        stages.ChangeStance();
+        game.Step();
+        Assert.True(Challenges.gallerySpecial[0]);
+        Assert.NotSame(first, game.World.FindComponent<PlayerBF>());
+        stages.ChangeStance();
+        game.Step();
+        Assert.False(Challenges.gallerySpecial[0]);
+        Assert.Equal(0, Stages.stance);
+        PlayerBF.canSwitch = false;
+        stages.ChangeStance();
+        Assert.Equal(0, Stages.stance);
+    }
+
+    [Fact]
+    public void Going_back_from_the_first_spawn_point_of_a_run_goes_to_the_last()
+    {
+        using var game = Level(3, 7);
+        var stages = StagesOf(game);
+        Assert.Equal(0, Stages.activeSpawn);
+        stages.PreviousStage();
+        game.Step();
+        Assert.Equal(5, Stages.activeSpawn);
+        Assert.True(stages.spawns[5].ActiveSelf);
+        Assert.False(stages.spawns[0].ActiveSelf);
+        var athlete = game.World.FindComponent<PlayerBF>()!;
+        Assert.Equal(stages.spawns[5].Transform.Position, athlete.Transform.Position);
+        // The camera rig follows the new athlete.
+        var cf = Camera.Main!.GetComponent<CameraFollow>()!;
+        Assert.Same(athlete.hips_rb!.Transform, cf.player);
+        Assert.Same(stages.spawns[5].GetComponentInChildren<PlayerFollow>()!.camFollow, cf.followPoint);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_worn_hat_comes_into_the_level(int indexHat, bool hat)
+    {
+        using var game = TestGame.Start();
+        Prefs.SetInt("IndexHat", indexHat);
+        LvlBtnHandler.activeStage = 1;
+        LvlBtnHandler.activeLevel = 1;
+        game.Load("GymNew");
+        game.Step();
+        Assert.Equal(hat && Prefabs.Exists("Prefabs/HatNews/Hat0"), game.World.FindComponent<Hat>() != null);
+    }
+}
+
+public class PositionChallengeTests
+{
+    private static PlayerBF Athlete(int tucks = 0, int flips = 0, bool crashed = false, bool obstacle = false)
+    {
+        var a = new SceneObject("Player").AddComponent<PlayerBF>();
+        a.tuckCount = tucks;
+        a.flips = flips;
+        PlayerBF.freeplay = crashed;
+        PlayerBF.landedOnObs = obstacle;
+        return a;
+    }
+
+    [Theory]
+    [InlineData(2, 3, 3, 0, false, false, true)]   // exactly three tucks
+    [InlineData(2, 3, 2, 0, false, false, false)]
+    [InlineData(2, 3, 4, 0, false, false, false)]
+    [InlineData(2, 3, 3, 0, true, false, false)]   // a crash spoils it
+    [InlineData(6, 5, 0, 0, true, true, true)]     // crashing into the wheel is the point
+    [InlineData(6, 5, 0, 0, false, true, false)]   // landing cleanly on it is not
+    [InlineData(6, 5, 0, 0, true, false, false)]
+    [InlineData(4, 6, 0, 4, false, false, true)]
+    [InlineData(7, 6, 0, 2, false, false, false)]
+    public void A_position_meets_its_challenge_only_as_the_level_asks(int stage, int level, int tucks, int flips, bool crashed, bool obstacle, bool met)
+    {
+        using var game = TestGame.Start();
+        var a = Athlete(tucks, flips, crashed, obstacle);
+        Assert.Equal(met, a.PositionChallengeMet(stage, level));
+    }
+}
