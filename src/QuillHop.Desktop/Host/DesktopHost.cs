@@ -15,6 +15,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PointerFeed _pointer = new();
     private readonly bool _fixedSize;
     private int _targetFps = int.MinValue;
+    private bool _handCursor;
 
     private DesktopHost(bool fixedSize, FrameRenderer renderer, DesktopAudio audio)
     {
@@ -89,8 +90,17 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Draws the current world; into target instead of the window when given.</summary>
-    public void Draw(RenderTexture2D? target = null) =>
+    public void Draw(RenderTexture2D? target = null)
+    {
         Renderer.Draw(World.Current, Screen.Width, Screen.Height, !_fixedSize && PointerFeed.PointerInside, target);
+        // The pointing hand over something clickable, as on any desktop.
+        bool hand = Renderer.Ui.Hovered != null;
+        if (hand != _handCursor && !_fixedSize)
+        {
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            _handCursor = hand;
+        }
+    }
 
     public void Dispose()
     {

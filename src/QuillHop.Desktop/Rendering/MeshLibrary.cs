@@ -24,8 +24,8 @@ public sealed unsafe class MeshLibrary : IDisposable
     {
         Add(Shape.Box, Raylib.GenMeshCube(1f, 1f, 1f));
         Add(Shape.Sphere, Raylib.GenMeshSphere(0.5f, 12, 18));
-        Add(Shape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 28));
-        Add(Shape.Cone, Raylib.GenMeshCone(0.5f, 1f, 28));
+        Add(Shape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 20));
+        Add(Shape.Cone, Raylib.GenMeshCone(0.5f, 1f, 20));
         Add(Shape.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
         // Capsules come from Capsule(); their slot is never drawn directly.
         _meshes[(int)Shape.Capsule] = _meshes[(int)Shape.Sphere];

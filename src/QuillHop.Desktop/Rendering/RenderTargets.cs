@@ -45,7 +45,12 @@ public static class RenderTargets
     /// <summary>Frees every target (the window is closing).</summary>
     public static void ReleaseAll()
     {
-        foreach (var (_, h) in Live) Raylib.UnloadRenderTexture(h.Target);
+        foreach (var (owner, h) in Live)
+        {
+            Raylib.UnloadRenderTexture(h.Target);
+            // A picture that outlives this window gets a fresh target in the next one.
+            if (owner.TryGetTarget(out var texture)) texture.HostHandle = null;
+        }
         Live.Clear();
     }
 }

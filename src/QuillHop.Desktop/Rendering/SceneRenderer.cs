@@ -136,10 +136,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         // That change of frame mirrors the picture's winding, so the faces to skip are the "front" ones.
         Rlgl.SetCullFace(0);
 
+        var frustum = new Frustum(eye, right, up, forward, cam.FieldOfView, width / (float)height, near, far);
         _translucent.Clear();
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
+            // A stage is long and the camera sees a part of it: shapes out of view cost nothing.
+            if (!frustum.MayContain(r)) continue;
             if (r.Material.Colour.A < 0.999f) { _translucent.Add(r); continue; }
             DrawRenderer(r, target);
         }

@@ -29,7 +29,7 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void A_screenshot_of_a_scene_shows_lit_shapes_and_the_ui_where_the_canvas_puts_it()
+    public void A_screenshot_shows_the_scene_the_ui_where_the_canvas_puts_it_and_a_second_cameras_picture()
     {
         if (NoDisplay()) return;
         using var game = TestGame.Start();
@@ -59,6 +59,18 @@ public class WindowSmokeTests
             // The course's play button sits at (0, -350) on the canvas: near the bottom, in the middle, green.
             var onButton = Raylib.GetImageColor(image, 320 - 50, (int)(180 + 350 * 360 / Canvas.ReferenceHeight));
             Assert.True(onButton.G > onButton.R + 40 && onButton.G > onButton.B + 40, $"expected the green button, found {onButton.R},{onButton.G},{onButton.B}");
+
+            // The picture-in-picture at canvas (470, 60), 240 × 135, shows what the second camera films.
+            float k = 360 / Canvas.ReferenceHeight;
+            int cx = (int)(320 + 470 * k), cy = (int)(180 - 60 * k);
+            var inPicture = new HashSet<int>();
+            for (int y = cy - (int)(50 * k); y <= cy + (int)(50 * k); y += 2)
+            for (int x = cx - (int)(100 * k); x <= cx + (int)(100 * k); x += 2)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                inPicture.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+            Assert.True(inPicture.Count > 20, $"the camera's picture has only {inPicture.Count} colours");
         }
         finally
         {
