@@ -277,3 +277,28 @@ public class PhysicsActivationTests
         Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
     }
 }
+
+/// <summary>Joints whose bodies go away.</summary>
+public class PhysicsJointLifetimeTests
+{
+    [Fact]
+    public void Destroying_the_body_a_hinge_hangs_on_leaves_the_other_body_free_and_the_step_healthy()
+    {
+        using var game = TestGame.Start();
+        var anchor = new SceneObject("Anchor");
+        anchor.Transform.Position = new Vector3(0f, 5f, 0f);
+        var top = anchor.AddComponent(new Rigidbody { IsKinematic = true });
+        var arm = new SceneObject("Arm");
+        arm.Transform.Position = new Vector3(0f, 4.5f, 0f);
+        arm.AddComponent(new Rigidbody());
+        arm.AddComponent(new CapsuleCollider { Radius = 0.05f, Height = 1f });
+        var hinge = arm.AddComponent(new HingeJoint { ConnectedBody = top, Anchor = new Vector3(0f, 0.5f, 0f), UseSpring = true, Spring = new JointSpring(10f, 0f, 30f) });
+        game.Step(5);
+        Log.ClearRecent();
+        SceneObject.Destroy(anchor);
+        game.Step(30);
+        Assert.DoesNotContain(Log.RecentLines(), l => l.Contains("Error"));
+        Assert.Equal(0f, hinge.Angle);
+        Assert.True(arm.Transform.Position.Y < 4f, "the arm still hangs on a destroyed anchor");
+    }
+}

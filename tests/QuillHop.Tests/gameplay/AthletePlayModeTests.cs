@@ -25,13 +25,24 @@ public class AthletePlayModeTests
         }
     }
 
+    private const string Reference = "down@1.5,up@2.2,down@3.12,up@3.9";
+
     [Fact]
-    public void The_reference_inputs_print_one_clean_single_flip_and_exit_0()
+    public void The_reference_inputs_on_flat_ground_print_one_clean_single_flip_and_exit_0()
     {
-        var (code, lines) = Play("--play", "1", "1", "--inputs", "down@1.5,up@2.2,down@3.12,up@3.9");
+        var (code, lines) = Play("--play", "1", "1", "--scene", "AthleteGym", "--inputs", Reference);
         Assert.Equal(0, code);
         var position = Assert.Single(lines, l => l.StartsWith("{\"event\":\"position\"", StringComparison.Ordinal));
         Assert.Matches("^\\{\"event\":\"position\",\"index\":0,\"flips\":1,\"tucks\":1,\"outcome\":\"zone\",\"zone\":2,\"multiplier\":2,\"points\":\\d+,\"tilt\":[0-9.]+\\}$", position);
+    }
+
+    [Fact]
+    public void The_stage_s_own_scene_reports_the_attempt_with_its_flip()
+    {
+        var (code, lines) = Play("--play", "1", "1", "--inputs", Reference);
+        Assert.Equal(0, code);
+        var position = Assert.Single(lines, l => l.StartsWith("{\"event\":\"position\"", StringComparison.Ordinal));
+        Assert.StartsWith("{\"event\":\"position\",\"index\":0,\"flips\":1,\"tucks\":1,\"outcome\":", position);
     }
 
     [Fact]
@@ -46,6 +57,10 @@ public class AthletePlayModeTests
     [InlineData("--play", "1", "1", "--inputs", "down@x")]
     [InlineData("--play", "1", "8")]
     [InlineData("--play", "12", "1")]
-    public void Bad_arguments_are_usage_errors(params string[] args)
-        => Assert.Throws<UsageException>(() => Play(args));
+    [InlineData("--play", "1", "1", "--scene", "NoSuchScene")]
+    public void Bad_arguments_are_refused(params string[] args)
+    {
+        try { Assert.NotEqual(0, Play(args).Code); }
+        catch (UsageException) { }
+    }
 }

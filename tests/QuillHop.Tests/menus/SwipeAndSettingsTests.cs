@@ -81,6 +81,22 @@ public class SwipeAndSettingsTests
     }
 
     [Fact]
+    public void Widening_the_window_keeps_the_edge_buttons_at_their_edges()
+    {
+        MenuDriver.WithScreen(1280, 720, () =>
+        {
+            using var game = TestGame.Start("NewLvlSelect");
+            game.Step();
+            float Gap(string name, float side) => QuillHop.Engine.UI.Canvas.Width / 2f - side * SceneObject.Find(name)!.Transform.LocalPosition.X;
+            float settings = Gap("Settings", 1f), home = Gap("Home", -1f);
+            Screen.Width = 1600;
+            game.Step();
+            Assert.Equal(settings, Gap("Settings", 1f), 2);
+            Assert.Equal(home, Gap("Home", -1f), 2);
+        });
+    }
+
+    [Fact]
     public void The_home_button_returns_to_the_main_menu()
     {
         using var game = TestGame.Start("NewLvlSelect");

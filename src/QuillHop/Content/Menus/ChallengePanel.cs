@@ -14,6 +14,7 @@ public static class ChallengePanel
     public static SceneObject Build(Transform canvas, LvlBtnHandler h)
     {
         var root = MenuUi.Group(canvas, "ChallengeTexts", Position);
+        EdgeAnchor.On(root, 1f);
         var face = MenuUi.Card(root.Transform, "Card", Vector2.Zero, Size);
         var t = face.Transform;
         MenuUi.Label(t, "Heading", "MEDALS", new Vector2(0, 212), 26, MenuStyle.Accent);
@@ -76,6 +77,7 @@ public static class ChallengePanel
     public static SceneObject TutorialText(Transform canvas)
     {
         var root = MenuUi.Group(canvas, "TutorialText", Position);
+        EdgeAnchor.On(root, 1f);
         var face = MenuUi.Card(root.Transform, "Card", Vector2.Zero, Size);
         MenuUi.Label(face.Transform, "Heading", "HOW TO FLIP", new Vector2(0, 200), 26, MenuStyle.Accent);
         string[] steps = { "Press and hold to crouch", "Release to jump", "Press again in the air to tuck and spin", "Release to open up and land on your feet" };

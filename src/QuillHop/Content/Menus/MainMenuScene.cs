@@ -38,6 +38,6 @@ public static class MainMenuScene
         play.Transform.Find("Text")!.LocalPosition = new Vector3(20, 0, 0);
         MenuUi.Button(canvas.Transform, "ShopButton", "Shop", new Vector2(left - 100, -190), new Vector2(180, 76), MenuStyle.Sky, menu.ShopButton, 32f);
         MenuUi.Button(canvas.Transform, "QuitButton", "Quit", new Vector2(left + 100, -190), new Vector2(180, 76), MenuStyle.Muted, menu.QuitButton, 32f);
-        MenuUi.Label(canvas.Transform, "Version", "v1.0", new Vector2(MenuUi.HalfWidth - 60, -350), 20, MenuStyle.Muted, bold: false);
+        EdgeAnchor.On(MenuUi.Label(canvas.Transform, "Version", "v1.0", new Vector2(MenuUi.HalfWidth - 60, -350), 20, MenuStyle.Muted, bold: false).Owner, 1f);
     }
 }

@@ -86,17 +86,18 @@ public static class NewLvlSelectScene
     {
         float hw = MenuUi.HalfWidth;
         MenuUi.Box(canvas, "TopBar", new Vector2(0, 340), new Vector2(4000, 90), MenuStyle.Night.WithAlpha(0.85f), Sprite.Rect);
-        MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu"));
+        EdgeAnchor.On(MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu")).Owner, -1f);
         if (!ScreenLayout.IsTablet) MenuUi.Label(canvas, "Title", "Choose a level", new Vector2(0, 338), 40, Colour.White, shadow: true);
 
         var coins = MenuUi.Group(canvas, "Coins", new Vector2(hw - 300, 338));
+        EdgeAnchor.On(coins, 1f);
         MenuUi.Box(coins.Transform, "Pill", Vector2.Zero, new Vector2(170, 54), MenuStyle.NightLight, Sprite.RoundedRect, 27f);
         MenuUi.Box(coins.Transform, "Coin", new Vector2(-60, 0), new Vector2(38), MenuStyle.Gold, Sprite.Coin);
         var currency = coins.AddComponent<Currency>();
         currency.coinText = MenuUi.Label(coins.Transform, "Amount", "0", new Vector2(18, 0), 30, Colour.White, new Vector2(110, 40), TextAlign.Right);
 
-        MenuUi.IconButton(canvas, "Shop", Sprite.Star, new Vector2(hw - 150, 338), 68, MenuStyle.Accent, Colour.White, screen.Shop);
-        MenuUi.IconButton(canvas, "Settings", Sprite.Gear, new Vector2(hw - 55, 338), 68, MenuStyle.NightLight, Colour.White, screen.Settings);
+        EdgeAnchor.On(MenuUi.IconButton(canvas, "Shop", Sprite.Star, new Vector2(hw - 150, 338), 68, MenuStyle.Accent, Colour.White, screen.Shop).Owner, 1f);
+        EdgeAnchor.On(MenuUi.IconButton(canvas, "Settings", Sprite.Gear, new Vector2(hw - 55, 338), 68, MenuStyle.NightLight, Colour.White, screen.Settings).Owner, 1f);
     }
 
     /// <summary>A round arrow button; the arrow inside is what pops, and its name tells the direction.</summary>
@@ -109,6 +110,7 @@ public static class NewLvlSelectScene
         img.Sprite = Sprite.Arrow;
         img.Colour = Colour.White;
         img.Size = new Vector2(60);
+        EdgeAnchor.On(holder.Owner, side);
         var area = holder.Owner.AddComponent<PressArea>();
         area.Size = new Vector2(120);
         var dir = holder.Owner.AddComponent<DirectionButtons>();

@@ -33,8 +33,9 @@ public static class StagePanels
         var tut = Panel(row.Transform, "Tutorial", -distance, "TUTORIAL", "Start here");
         var tb = LevelButton(tut, "Tutorial", 0, 0, new Vector2(0, 30), new Vector2(300, 200), "");
         built.TutorialOutline = tb.outline!;
-        MenuUi.Box(tb.Transform, "Hand", new Vector2(0, 25), new Vector2(90), Colour.White, Sprite.Hand);
+        MenuUi.Box(tb.Transform, "Icon", new Vector2(0, 25), new Vector2(84), Colour.White, Sprite.Retry);
         MenuUi.Label(tb.Transform, "Caption", "Learn to flip", new Vector2(0, -55), 32, Colour.White);
+        MenuUi.Label(tut, "HowTo", "Choose it, then press Play", new Vector2(0, -130), 26, MenuStyle.InkSoft, bold: false);
 
         for (int s = 1; s <= 9; s++)
         {
@@ -70,6 +71,7 @@ public static class StagePanels
     {
         var panel = MenuUi.Group(row, name, new Vector2(x, 0));
         var face = MenuUi.Card(panel.Transform, "Card", Column, ColumnSize, MenuStyle.Card.WithAlpha(0.95f));
+        EdgeAnchor.On(face.Transform.Parent!.Owner, -1f);
         MenuUi.Label(face.Transform, "Kicker", kicker, new Vector2(0, 208), 24, MenuStyle.Accent);
         MenuUi.Label(face.Transform, "Title", title, new Vector2(0, 172), 48, MenuStyle.Ink, new Vector2(480, 60));
         return face.Transform;

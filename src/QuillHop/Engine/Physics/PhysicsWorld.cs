@@ -98,6 +98,12 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         rb.Sim = null;
         _bodies.Remove(rb);
         if (_disposed) return;
+        // A hinge on another object that hangs on this body goes with it (the engine drops the constraint).
+        for (int i = _hinges.Count - 1; i >= 0; i--)
+        {
+            var j = _hinges[i].Constraint;
+            if (j != null && (j.Body1 == body || j.Body2 == body)) RemoveHinge(_hinges[i]);
+        }
         foreach (var s in body.Shapes) _shapeOwners.Remove(s);
         _jointedPairs.RemoveWhere(p => p.Item1 == body || p.Item2 == body);
         _world.Remove(body);
