@@ -14,6 +14,7 @@ public static class ScreenshotMode
     public static int Run(Options o)
     {
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
+        QuillHop.Content.ResultPreviews.Register();
         var scene = o.Scene ?? "MainMenu";
         // The renderer's own test course, on request only: it is no part of the game's build.
         if (scene == DevCourse.Name) DevCourse.Register();
