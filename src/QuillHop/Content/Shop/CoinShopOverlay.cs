@@ -31,6 +31,9 @@ internal static class CoinShopOverlay
         var t = root.Transform;
         UiKit.Shade(t, 0.7f);
         var panel = UiKit.Box(t, "Panel", new Vector2(0, -10), new Vector2(1120, 660), Colour.Rgb(38, 48, 78), Sprite.RoundedRect, 28).Transform;
+        // A squarer window is narrower than the panel: shrink it to fit.
+        float fit = MathF.Min(1f, (UiKit.HalfWidth * 2f - 30f) / 1120f);
+        panel.LocalScale = new Vector3(fit, fit, 1f);
         UiKit.Label(panel, "Title", new Vector2(0, 268), "COIN SHOP", 54, Colour.White, 600);
         var (close, _) = UiKit.Button(panel, "Close", new Vector2(510, 268), new Vector2(72, 72), Colour.Rgb(230, 70, 70), iap.Exit, Sprite.Circle);
         UiKit.Box(close.Owner.Transform, "X", Vector2.Zero, new Vector2(36, 36), Colour.White, Sprite.Cross);
