@@ -71,10 +71,11 @@ internal static class CustomizationScene
 
         var main = new SceneObject("MAIN");
         var customization = main.AddComponent<Customization>();
+        // Last in the canvas, so it covers the turntable's controls when it opens.
         var template = Prefabs.Load(ShopContent.CoinShopPath);
         if (template != null)
         {
-            customization.shopMenu = template.Instantiate();
+            customization.shopMenu = template.Instantiate(ui);
             customization.shopMenu.SetActive(false);
         }
     }
