@@ -14,6 +14,10 @@ public class IAPShop : Component
 
     public SceneObject? DerezeBundlep;
     public SceneObject? BuyButtonNoads;
+    /// <summary>The overlay's own balance, which stays readable over the screen it covers.</summary>
+    public Text? balanceText;
+
+    public override void OnEnable() => ShowBalance();
 
     public override void Start()
     {
@@ -70,12 +74,18 @@ public class IAPShop : Component
     /// <summary>Closes the overlay.</summary>
     public void Exit() => Find(OverlayName)?.SetActive(false);
 
-    private static void GrantCoins(int coins, bool save)
+    private void GrantCoins(int coins, bool save)
     {
         Currency.coinAmount = GameState.Instance.AddCoins(coins);
         var text = Find("Coins")?.GetComponent<Text>();
         if (text != null) text.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
+        ShowBalance();
         if (save) SavePaidGoods();
+    }
+
+    private void ShowBalance()
+    {
+        if (balanceText != null) balanceText.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void RemoveAds()

@@ -38,14 +38,14 @@ public class AthleteContactTests
     [Theory]
     [InlineData("foot_L")]
     [InlineData("torso")]
-    [InlineData("shin_R")] // shins are spared even here; the rest of the body follows them in
-    public void A_killer_crashes_whatever_it_touches_but_a_shin_and_counts_the_obstacle(string part)
+    [InlineData("shin_R")] // spared by the ground, not by a killer
+    public void A_killer_crashes_whatever_it_touches_and_counts_the_obstacle(string part)
     {
         using var run = new AthleteRun();
         run.RunUntil(0.5);
         BlockAt(run, part, Tags.Killer, "Pole");
         run.RunUntil(1.0);
-        Assert.Equal(part != "shin_R", PlayerBF.fallen);
+        Assert.True(PlayerBF.fallen);
         Assert.True(PlayerBF.landedOnObs);
     }
 

@@ -79,6 +79,21 @@ public class AthleteFlightTests
         Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");
     }
 
+    [Theory]
+    [InlineData("down@1.5,up@2.2,down@2.55,up@3.05")]
+    [InlineData("down@1.5,up@2.2,down@2.6,up@3.15")]
+    public void The_second_stance_lands_a_clean_gainer_travelling_forward(string inputs)
+    {
+        using var run = new AthleteRun(stance: 1).Inputs(inputs);
+        float start = run.Athlete.Transform.Position.Z;
+        run.RunToOutcome();
+        Assert.True(run.Athlete.flipScript!.gainer);
+        Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");
+        Assert.Equal(1, run.Athlete.flips);
+        float feet = (run.Athlete.foot_rb_L!.Position.Z + run.Athlete.foot_rb_R!.Position.Z) / 2f;
+        Assert.True(feet > start + 0.1f, $"a gainer lands ahead of where it started (feet at {feet})");
+    }
+
     [Fact]
     public void A_release_without_a_press_does_nothing()
     {

@@ -147,4 +147,27 @@ public class CoinBundleTests
         game.Step();
         Assert.False(overlay.ActiveSelf);
     }
+
+    [Fact]
+    public void A_level_opens_the_coin_shop_over_a_skip_it_cannot_pay_for_and_shows_what_was_bought()
+    {
+        using var game = TestGame.Start();
+        (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel) = (1, 1);
+        game.Load("GymNew");
+        game.Step();
+        var overlay = Find(IAPShop.OverlayName);
+        Assert.False(overlay.ActiveSelf);
+        Assert.Equal("NewCanvas02", overlay.Transform.Parent!.Owner.Name);
+
+        Find("SkipStuff").GetComponent<Skipper>()!.SkipOne();
+        game.Step();
+        Assert.True(overlay.ActiveSelf);
+        var shop = overlay.GetComponent<IAPShop>()!;
+        BuyAndAnswer(game, shop, ProductCatalogue.Coins275, confirm: true);
+        Assert.Equal("275", Find("Coins").GetComponent<Text>()!.Content);
+        Assert.Equal("275", shop.balanceText!.Content);
+
+        shop.Exit();
+        Assert.False(overlay.ActiveSelf);
+    }
 }

@@ -19,10 +19,9 @@ public class CosmeticsOnAthleteTests
         shop.PressBuyHatByIndex(6);
         shop.PressBuyPetByIndex(4);
 
-        // The next level places the athlete; the chosen hat goes into the scene the way the level puts it there.
+        // The next level: it places the athlete and puts the chosen hat into the scene.
         (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel) = (1, 1);
-        game.Load(ProvisionalGym.SceneName);
-        var hat = Prefabs.Load(ShopController.HatPath(PrefKeys.IndexHat.Get())!)!.Instantiate(Vector3.Zero, Quaternion.Identity);
+        game.Load("GymNew");
         Assert.True(game.RunUntil(() => SceneObject.Find("Player") != null, 2f));
         game.Step(3);
         var athlete = SceneObject.Find("Player")!;
@@ -31,6 +30,7 @@ public class CosmeticsOnAthleteTests
         Assert.All(body.skinnedPlayer, r => Assert.Same(Cosmetics.CharacterMaterials[3], r.Material));
         var pet = SceneObject.FindWithTag(Tags.Pet)!;
         Assert.Equal("Pet4", pet.Name);
+        var hat = game.World.FindComponent<Hat>()!.Owner;
         Assert.Equal("Hat5", hat.Name);
         var crown = athlete.Transform.FindDeep(Hat.HeadPointName)!;
         Assert.Equal(crown.Position, hat.Transform.Position);
