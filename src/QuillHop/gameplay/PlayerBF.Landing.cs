@@ -202,7 +202,8 @@ public partial class PlayerBF
     /// <summary>Counts a flip when the body passes head-down, the next only after it has been upright again.</summary>
     public void CheckForFlip()
     {
-        if (fallen || freeplay || head == null || foot_rb_L == null) return;
+        // Once landed the position is decided: a planted body that tips over afterwards flips nothing.
+        if (fallen || freeplay || nailedIt || head == null || foot_rb_L == null) return;
         var axis = SafeNormal(head.Position - foot_rb_L.Position);
         if (CountFlip(axis.Y, ref up, ref down))
         {
