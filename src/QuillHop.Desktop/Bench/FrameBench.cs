@@ -24,7 +24,7 @@ public sealed class FrameBench : IBenchmark
         // A throwaway save: benchmarking must not touch the player's progress.
         var saveDir = Path.Combine(Path.GetTempPath(), "quillhop-bench-" + Environment.ProcessId);
         Boot.Start(new BootOptions { SaveDir = saveDir, Seed = options.Seed, Headless = false, LogToStandardError = false });
-        DevCourse.Register();
+        // Before the level scenes exist, the renderer's own course stands in.
         var scene = LevelScenes.FirstOrDefault(Scenes.Exists) ?? DevCourse.Name;
         // Levels are reached through the main menu, which turns anti-aliasing off: measure them that way.
         Screen.AntiAliasing = 0;
@@ -34,7 +34,8 @@ public sealed class FrameBench : IBenchmark
             if (host == null) return;
             using (host)
             {
-                Scenes.LoadNow(scene);
+                if (scene == DevCourse.Name) DevCourse.Build();
+                else Scenes.LoadNow(scene);
                 for (int i = 0; i < WarmUpFrames; i++) { host.Frame(1f / 60f); host.Draw(); }
                 var times = new double[MeasuredFrames];
                 long allocated = 0;

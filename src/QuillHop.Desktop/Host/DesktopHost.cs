@@ -45,10 +45,11 @@ public sealed class DesktopHost : IDisposable
             Log.Error("Window: no display to open a window on");
             return null;
         }
-        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("QH_TRACE") != null ? TraceLogLevel.Info : TraceLogLevel.Error);
-        var flags = ConfigFlags.VSyncHint;
-        if (!fixedSize) flags |= ConfigFlags.ResizableWindow;
-        else flags = 0;
+        // The window library's own log stays quiet unless QUILLHOP_GL_LOG is set (driver questions).
+        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("QUILLHOP_GL_LOG") != null ? TraceLogLevel.Info : TraceLogLevel.Error);
+        // Screenshots and benchmarks run as fast as they can; the game's window follows the display.
+        ConfigFlags flags = fixedSize ? 0 : ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        // The sample count is fixed when the window opens: a later change of the setting applies at the next start.
         if (Screen.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);

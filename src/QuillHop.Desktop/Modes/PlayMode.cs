@@ -34,7 +34,8 @@ public static class PlayMode
             }
             Scenes.LoadNow(scene);
             double start = world.Clock.Time;
-            int frames = (int)Math.Ceiling((o.Seconds ?? 30f) / Clock.FixedStep);
+            // A full-stage run plays six positions in a row: give it time for all of them.
+            int frames = (int)Math.Ceiling((o.Seconds ?? (o.Level == 7 ? 120f : 30f)) / Clock.FixedStep);
             for (int i = 0; i < frames && !PlayReport.Ended && !App.QuitRequested; i++)
             {
                 // The events of a frame are fed before it, at the game time the frame reaches.

@@ -14,8 +14,10 @@ public static class ScreenshotMode
     public static int Run(Options o)
     {
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
-        DevCourse.Register();
+        QuillHop.Content.ResultPreviews.Register();
         var scene = o.Scene ?? "MainMenu";
+        // The renderer's own test course, on request only: it is no part of the game's build.
+        if (scene == DevCourse.Name) DevCourse.Register();
         if (!Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"quillhop: there is no scene named \"{scene}\"");
@@ -31,14 +33,15 @@ public static class ScreenshotMode
     }
 
     /// <summary>
-    /// Opens a window of width × height, loads the scene, runs frames frames and writes the last one to file
-    /// as a PNG. The game must be booted. Returns null on success, else what went wrong.
+    /// Opens a window of width × height, loads the scene (or, with none named, keeps the world as it is),
+    /// runs frames frames and writes the last one to file as a PNG. The game must be booted.
+    /// Returns null on success, else what went wrong.
     /// </summary>
-    public static string? Capture(string scene, int width, int height, int frames, string file, Action<double>? beforeFrame = null)
+    public static string? Capture(string? scene, int width, int height, int frames, string file, Action<double>? beforeFrame = null)
     {
         using var host = DesktopHost.Open(width, height, fixedSize: true);
         if (host == null) return "could not open a window (no display?)";
-        if (!Scenes.LoadNow(scene)) return $"scene \"{scene}\" did not load";
+        if (scene != null && !Scenes.LoadNow(scene)) return $"scene \"{scene}\" did not load";
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {

@@ -33,8 +33,9 @@ public sealed class FrameRenderer : IDisposable
             RenderTargets.Sweep();
             _framesToSweep = SweepInterval;
         }
+        _scene.Prepare(world);
         Raylib.BeginDrawing();
-        _scene.RenderTextureCameras(world);
+        _scene.RenderTextureCameras();
         if (target is { } t) Raylib.BeginTextureMode(t);
         _scene.RenderWindowCameras(width, height);
         _ui.Draw(world, width, height, pointerInside);

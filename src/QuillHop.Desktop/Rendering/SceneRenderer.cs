@@ -44,10 +44,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Colour the window shows where no camera draws.</summary>
     public static readonly Colour EmptyBackground = Colour.Rgb(40, 44, 56);
 
-    /// <summary>Draws every camera that has a target texture into that texture. Call outside any other target.</summary>
-    public void RenderTextureCameras(World world)
+    /// <summary>Draws every camera that has a target texture into that texture. Call outside any other target, after <see cref="Prepare"/>.</summary>
+    public void RenderTextureCameras()
     {
-        Collect(world);
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -83,7 +82,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!any) Raylib.ClearBackground(Palette.ToColor(EmptyBackground));
     }
 
-    private void Collect(World world)
+    /// <summary>Gathers this frame's cameras and visible shapes.</summary>
+    public void Prepare(World world)
     {
         _cameras.Clear();
         _renderers.Clear();

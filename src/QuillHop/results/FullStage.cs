@@ -118,6 +118,13 @@ public partial class FullStage : Component
             if (main != null && button != null) button.OnClick.AddListener(main.NextStage);
         }
         panel.skipButton?.SetActive(false);
+        // The scene's own Next does nothing on a stage's last level; the full-stage button, now "Next",
+        // takes its place and its pulse, so the screen never shows a Next that leads nowhere.
+        if (panel.fullStage != null && panel.nextButton != null && panel.nextButton != panel.fullStage)
+        {
+            panel.nextButton.SetActive(false);
+            panel.nextButton = panel.fullStage;
+        }
         if (StageModel.IsLastLevel() && LvlBtnHandler.activeStage == LvlModels.lvlNum) panel.nextButton?.SetActive(false);
         if (layout == ResultLayout.TallPhone)
         {

@@ -33,9 +33,9 @@ public class WindowSmokeTests
     {
         if (NoDisplay()) return;
         using var game = TestGame.Start();
-        DevCourse.Register();
+        DevCourse.Build();
         var file = Path.Combine(game.SaveDir, "shot.png");
-        Assert.Null(ScreenshotMode.Capture(DevCourse.Name, 640, 360, 5, file));
+        Assert.Null(ScreenshotMode.Capture(null, 640, 360, 5, file));
 
         var image = Raylib.LoadImage(file);
         try

@@ -77,13 +77,17 @@ internal static class ModalTemplates
 
     private static SceneObject FinalStage()
     {
-        var size = new Vector2(700, 380);
-        var (root, card) = Card("FinalStageModal", size, RewardUi.Palette.Gold);
+        // A hint, not a wall: it sits above the athlete and leaves the level under it playable.
+        var size = new Vector2(700, 300);
+        var root = RewardUi.Group("FinalStageModal", null);
+        var box = RewardUi.Box("Card", root.Transform, new Vector3(0, 200, 0), size, RewardUi.Palette.Panel, Sprite.RoundedRect, 34);
+        RewardUi.Box("Header", box.Transform, new Vector3(0, size.Y / 2f - 45, 0), new Vector2(size.X - 24, 78), RewardUi.Palette.Gold, Sprite.RoundedRect, 26);
+        var card = box.Transform;
         var hint = root.AddComponent(new FinalStageModal());
         // The first text inside the hint is the one it fills.
-        RewardUi.Label("Hint", card, new Vector3(0, 40, 0), "", 36, RewardUi.Palette.Ink, TextAlign.Center, 640).Wrap = true;
-        RewardUi.Label("Title", card, new Vector3(0, 135, 0), "Full stage", 48, Colour.White, TextAlign.Center, 600);
-        var ok = RewardUi.Button("GotIt", card, new Vector3(0, -110, 0), new Vector2(280, 90), RewardUi.Palette.Go, "Got it!", 36);
+        RewardUi.Label("Hint", card, new Vector3(0, 10, 0), "", 32, RewardUi.Palette.Ink, TextAlign.Center, 640).Wrap = true;
+        RewardUi.Label("Title", card, new Vector3(0, 105, 0), "Full stage", 42, Colour.White, TextAlign.Center, 600);
+        var ok = RewardUi.Button("GotIt", card, new Vector3(0, -95, 0), new Vector2(240, 76), RewardUi.Palette.Go, "Got it!", 32);
         ok.OnClick.AddListener(hint.GotIt);
         return root;
     }

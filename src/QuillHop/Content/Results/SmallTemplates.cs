@@ -25,7 +25,9 @@ internal static class SmallTemplates
     {
         var o = new SceneObject("CheckUI") { Tag = Tags.CheckUI };
         o.AddComponent(new Image { Size = new Vector2(200, 200), Sprite = Sprite.Circle, Colour = RewardUi.Palette.Go });
+        // The art is drawn a quarter turn back: the panels that hold checks stand turned by -90 degrees.
         var tick = new SceneObject("Tick", o.Transform);
+        tick.Transform.LocalRotation = Mathx.Euler(0, 0, 90);
         tick.AddComponent(new Image { Size = new Vector2(130, 130), Sprite = Sprite.Check, Colour = Colour.White });
         return o;
     }

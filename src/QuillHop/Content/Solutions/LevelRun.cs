@@ -16,6 +16,8 @@ public sealed class RunResult
     /// <summary>Points of each finished position, in order.</summary>
     public List<int> PositionPoints { get; } = new();
     public List<string> Outcomes { get; } = new();
+    /// <summary>Where the athlete's pelvis was when each position ended, exactly.</summary>
+    public List<Vector3> PelvisAtEnd { get; } = new();
 }
 
 /// <summary>What a measured play found out about its own cost.</summary>
@@ -59,6 +61,7 @@ public static class LevelRun
                 case "position":
                     result.PositionPoints.Add(root.GetProperty("points").GetInt32());
                     result.Outcomes.Add(root.GetProperty("outcome").GetString() ?? "");
+                    result.PelvisAtEnd.Add(World.Current.FindComponent<PlayerBF>()?.hips_rb?.Position ?? Vector3.Zero);
                     break;
                 case "level":
                     result.Score = root.GetProperty("score").GetInt32();

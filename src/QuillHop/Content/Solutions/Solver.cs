@@ -53,13 +53,13 @@ public sealed class Solver
     private readonly Random _random;
     private int _runs;
 
-    private readonly List<(int Stance, Attempt Attempt)> _hints = new();
+    private readonly List<(StoredSolution From, Attempt Attempt)> _hints = new();
 
     public Solver(int stage, int level, string saveDir, int seed = 7)
     {
         // Scripts that won other levels are tried first: neighbouring positions are much alike.
         foreach (var stored in StoredSolutions.All)
-            if (stored.Level != 7 && AttemptList.Parse(stored.Inputs) is { } a) _hints.Add((stored.Stance, a));
+            if (stored.Level != 7 && AttemptList.Parse(stored.Inputs) is { } a) _hints.Add((stored, a));
         _stage = stage;
         _level = level;
         _saveDir = saveDir;
@@ -68,6 +68,12 @@ public sealed class Solver
 
     /// <summary>The best single-position script seen so far, reached target or not.</summary>
     public Found? Best { get; private set; }
+
+    /// <summary>Adds a script that won a level to those tried first.</summary>
+    public void AddHint(StoredSolution won)
+    {
+        if (won.Level != 7 && AttemptList.Parse(won.Inputs) is { } a) _hints.Insert(0, (won, a));
+    }
 
     /// <summary>Plays used so far.</summary>
     public int Runs => _runs;
@@ -127,7 +133,11 @@ public sealed class Solver
         Attempt? best = null;
         bestPoints = -1;
         int sinceBetter = 0;
-        var hints = new Queue<Attempt>(_hints.Where(h => h.Stance == stance).Select(h => h.Attempt).Distinct());
+        // The same spawn point's own level first (a full run's position k is level k + 1's), then this stage, then the rest.
+        int spawnLevel = _level == 7 ? k + 1 : _level;
+        var hints = new Queue<Attempt>(_hints.Where(h => h.From.Stance == stance)
+            .OrderBy(h => h.From.Stage == _stage && h.From.Level == spawnLevel ? 0 : h.From.Stage == _stage ? 1 : 2)
+            .Select(h => h.Attempt).Distinct());
         while (_runs < limit)
         {
             var candidate = hints.Count > 0 ? hints.Dequeue()

@@ -75,8 +75,8 @@ internal static class StageSceneBuilder
         float w = pos.ZoneWidth;
         // The landing surface runs from well before the athlete to well past the last line.
         float before = pos.Back + 3f, after = 2.5f * w + 3f;
-        var surfaceCentre = pos.At((after - before) / 2f, 0f, -0.25f);
-        var surfaceSize = Size(pos, before + after, 0.5f, 4f);
+        var surfaceCentre = pos.At((after - before) / 2f, 0f, -1.5f);
+        var surfaceSize = Size(pos, before + after, 3f, 4f);
         build.Solid(pos.Surface, Tags.Environment, surfaceCentre, surfaceSize, p.Surface);
         if (pos.Drop > 0.01f)
         {

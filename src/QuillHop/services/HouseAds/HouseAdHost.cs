@@ -110,6 +110,8 @@ public sealed class HouseAdHost : Component
         var s = Session;
         if (s == null) return;
         Session = null;
+        // Hidden at once: a scene load later in this frame would drop the pending destroy of a kept object.
+        s.View.Root.SetActive(false);
         Destroy(s.View.Root);
         if (s.Ad.State == AdState.Showing) s.Ad.State = AdState.Closed;
         if (raiseClosed) s.Ad.RaiseClosed();

@@ -1,0 +1,30 @@
+using QuillHop.Content;
+
+namespace QuillHop.Tests.StageContent;
+
+public class LevelTableTests
+{
+    [Fact]
+    public void Every_stage_has_seven_ordered_levels_with_challenges_and_its_medals_rise_from_stage_to_stage()
+    {
+        StageLevels? previous = null;
+        for (int stage = 1; stage <= 9; stage++)
+        {
+            var t = LevelTables.For(stage)!;
+            Assert.Equal(stage, t.Stage);
+            Assert.All(t.Levels, l => Assert.True(l.Bronze < l.Silver && l.Silver < l.Gold, $"stage {stage}: {l}"));
+            Assert.All(t.FullStageChallenges, c => Assert.False(string.IsNullOrWhiteSpace(c)));
+            Assert.Equal(t.Level(7).Challenge, t.FullStageChallenges[0]);
+            Assert.Equal(3, t.FullStageChallenges.Distinct().Count());
+            if (previous != null)
+                for (int l = 1; l <= 7; l++)
+                {
+                    Assert.True(t.Level(l).Bronze > previous.Level(l).Bronze, $"bronze of stage {stage} level {l}");
+                    Assert.True(t.Level(l).Gold > previous.Level(l).Gold, $"gold of stage {stage} level {l}");
+                }
+            previous = t;
+        }
+        Assert.Null(LevelTables.For(0));
+        Assert.Null(LevelTables.For(1, 8));
+    }
+}
