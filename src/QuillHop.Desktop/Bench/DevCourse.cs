@@ -13,7 +13,7 @@ public static class DevCourse
 {
     public const string Name = "DevCourse";
 
-    /// <summary>Adds the course to the scenes (once).</summary>
+    /// <summary>Adds the course to the scenes (once). It then counts in the build list: only for a process that asked for it.</summary>
     public static void Register()
     {
         if (!Scenes.Exists(Name)) Scenes.Register(Name, Build);

@@ -31,12 +31,14 @@ public sealed class EngineBench : IBenchmark
         {
             StartSequence(EveryFrame());
             StartSequence(Long());
+            StartSequence(CountUp());
             ScheduleRepeating(nameof(Tick), 0.5f, 0.5f);
             Schedule(nameof(Tick), 1e6f);
         }
 
         private IEnumerator EveryFrame() { while (true) yield return null; }
         private IEnumerator Long() { yield return Wait.For(1e6f); }
+        private IEnumerator CountUp() { while (true) yield return Wait.For(0.02f); }
         public void Tick() => Ticks++;
     }
 
@@ -68,7 +70,8 @@ public sealed class EngineBench : IBenchmark
 
             double us = watch.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames;
             output.WriteLine($"engine-frame-500: {us.ToString("0.00", CultureInfo.InvariantCulture)} us");
-            output.WriteLine($"engine-frame-alloc: {(allocated / MeasuredFrames).ToString(CultureInfo.InvariantCulture)} B");
+            // Rounded up: a stray allocation every few hundred frames must not read as 0.
+            output.WriteLine($"engine-frame-alloc: {PerUnit(allocated, MeasuredFrames).ToString(CultureInfo.InvariantCulture)} B");
 
             output.WriteLine($"engine-press-alloc: {MeasurePresses(world).ToString(CultureInfo.InvariantCulture)} B");
         }
@@ -103,8 +106,10 @@ public sealed class EngineBench : IBenchmark
         const int presses = 1000;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < presses; i++) Press();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / presses;
+        return PerUnit(GC.GetAllocatedBytesForCurrentThread() - before, presses);
     }
+
+    private static long PerUnit(long bytes, int count) => (bytes + count - 1) / count;
 
     // What the host does each frame: the engine's frame (here exactly one physics step) and the save's timer.
     private static void OneFrame(World world)

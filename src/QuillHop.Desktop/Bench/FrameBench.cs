@@ -7,7 +7,7 @@ namespace QuillHop.Desktop.Bench;
 
 /// <summary>
 /// Window figures: time and managed allocation of whole frames (update, draw and present) of a level
-/// scene at 1280×720, after a warm-up, with the frame rate uncapped.
+/// scene at 1280×720 without anti-aliasing, after a warm-up, with the frame rate uncapped.
 /// </summary>
 public sealed class FrameBench : IBenchmark
 {
@@ -24,15 +24,18 @@ public sealed class FrameBench : IBenchmark
         // A throwaway save: benchmarking must not touch the player's progress.
         var saveDir = Path.Combine(Path.GetTempPath(), "quillhop-bench-" + Environment.ProcessId);
         Boot.Start(new BootOptions { SaveDir = saveDir, Seed = options.Seed, Headless = false, LogToStandardError = false });
-        DevCourse.Register();
+        // Before the level scenes exist, the renderer's own course stands in.
         var scene = LevelScenes.FirstOrDefault(Scenes.Exists) ?? DevCourse.Name;
+        // Levels are reached through the main menu, which turns anti-aliasing off: measure them that way.
+        Screen.AntiAliasing = 0;
         try
         {
             var host = DesktopHost.Open(1280, 720, fixedSize: true);
             if (host == null) return;
             using (host)
             {
-                Scenes.LoadNow(scene);
+                if (scene == DevCourse.Name) DevCourse.Build();
+                else Scenes.LoadNow(scene);
                 for (int i = 0; i < WarmUpFrames; i++) { host.Frame(1f / 60f); host.Draw(); }
                 var times = new double[MeasuredFrames];
                 long allocated = 0;

@@ -15,6 +15,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PointerFeed _pointer = new();
     private readonly bool _fixedSize;
     private int _targetFps = int.MinValue;
+    private bool _handCursor;
 
     private DesktopHost(bool fixedSize, FrameRenderer renderer, DesktopAudio audio)
     {
@@ -44,10 +45,11 @@ public sealed class DesktopHost : IDisposable
             Log.Error("Window: no display to open a window on");
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.VSyncHint;
-        if (!fixedSize) flags |= ConfigFlags.ResizableWindow;
-        else flags = 0;
+        // The window library's own log stays quiet unless QUILLHOP_GL_LOG is set (driver questions).
+        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("QUILLHOP_GL_LOG") != null ? TraceLogLevel.Info : TraceLogLevel.Error);
+        // Screenshots and benchmarks run as fast as they can; the game's window follows the display.
+        ConfigFlags flags = fixedSize ? 0 : ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        // The sample count is fixed when the window opens: a later change of the setting applies at the next start.
         if (Screen.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
@@ -89,8 +91,17 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Draws the current world; into target instead of the window when given.</summary>
-    public void Draw(RenderTexture2D? target = null) =>
+    public void Draw(RenderTexture2D? target = null)
+    {
         Renderer.Draw(World.Current, Screen.Width, Screen.Height, !_fixedSize && PointerFeed.PointerInside, target);
+        // The pointing hand over something clickable, as on any desktop.
+        bool hand = Renderer.Ui.Hovered != null;
+        if (hand != _handCursor && !_fixedSize)
+        {
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            _handCursor = hand;
+        }
+    }
 
     public void Dispose()
     {

@@ -4,7 +4,8 @@ namespace QuillHop.Desktop.Modes;
 
 /// <summary>
 /// --headless --play STAGE LEVEL: plays a level on the fixed step with scripted pointer events and prints
-/// every report line. Frames are exactly one physics step, so a run repeats bit for bit.
+/// every report line. Frames are exactly one physics step, so a run repeats bit for bit. --scene NAME plays
+/// the level's numbers in another scene (the plain athlete gym, say) instead of the stage's own.
 /// </summary>
 public static class PlayMode
 {
@@ -25,12 +26,13 @@ public static class PlayMode
             LvlBtnHandler.activeStage = o.Stage;
             LvlBtnHandler.activeLevel = o.Level;
             Stages.stance = o.Stance ?? 0;
-            string scene = SceneFor(o.Stage);
-            if (!Scenes.LoadNow(scene))
+            string scene = o.Scene ?? StageModel.GetSceneName(o.Stage);
+            if (!Scenes.Exists(scene))
             {
-                Console.Error.WriteLine($"quillhop: stage {o.Stage} has no scene \"{scene}\" in this build");
+                Console.Error.WriteLine($"quillhop: there is no scene \"{scene}\" in this build");
                 return 1;
             }
+            Scenes.LoadNow(scene);
             double start = world.Clock.Time;
             // A full-stage run plays six positions in a row: give it time for all of them.
             int frames = (int)Math.Ceiling((o.Seconds ?? (o.Level == 7 ? 120f : 30f)) / Clock.FixedStep);
@@ -58,13 +60,5 @@ public static class PlayMode
     {
         Console.Out.WriteLine(line);
         Console.Out.Flush();
-    }
-
-    /// <summary>The stage's scene from the catalogue; the provisional gym stands in while a stage has none.</summary>
-    private static string SceneFor(int stage)
-    {
-        var name = StageModel.GetSceneName(stage);
-        if (!string.IsNullOrEmpty(name) && Scenes.Exists(name)) return name;
-        return stage == 1 ? "GymNew" : name;
     }
 }

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace QuillHop.Desktop.Modes;
 
-/// <summary>--screenshot FILE [--scene NAME] [--frames N] [--size WxH]: opens the window, runs a scene, writes a PNG.</summary>
+/// <summary>--screenshot FILE [--scene NAME] [--frames N] [--size WxH]: opens the window, runs a scene, writes a PNG. In the tutorial, --follow-prompts and --inputs play it first.</summary>
 public static class ScreenshotMode
 {
     /// <summary>Frame time of each captured frame: steady, so a picture repeats.</summary>
@@ -14,35 +14,66 @@ public static class ScreenshotMode
     public static int Run(Options o)
     {
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
-        DevCourse.Register();
+        QuillHop.Content.ResultPreviews.Register();
         var scene = o.Scene ?? "MainMenu";
+        // The renderer's own test course, on request only: it is no part of the game's build.
+        if (scene == DevCourse.Name) DevCourse.Register();
         if (!Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"quillhop: there is no scene named \"{scene}\"");
             Boot.Shutdown();
             return 2;
         }
-        var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!);
+        var stage = StageModel.All.FirstOrDefault(st => st.Scene == scene);
+        if (stage != null)
+        {
+            // A stage scene opens as a player would meet it: on a chosen level (level 1, in the stance --stance names).
+            LvlBtnHandler.activeStage = stage.Id;
+            LvlBtnHandler.activeLevel = 1;
+            if (o.Stance is { } stance) Stages.stance = stance;
+        }
+        var player = scene == "Tutorial" ? TutorialPlayMode.WindowPlayer(o) : ScriptedPointer(o);
+        var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player);
         Boot.Shutdown();
         if (error == null) return 0;
         Console.Error.WriteLine($"quillhop: {error}");
         return 1;
     }
 
+    /// <summary>Feeds --inputs presses and releases at their times since the scene opened (to catch a jump mid-air).</summary>
+    private static Action<double>? ScriptedPointer(Options o)
+    {
+        if (o.Inputs == null) return null;
+        InputScript script;
+        try { script = InputScript.Parse(o.Inputs); }
+        catch (FormatException e) { throw new UsageException("--inputs: " + e.Message); }
+        var centre = new System.Numerics.Vector2(o.Width / 2f, o.Height / 2f);
+        return runTime =>
+        {
+            while (script.Due(runTime) is { } e)
+            {
+                if (e.Down) Input.FeedPointerDown(centre);
+                else Input.FeedPointerUp(centre);
+            }
+        };
+    }
+
     /// <summary>
-    /// Opens a window of width × height, loads the scene, runs frames frames and writes the last one to file
-    /// as a PNG. The game must be booted. Returns null on success, else what went wrong.
+    /// Opens a window of width × height, loads the scene (or, with none named, keeps the world as it is),
+    /// runs frames frames and writes the last one to file as a PNG. The game must be booted.
+    /// Returns null on success, else what went wrong.
     /// </summary>
-    public static string? Capture(string scene, int width, int height, int frames, string file)
+    public static string? Capture(string? scene, int width, int height, int frames, string file, Action<double>? beforeFrame = null)
     {
         using var host = DesktopHost.Open(width, height, fixedSize: true);
         if (host == null) return "could not open a window (no display?)";
-        if (!Scenes.LoadNow(scene)) return $"scene \"{scene}\" did not load";
+        if (scene != null && !Scenes.LoadNow(scene)) return $"scene \"{scene}\" did not load";
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {
             for (int i = 0; i < Math.Max(1, frames); i++)
             {
+                beforeFrame?.Invoke((i + 1) * (double)FrameTime);
                 host.Frame(FrameTime);
                 host.Draw(target);
             }
@@ -51,6 +82,8 @@ public static class ScreenshotMode
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image); // render targets hold the bottom row first
+            // Translucent UI leaves the target's alpha below 1; the window shows it opaque, so the picture is too.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             return ok ? null : $"could not write {full}";

@@ -28,7 +28,8 @@ public static class VerifyMode
             string score = run.Score?.ToString(CultureInfo.InvariantCulture) ?? "none";
             Console.Out.WriteLine($"stage {stage} level {level}: {score} of gold {gold.ToString(CultureInfo.InvariantCulture)} {(ok ? "ok" : "FAILS")}");
         }
+        bool specials = SpecialVerify.Run(dir, o.Seed);
         Console.Out.WriteLine($"{golds} of {LevelCount} levels reach gold");
-        return golds == LevelCount ? 0 : 1;
+        return golds == LevelCount && specials ? 0 : 1;
     }
 }

@@ -6,13 +6,16 @@ namespace QuillHop.Desktop.Rendering;
 
 /// <summary>
 /// The game's two faces (regular and bold), loaded once from a TrueType font of the system, with
-/// Raylib's built-in font as the last resort. Glyphs are rasterised large and mipmapped, so text
-/// stays crisp from small labels to big banners.
+/// Raylib's built-in font as the last resort. Each face is rasterised at two sizes and drawn from the
+/// one nearest the size on screen, so text stays crisp from small labels to big banners without the
+/// cost of mipmapped sampling (which software rasterisers pay dearly for).
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>Pixel size the glyphs are rasterised at; drawing scales them down.</summary>
-    public const int RasterSize = 96;
+    /// <summary>Pixel sizes the glyphs are rasterised at; drawing scales them.</summary>
+    public const int SmallRaster = 44, LargeRaster = 104;
+    /// <summary>On-screen pixel size from which the large raster is used.</summary>
+    public const float LargeFrom = 60f;
 
     private static readonly string[] BoldCandidates =
     {
@@ -30,47 +33,44 @@ public sealed class FontLibrary : IDisposable
         "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf",
     };
 
-    private readonly bool _ownsRegular, _ownsBold;
+    private readonly List<Font> _owned = new();
+    private readonly Font[] _faces = new Font[4]; // regular small, regular large, bold small, bold large
 
-    public Font Regular { get; }
-    public Font Bold { get; }
     /// <summary>True when a TrueType face was found; false means Raylib's built-in pixel font.</summary>
-    public bool HasTrueType { get; }
+    public bool HasTrueType => _owned.Count > 0;
 
-    private FontLibrary(Font regular, bool ownsRegular, Font bold, bool ownsBold)
-    {
-        Regular = regular; Bold = bold; _ownsRegular = ownsRegular; _ownsBold = ownsBold;
-        HasTrueType = ownsRegular || ownsBold;
-    }
+    /// <summary>The face to draw text of this on-screen pixel size with.</summary>
+    public Font For(bool bold, float pixelSize) => _faces[(bold ? 2 : 0) + (pixelSize >= LargeFrom ? 1 : 0)];
 
     /// <summary>Finds and loads the faces; needs an open window.</summary>
     public static FontLibrary Load()
     {
+        var lib = new FontLibrary();
         var codepoints = Codepoints();
         var boldPath = Find("sans:bold", BoldCandidates);
         var regularPath = Find("sans", RegularCandidates);
-        bool ownsBold = TryLoad(boldPath, codepoints, out var bold);
-        bool ownsRegular = TryLoad(regularPath, codepoints, out var regular);
-        if (!ownsBold && ownsRegular) { bold = regular; }
-        if (!ownsRegular && ownsBold) { regular = bold; }
-        if (!ownsBold && !ownsRegular)
+        for (int size = 0; size < 2; size++)
         {
-            Log.Warn("Fonts: no TrueType font found; using the built-in pixel font");
-            regular = bold = Raylib.GetFontDefault();
+            int px = size == 0 ? SmallRaster : LargeRaster;
+            bool hasBold = lib.TryLoad(boldPath, px, codepoints, out var bold);
+            bool hasRegular = lib.TryLoad(regularPath, px, codepoints, out var regular);
+            if (!hasBold) bold = hasRegular ? regular : Raylib.GetFontDefault();
+            if (!hasRegular) regular = hasBold ? bold : Raylib.GetFontDefault();
+            lib._faces[size] = regular;
+            lib._faces[2 + size] = bold;
         }
-        return new FontLibrary(regular, ownsRegular, bold, ownsBold);
+        if (!lib.HasTrueType) Log.Warn("Fonts: no TrueType font found; using the built-in pixel font");
+        return lib;
     }
 
-    private static bool TryLoad(string? path, int[] codepoints, out Font font)
+    private bool TryLoad(string? path, int px, int[] codepoints, out Font font)
     {
         font = default;
         if (path == null) return false;
-        font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+        font = Raylib.LoadFontEx(path, px, codepoints, codepoints.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0) return false;
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        font.Texture = tex;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _owned.Add(font);
         return true;
     }
 
@@ -113,8 +113,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        // When one face stands in for the other both hold the same texture: unload it once.
-        if (_ownsRegular) Raylib.UnloadFont(Regular);
-        if (_ownsBold && (!_ownsRegular || Bold.Texture.Id != Regular.Texture.Id)) Raylib.UnloadFont(Bold);
+        foreach (var f in _owned) Raylib.UnloadFont(f);
+        _owned.Clear();
     }
 }

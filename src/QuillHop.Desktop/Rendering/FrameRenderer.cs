@@ -9,6 +9,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private int _framesToSweep;
+
+    /// <summary>Frames between looks for off-screen pictures the game has let go of.</summary>
+    public const int SweepInterval = 600;
 
     /// <summary>Needs an open window.</summary>
     public FrameRenderer()
@@ -24,8 +28,14 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws the frame to the window, or into target when one is given (a screenshot), then shows it.</summary>
     public void Draw(World world, int width, int height, bool pointerInside, RenderTexture2D? target = null)
     {
+        if (--_framesToSweep <= 0)
+        {
+            RenderTargets.Sweep();
+            _framesToSweep = SweepInterval;
+        }
+        _scene.Prepare(world);
         Raylib.BeginDrawing();
-        _scene.RenderTextureCameras(world);
+        _scene.RenderTextureCameras();
         if (target is { } t) Raylib.BeginTextureMode(t);
         _scene.RenderWindowCameras(width, height);
         _ui.Draw(world, width, height, pointerInside);

@@ -44,10 +44,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Colour the window shows where no camera draws.</summary>
     public static readonly Colour EmptyBackground = Colour.Rgb(40, 44, 56);
 
-    /// <summary>Draws every camera that has a target texture into that texture. Call outside any other target.</summary>
-    public void RenderTextureCameras(World world)
+    /// <summary>Draws every camera that has a target texture into that texture. Call outside any other target, after <see cref="Prepare"/>.</summary>
+    public void RenderTextureCameras()
     {
-        Collect(world);
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -83,7 +82,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!any) Raylib.ClearBackground(Palette.ToColor(EmptyBackground));
     }
 
-    private void Collect(World world)
+    /// <summary>Gathers this frame's cameras and visible shapes.</summary>
+    public void Prepare(World world)
     {
         _cameras.Clear();
         _renderers.Clear();
@@ -136,10 +136,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         // That change of frame mirrors the picture's winding, so the faces to skip are the "front" ones.
         Rlgl.SetCullFace(0);
 
+        var frustum = new Frustum(eye, right, up, forward, cam.FieldOfView, width / (float)height, near, far);
         _translucent.Clear();
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
+            // A stage is long and the camera sees a part of it: shapes out of view cost nothing.
+            if (!frustum.MayContain(r)) continue;
             if (r.Material.Colour.A < 0.999f) { _translucent.Add(r); continue; }
             DrawRenderer(r, target);
         }
@@ -188,17 +191,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetSurface(m);
         if (r.Shape == Shape.Capsule)
         {
-            float radius = MathF.Max(size.X, size.Z) / 2f;
-            float body = size.Y - 2f * radius;
-            if (body <= 0f)
+            float diameter = MathF.Max(size.X, size.Z);
+            float body = size.Y - diameter;
+            if (body <= 0f || diameter <= 0f)
             {
                 Draw(Shape.Sphere, Matrix4x4.CreateScale(size) * offset * world);
                 return;
             }
-            var cap = Matrix4x4.CreateScale(size.X, 2f * radius, size.Z);
-            Draw(Shape.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * offset * world);
-            Draw(Shape.Sphere, cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * offset * world);
-            Draw(Shape.Sphere, cap * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * offset * world);
+            var capsule = _meshes.Capsule(body / diameter, out float rounded);
+            // The mesh is one unit across; scaling its height by the diameter keeps the ends round.
+            var model = Matrix4x4.CreateScale(size.X, size.Y / (1f + rounded), size.Z) * offset * world;
+            Raylib.DrawMesh(capsule, _material, Matrix4x4.Transpose(model));
             return;
         }
         var scale = r.Shape == Shape.Plane ? new Vector3(size.X, 1f, size.Z) : size;

@@ -18,11 +18,12 @@ public sealed unsafe class TextPainter
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
-    public void Draw(Text text, float alpha)
+    /// <summary>Draws the text; pixelsPerUnit is how many window pixels one canvas unit covers where it stands.</summary>
+    public void Draw(Text text, float alpha, float pixelsPerUnit)
     {
         var s = text.Content;
         if (string.IsNullOrEmpty(s) || text.FontSize <= 0f || alpha <= 0.002f) return;
-        var font = text.Bold ? _fonts.Bold : _fonts.Regular;
+        var font = _fonts.For(text.Bold, text.FontSize * pixelsPerUnit);
         float size = text.FontSize;
         float maxWidth = text.Wrap ? MathF.Max(text.Size.X, size) : float.MaxValue;
         var colour = Palette.ToColor(text.Colour, alpha);
@@ -30,18 +31,16 @@ public sealed unsafe class TextPainter
         float top = -lines * size * LineHeight / 2f;
         if (text.Shadow)
         {
-            // A dark rim round the glyphs keeps light text readable over a bright 3D view.
-            var rim = new Color((byte)0, (byte)0, (byte)0, (byte)(0.55f * colour.A));
-            float o = MathF.Max(1f, size * 0.04f);
-            DrawLines(font, text, s, size, maxWidth, top, new Vector2(o, o * 1.4f), rim);
-            DrawLines(font, text, s, size, maxWidth, top, new Vector2(-o * 0.7f, o * 0.7f), rim);
-            DrawLines(font, text, s, size, maxWidth, top, new Vector2(o * 0.7f, -o * 0.7f), rim);
+            // A dark drop shadow keeps light text readable over a bright 3D view.
+            var rim = new Color((byte)0, (byte)0, (byte)0, (byte)(0.5f * colour.A));
+            float o = MathF.Max(1f, size * 0.045f);
+            DrawLines(font, text, s, size, maxWidth, top, new Vector2(o * 0.8f, o * 1.2f), rim);
         }
         DrawLines(font, text, s, size, maxWidth, top, Vector2.Zero, colour);
     }
 
     /// <summary>Width of a line of text in canvas units.</summary>
-    public float Measure(string s, float size, bool bold) => Width(bold ? _fonts.Bold : _fonts.Regular, s, 0, s.Length, size);
+    public float Measure(string s, float size, bool bold) => Width(_fonts.For(bold, size), s, 0, s.Length, size);
 
     private void DrawLines(Font font, Text text, string s, float size, float maxWidth, float top, Vector2 offset, Color colour)
     {

@@ -22,6 +22,9 @@ public sealed class UiRenderer
 
     public TextPainter Text => _text;
 
+    /// <summary>The usable button under the pointer in the last frame drawn, if any.</summary>
+    public Button? Hovered => _hovered;
+
     /// <summary>The list drawn last frame (tests and tools look at it).</summary>
     public UiDrawList List => _list;
 
@@ -30,6 +33,7 @@ public sealed class UiRenderer
         _list.Build(world);
         float scale = height / Canvas.ReferenceHeight;
         _hovered = pointerInside ? _list.HitTest(UiSystem.ToCanvas(Input.PointerPosition)) as Button : null;
+        if (_hovered is { Interactable: false }) _hovered = null;
         // Canvas units (origin at the centre, y up) to window pixels (origin at the top left, y down).
         var toPixels = new Matrix3x2(scale, 0, 0, -scale, width / 2f, height / 2f);
         // Elements draw in their own space with y down, the way the 2D calls expect it.
@@ -58,7 +62,7 @@ public sealed class UiRenderer
             {
                 case Image img: DrawImage(img, it); break;
                 case RawImage raw: DrawRaw(raw, it.Alpha); break;
-                case Text text: _text.Draw(text, it.Alpha); break;
+                case Text text: _text.Draw(text, it.Alpha, MathF.Sqrt(MathF.Abs(m.GetDeterminant()))); break;
             }
             Rlgl.PopMatrix();
         }

@@ -103,9 +103,13 @@ public sealed class PreferenceStore
         if (!_dirtySince.HasValue || _holds > 0 || Now() - _dirtySince.Value < FlushDelaySeconds) return;
         if (_path == null) { _dirtySince = null; return; }
         if (_background is { IsCompleted: false }) return; // one write at a time; this change goes next frame
-        string text = Serialize();
-        long generation = ++_generation;
         _dirtySince = null;
+        StartBackgroundWrite(Serialize(), ++_generation);
+    }
+
+    // Its own method: a lambda capturing locals of FlushIfDue would allocate its closure on every call.
+    private void StartBackgroundWrite(string text, long generation)
+    {
         _background = Task.Run(() =>
         {
             try { if (!WriteGeneration(text, generation)) _backgroundFailed = true; }

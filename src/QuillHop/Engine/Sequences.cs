@@ -10,8 +10,19 @@ public sealed class Wait
     /// <summary>Counts unscaled time: keeps running while the game clock is frozen.</summary>
     public bool Realtime { get; }
 
+    // Waits are immutable, so one instance per duration serves every sequence: a count-up that waits
+    // a fixed step in a loop allocates nothing per step. Bounded, for durations drawn at random.
+    private const int CacheLimit = 512;
+    private static readonly Dictionary<float, Wait> Cache = new();
+
     /// <summary>Resumes on the first frame after this much scaled game time has passed.</summary>
-    public static Wait For(float seconds) => new(seconds, false);
+    public static Wait For(float seconds)
+    {
+        if (Cache.TryGetValue(seconds, out var w)) return w;
+        w = new Wait(seconds, false);
+        if (Cache.Count < CacheLimit) Cache[seconds] = w;
+        return w;
+    }
     /// <summary>Resumes after this much wall-clock frame time, whatever the time scale.</summary>
     public static Wait ForRealtime(float seconds) => new(seconds, true);
     /// <summary>Resumes on the next frame (yielding null does the same).</summary>

@@ -63,10 +63,13 @@ public static class StageModel
     // no levels, no neighbours and no scene (loading "" logs and stays put), and a log line to find it by.
     private static readonly Stage Unknown = new(0, "", "", 0, 0);
 
+    private static readonly HashSet<int> Reported = new();
+
     private static Stage Lookup(int stageId)
     {
         if (Stages.TryGetValue(stageId, out var s)) return s;
-        Log.Warn($"StageModel: stage {stageId} is not in the catalogue");
+        // Once per id: a screen may ask about its own row (stage 0) every frame.
+        if (Reported.Add(stageId)) Log.Warn($"StageModel: stage {stageId} is not in the catalogue");
         return Unknown;
     }
 

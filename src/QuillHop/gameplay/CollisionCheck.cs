@@ -2,7 +2,7 @@ using QuillHop.Engine;
 
 namespace QuillHop;
 
-/// <summary>On each body part other than the feet: touching the ground or a deadly object crashes the athlete (a shin never does).</summary>
+/// <summary>On each body part other than the feet: touching the ground crashes the athlete (a shin never does), touching a deadly object always does.</summary>
 public class CollisionCheck : Component
 {
     /// <summary>The athlete in this part's parents.</summary>
@@ -21,7 +21,8 @@ public class CollisionCheck : Component
         if ((tag == Tags.Killer || tag == Tags.Environment) && !PlayerBF.fallen)
         {
             if (Obstacles.Contains(contact.Name)) PlayerBF.landedOnObs = true;
-            if (!IsShin(Owner.Name))
+            // Shins may brush the ground on a deep landing; a deadly object kills whatever it touches.
+            if (!IsShin(Owner.Name) || tag == Tags.Killer)
             {
                 PlayerBF.land = true;
                 pp?.CrashLanded();

@@ -10,7 +10,7 @@ public class Flips : Component
     /// <summary>The athlete does a gainer (a backflip while travelling forward); wins where both are set.</summary>
     public bool gainer;
 
-    // Kept from the original tuning sheet; the squat tables below are what the athlete reads.
+    // Per-limb pose slots the athlete never reads; the squat tables below are what it uses.
     public float ulr, dlr, fr, sr, ull, dll, fl, sl;
 
     /// <summary>Squat pose of a backflip: thigh, knee, ankle, shoulder in degrees.</summary>

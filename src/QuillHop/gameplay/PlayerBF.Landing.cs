@@ -180,6 +180,9 @@ public partial class PlayerBF
     /// <summary>The settle pose after a clean landing: feet planted heavy, arms down.</summary>
     public void Six()
     {
+        // Planted feet end the flip: the landing takes the spin out of every body part. The light limbs and the
+        // pelvis that carries the spin like a flywheel would otherwise keep turning and topple the athlete over.
+        foreach (var part in Owner.GetComponentsInChildren<Rigidbody>()) part.AngularVelocity = Vector3.Zero;
         if (hips_rb != null)
         {
             hips_rb.Velocity = Vector3.Zero;

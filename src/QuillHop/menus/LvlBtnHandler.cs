@@ -231,13 +231,16 @@ public partial class LvlBtnHandler : Component
         }
     }
 
+    /// <summary>A small check on the dot's holder, a quarter turn clockwise within it.</summary>
     public void DotCheck(Transform? dot)
     {
         var parent = dot?.Parent;
         if (parent == null) return;
         var prefab = Prefabs.Load(CheckUIPath);
         if (prefab == null) return;
-        var check = prefab.Instantiate(parent.Position, Mathx.Euler(0f, 0f, -90f), parent);
+        var check = prefab.Instantiate(parent);
+        check.Transform.LocalPosition = Vector3.Zero;
+        check.Transform.LocalRotation = Mathx.Euler(0f, 0f, -90f);
         check.Transform.LocalScale = new Vector3(0.3f);
     }
 
@@ -260,7 +263,17 @@ public partial class LvlBtnHandler : Component
     /// <summary>Starts the selected level: the tutorial on its panel, else the active stage's scene.</summary>
     public void Play()
     {
-        if (activeStage == 0) Scenes.Load("Tutorial");
-        else Scenes.Load(StageModel.GetSceneName(activeStage));
+        if (activeStage == 0)
+        {
+            Scenes.Load("Tutorial");
+            return;
+        }
+        // The play button stays out after a first choice, also over a stage that is still locked.
+        if (!GameState.Instance.HasLevelAccess(activeStage, StageModel.FirstLevelId(activeStage)))
+        {
+            Log.Info($"LvlBtnHandler: stage {activeStage} is locked; play ignored");
+            return;
+        }
+        Scenes.Load(StageModel.GetSceneName(activeStage));
     }
 }

@@ -13,7 +13,7 @@ public partial class LvlButtons : Component
     public const string PromptName = "Prompt";
     public const string FullStageName = "Full Stage";
     /// <summary>How far above a button the "Prompt" marker floats, in canvas units.</summary>
-    public const float PromptLift = 75f;
+    public const float PromptLift = 64f;
 
     /// <summary>Level 1 to 7 (0 on the tutorial button).</summary>
     public int level;

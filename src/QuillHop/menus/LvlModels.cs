@@ -49,15 +49,12 @@ public partial class LvlModels : Component
         rBtn?.SetActive(activeStage + 1 != lvlNum);
     }
 
-    /// <summary>How much squarer than 16:9 the screen is (positive) or longer (negative).</summary>
-    public static float ShapeOffset(int width, int height) => 1.7777778f - (float)width / Math.Max(1, height);
-
     private void ApplyScreenShape()
     {
-        float d = ShapeOffset(Screen.Width, Screen.Height);
         // A desktop window can change shape between visits, so both flags follow the current shape.
-        onIpad = d > 0.18f;
-        TitleMain.oniPhoneX = d < -0.1f;
+        var layout = Engine.UI.ScreenLayout.Current;
+        onIpad = layout == Engine.UI.LayoutKind.Tablet;
+        TitleMain.oniPhoneX = layout == Engine.UI.LayoutKind.Tall;
         if (!onIpad) return;
         var cam = Camera.Main;
         if (cam != null) cam.FieldOfView = 20f;

@@ -65,8 +65,11 @@ public static class LocalNotifications
         var list = Load();
         if (list.Count == 0) return;
         var now = Now();
+        // Checked every frame in every scene, so nothing is allocated unless something is due.
+        bool anyDue = false;
+        for (int i = 0; i < list.Count && !anyDue; i++) anyDue = list[i].Notification.FireTime <= now;
+        if (!anyDue) return;
         var due = list.Where(n => n.Notification.FireTime <= now).ToList();
-        if (due.Count == 0) return;
         foreach (var n in due)
         {
             list.Remove(n);

@@ -14,6 +14,10 @@ public class IAPShop : Component
 
     public SceneObject? DerezeBundlep;
     public SceneObject? BuyButtonNoads;
+    /// <summary>The overlay's own balance, which stays readable over the screen it covers.</summary>
+    public Text? balanceText;
+
+    public override void OnEnable() => ShowBalance();
 
     public override void Start()
     {
@@ -57,25 +61,31 @@ public class IAPShop : Component
         PrefKeys.Skips.Set(Skipper.skipAmount);
         RemoveAds();
         DerezeBundlep?.SetActive(false);
-        Save();
+        SavePaidGoods();
     }
 
     public void BuyButtonNoadsPurchase()
     {
         RemoveAds();
         BuyButtonNoads?.SetActive(false);
-        Save();
+        SavePaidGoods();
     }
 
     /// <summary>Closes the overlay.</summary>
     public void Exit() => Find(OverlayName)?.SetActive(false);
 
-    private static void GrantCoins(int coins, bool save)
+    private void GrantCoins(int coins, bool save)
     {
         Currency.coinAmount = GameState.Instance.AddCoins(coins);
         var text = Find("Coins")?.GetComponent<Text>();
         if (text != null) text.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
-        if (save) Save();
+        ShowBalance();
+        if (save) SavePaidGoods();
+    }
+
+    private void ShowBalance()
+    {
+        if (balanceText != null) balanceText.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void RemoveAds()
@@ -86,11 +96,7 @@ public class IAPShop : Component
     }
 
     // Paid-for goods must outlast the process: write them at once, not at some later screen's save.
-    private static void Save()
-    {
-        GameState.Instance.Syncronize();
-        Prefs.Save();
-    }
+    private static void SavePaidGoods() => GameState.Instance.Syncronize();
 
     private static bool Owned(string key)
     {

@@ -134,7 +134,6 @@ public partial class ShopController : Component
         // The unlock flag above is already in the preference store; writing the coins with it keeps
         // the item and its price together if the game ends before another screen saves.
         GameState.Instance.Syncronize();
-        Prefs.Save();
         show(index);
     }
 

@@ -14,6 +14,9 @@ public class ShopTabs : Component
     public Colour activeColour = Colour.Rgb(255, 196, 40);
     public Colour idleColour = Colour.Rgb(70, 84, 120);
     public int active;
+    /// <summary>Shortest sideways swipe, in pixels, that turns the page.</summary>
+    public float swipePixels = 90f;
+    private Vector2 _pressedAt;
 
     public override void Start() => ShowPage(active);
 
@@ -28,6 +31,7 @@ public class ShopTabs : Component
 
     public override void Frame()
     {
+        FollowSwipe();
         if (!scale.enabled) return;
         // The chosen tab grows to scaleTo over the set time; the others settle back.
         float step = scale.time > 0f ? Math.Abs(scale.scaleTo - scale.scaleNormal) * GameTime.Delta / scale.time : float.MaxValue;
@@ -38,5 +42,15 @@ public class ShopTabs : Component
             float s = Mathx.MoveTowards(t.LocalScale.X, goal, step);
             t.LocalScale = new Vector3(s, s, 1f);
         }
+    }
+
+    // A sideways swipe turns the page, the way the pages scroller would: finger to the left shows the next one.
+    private void FollowSwipe()
+    {
+        if (Input.PointerPressedThisFrame) _pressedAt = Input.PointerPosition;
+        if (!Input.PointerReleasedThisFrame) return;
+        var d = Input.PointerPosition - _pressedAt;
+        if (MathF.Abs(d.X) < swipePixels || MathF.Abs(d.Y) > MathF.Abs(d.X)) return;
+        ShowPage(Math.Clamp(active + (d.X < 0 ? 1 : -1), 0, pages.Length - 1));
     }
 }

@@ -35,9 +35,7 @@ public partial class Spinner : Component
     public bool swiping;
     public bool outOfBounds;
     public bool right, back, left;
-
-    /// <summary>The yaw the turntable is easing toward (diagnostics and tests).</summary>
-    public float TargetYaw { get; private set; }
+    private int _shownCost = -1;
 
     /// <summary>The turntable's yaw in degrees, 0 to 360.</summary>
     public float Yaw => spinner == null ? 0f : Mathx.Wrap360(spinner.LocalEulerAngles.Y);
@@ -48,7 +46,6 @@ public partial class Spinner : Component
         for (int h = 0; h < owned.Length; h++) owned[h] = GameState.Instance.HasHat(h);
         ShowCoins();
         SetYaw(activeHatNum * 60f);
-        TargetYaw = Yaw;
         if (activeHatNum == -1) buyButton?.SetActive(false);
         else WornHat(activeHatNum)?.SetActive(true);
         hatNum = activeHatNum;
@@ -126,6 +123,7 @@ public partial class Spinner : Component
         {
             buyButton?.SetActive(false);
             lockBtn?.SetActive(false);
+            if (activeHatNum == -1) return; // already bare-headed and stored so
             if (activeHatNum >= 0) WornHat(activeHatNum)?.SetActive(false);
             activeHatNum = -1;
             PrefKeys.ActiveHatNum.Set(-1);
@@ -134,7 +132,11 @@ public partial class Spinner : Component
         bool isOwned = hatNum < owned.Length && owned[hatNum];
         lockBtn?.SetActive(hatNum == 0 && !isOwned);
         buyButton?.SetActive(!isOwned);
-        if (costText != null && hatNum < hatCosts.Length) costText.Content = hatCosts[hatNum].ToString(CultureInfo.InvariantCulture);
+        if (costText != null && hatNum < hatCosts.Length && _shownCost != hatCosts[hatNum])
+        {
+            _shownCost = hatCosts[hatNum];
+            costText.Content = _shownCost.ToString(CultureInfo.InvariantCulture);
+        }
         if (isOwned && activeHatNum != hatNum)
         {
             if (activeHatNum >= 0) WornHat(activeHatNum)?.SetActive(false);
@@ -182,7 +184,6 @@ public partial class Spinner : Component
             else if (spinCount > lastPage && (y > 300f || y < 240f)) target = 300f;
             else target = NearestPlace(y);
         }
-        TargetYaw = target;
         var to = Mathx.Euler(0f, target, 0f);
         spinner.LocalRotation = Mathx.Lerp(spinner.LocalRotation, to, GameTime.Delta * EaseRate);
     }
@@ -214,7 +215,6 @@ public partial class Spinner : Component
         if (hatNum < owned.Length) owned[hatNum] = true;
         GameState.Instance.AwardHat(hatNum);
         GameState.Instance.Syncronize();
-        Prefs.Save();
     }
 
     private void Restart(bool outOfBoundsNow)

@@ -151,8 +151,10 @@ public static class CrossSceneState
     /// <summary>More resets for statics that live beside their behaviour (single instances and the like).</summary>
     public static event Action? Resetting;
 
+#pragma warning disable CA2255 // the reset must be hooked before any test or mode boots, without a call from outside
     [ModuleInitializer]
     internal static void Hook() => Boot.ResetStatics += ResetAll;
+#pragma warning restore CA2255
 
     public static void ResetAll()
     {

@@ -70,6 +70,9 @@ public sealed partial class GameState
         Prefs.SetInt(KeyCoinsAdded, _coinsAdded);
         Prefs.SetInt(KeyCoinsRemoved, _coinsRemoved);
         Prefs.SetInt(KeyAdsDisabled, _adsDisabled);
+        // A save is what the player was promised when a screen says "saved": put it on disk now,
+        // so coins, medals and purchases survive a crash that comes before the next safe point.
+        Prefs.Save();
     }
 
     // ---- per-level progress ----

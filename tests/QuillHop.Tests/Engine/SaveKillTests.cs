@@ -50,7 +50,7 @@ public class SaveKillTests
 
     private static Process StartChurn(string dir)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo(DotnetHost.Path) { RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add("exec");
         psi.ArgumentList.Add(Churn);
         psi.ArgumentList.Add(dir);

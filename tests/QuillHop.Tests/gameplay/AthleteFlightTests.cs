@@ -43,7 +43,10 @@ public class AthleteFlightTests
         using var run = new AthleteRun().Inputs(Timing(0.7 + squat, 0.92 + gap, 0.78 + hold));
         run.RunToOutcome();
         Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");
+        // The landing sticks: the athlete stays on its feet and nothing more is counted.
+        run.RunUntil(run.SceneTime + 3);
         Assert.Equal(1, run.Athlete.flips);
+        Assert.True(run.Athlete.hips_rb!.Position.Y > 0.6f, "toppled over after landing");
     }
 
     [Fact]
@@ -74,6 +77,21 @@ public class AthleteFlightTests
         run.RunToOutcome();
         Assert.Equal(2, run.Athlete.flips);
         Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");
+    }
+
+    [Theory]
+    [InlineData("down@1.5,up@2.2,down@2.55,up@3.05")]
+    [InlineData("down@1.5,up@2.2,down@2.6,up@3.15")]
+    public void The_second_stance_lands_a_clean_gainer_travelling_forward(string inputs)
+    {
+        using var run = new AthleteRun(stance: 1).Inputs(inputs);
+        float start = run.Athlete.Transform.Position.Z;
+        run.RunToOutcome();
+        Assert.True(run.Athlete.flipScript!.gainer);
+        Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");
+        Assert.Equal(1, run.Athlete.flips);
+        float feet = (run.Athlete.foot_rb_L!.Position.Z + run.Athlete.foot_rb_R!.Position.Z) / 2f;
+        Assert.True(feet > start + 0.1f, $"a gainer lands ahead of where it started (feet at {feet})");
     }
 
     [Fact]

@@ -72,8 +72,9 @@ public class LevelSelectionTests
         Assert.True(h.gymOutlines[level - 1]!.ActiveSelf);
         Assert.Equal(heading, h.stageSpecialTexts[2]!.Content);
         Assert.All(h.stageSpecials, o => Assert.Equal(extras, o!.ActiveSelf));
-        var content = Content.Menus.LevelSelectData.Level(1, level);
-        Assert.Equal(content.Gold.ToString(), h.goldText!.Content);
+        var content = Content.LevelTables.For(1, level)!;
+        Assert.Equal(content.Gold.ToString("0"), h.goldText!.Content);
+        if (extras) Assert.Equal(Content.LevelTables.For(1)!.FullStageChallenges[2], h.stageSpecialTexts[1]!.Content);
         Assert.Equal(content.Challenge, h.specialText!.Content);
         Assert.Equal("1234", h.hiScoreText!.Content);
         game.RunFor(1f);
@@ -108,8 +109,9 @@ public class LevelSelectionTests
         game.Load("NewLvlSelect");
         game.RunFor(0.2f);
         game.Click(MenuDriver.LevelButton(3, 1).GetComponent<PressArea>()!);
-        var content = Content.Menus.LevelSelectData.Level(3, 1);
-        Assert.Equal(content.Bronze.ToString(), Handler.bronzeText!.Content);
+        var content = Content.LevelTables.For(3, 1)!;
+        Assert.NotEqual(Content.LevelTables.For(5, 1)!.Challenge, content.Challenge);
+        Assert.Equal(content.Bronze.ToString("0"), Handler.bronzeText!.Content);
         Assert.Equal(content.Challenge, Handler.specialText!.Content);
     }
 
@@ -117,6 +119,7 @@ public class LevelSelectionTests
     public void Stepping_to_another_stage_after_choosing_a_level_clears_the_choice_and_play_starts_that_stages_full_run()
     {
         using var game = TestGame.Start("NewLvlSelect");
+        GameState.Instance.SetLevelUnlocked(2, 1);
         game.RunFor(0.2f);
         game.Click(MenuDriver.LevelButton(1, 1).GetComponent<PressArea>()!);
         Carousel.GoRight();
@@ -127,6 +130,19 @@ public class LevelSelectionTests
         Handler.Play();
         game.Step();
         MenuDriver.AssertWentTo("MountNew");
+    }
+
+    [Fact]
+    public void Play_over_a_locked_stage_stays_on_the_screen()
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        game.RunFor(0.2f);
+        game.Click(MenuDriver.LevelButton(1, 1).GetComponent<PressArea>()!);
+        Carousel.GoRight();
+        game.RunFor(0.5f);
+        game.Click("PlayButton");
+        game.Step();
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
     }
 
     [Fact]

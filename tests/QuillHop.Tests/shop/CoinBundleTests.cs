@@ -138,4 +138,36 @@ public class CoinBundleTests
         Assert.Equal("1,09 €", label.Content);
         Directory.Delete(dir, true);
     }
+
+    [Fact]
+    public void The_level_selection_screen_shows_no_coin_bundles()
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        var overlay = Prefabs.Load(ShopContent.CoinShopPath)!.Instantiate();
+        game.Step();
+        Assert.False(overlay.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_opens_the_coin_shop_over_a_skip_it_cannot_pay_for_and_shows_what_was_bought()
+    {
+        using var game = TestGame.Start();
+        (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel) = (1, 1);
+        game.Load("GymNew");
+        game.Step();
+        var overlay = Find(IAPShop.OverlayName);
+        Assert.False(overlay.ActiveSelf);
+        Assert.Equal("NewCanvas02", overlay.Transform.Parent!.Owner.Name);
+
+        Find("SkipStuff").GetComponent<Skipper>()!.SkipOne();
+        game.Step();
+        Assert.True(overlay.ActiveSelf);
+        var shop = overlay.GetComponent<IAPShop>()!;
+        BuyAndAnswer(game, shop, ProductCatalogue.Coins275, confirm: true);
+        Assert.Equal("275", Find("Coins").GetComponent<Text>()!.Content);
+        Assert.Equal("275", shop.balanceText!.Content);
+
+        shop.Exit();
+        Assert.False(overlay.ActiveSelf);
+    }
 }

@@ -105,4 +105,44 @@ public class ShopControllerTests
         Assert.Equal(new[] { false, false, false, true, false }, shop.listPets.Select(p => p.ActiveSelf));
         Assert.Equal(0, PrefKeys.IndexPet.Get());
     }
+
+    [Fact]
+    public void A_stored_selection_of_a_locked_row_still_shows_as_selected()
+    {
+        using var game = TestGame.Start();
+        PrefKeys.IndexPet.Set(3);
+        var shop = OpenShop(game);
+        Assert.Equal(new[] { "SELECT", "120", "270", "SELECTED", "570" },
+            Rows(shop.listTextSelectedPets, shop.listButtonBuyPets, shop.listTxtPricePets));
+        Assert.True(shop.listPets[3].ActiveSelf);
+    }
+
+    [Fact]
+    public void Tabs_and_sideways_swipes_move_between_the_catalogues()
+    {
+        using var game = TestGame.Start();
+        OpenShop(game);
+        var tabs = game.World.FindComponent<ShopTabs>()!;
+        bool[] Shown() => tabs.pages.Select(p => p.ActiveSelf).ToArray();
+        Assert.Equal(new[] { true, false, false }, Shown());
+
+        void Swipe(float dx)
+        {
+            var from = new System.Numerics.Vector2(900, 200);
+            Input.FeedPointerDown(from);
+            game.Step();
+            Input.FeedPointerUp(from + new System.Numerics.Vector2(dx, 10));
+            game.Step();
+        }
+        Swipe(-300);
+        Assert.Equal(new[] { false, true, false }, Shown());
+        Swipe(-300);
+        Swipe(-300);
+        Assert.Equal(new[] { false, false, true }, Shown());
+        Swipe(40);
+        Assert.Equal(2, tabs.active);
+        tabs.ShowPage(0);
+        Assert.Equal(new[] { true, false, false }, Shown());
+        Assert.Equal(tabs.activeColour, tabs.tabs[0].Colour);
+    }
 }

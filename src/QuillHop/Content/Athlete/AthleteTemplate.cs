@@ -19,7 +19,9 @@ public static class AthleteTemplate
     private static int _nextGroup;
 
     private static readonly Material Skin = new("Skin", Colour.Rgb(240, 200, 160));
-    private static readonly Material Shoes = new("Shoes", Colour.Rgb(40, 40, 50));
+    // Dark trousers and white shoes set the legs apart from the coloured shirt and arms, so the pose reads at a glance.
+    private static readonly Material Trousers = new("Trousers", Colour.Rgb(45, 50, 75));
+    private static readonly Material Shoes = new("Shoes", Colour.Rgb(245, 245, 245));
     private static readonly Material Visor = new("Visor", Colour.Rgb(30, 30, 40));
 
     // Geometry in metres, root-local (feet on y = 0). An athlete about 1.9 m tall.
@@ -42,9 +44,9 @@ public static class AthleteTemplate
         var body = Cosmetics.CharacterMaterials[0];
 
         var pelvis = Part(root, "pelvis", new Vector3(0f, 1.03f, 0f), T.PelvisMass, group);
-        Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), body);
-        pelvis.Rb.InertiaTensor = new Vector3(T.PelvisInertia);
-        pelvis.Rb.MaxAngularVelocity = T.PelvisMaxAngularVelocity;
+        Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), Trousers);
+        pelvis.Rb.InertiaTensor = new Vector3(gainer ? T.GainerPelvisInertia : T.PelvisInertia);
+        pelvis.Rb.MaxAngularVelocity = gainer ? T.GainerPelvisMaxAngularVelocity : T.PelvisMaxAngularVelocity;
         // The athlete stays in its plane until it squats and frees its facing axis.
         pelvis.Rb.FreezePositionX = true;
         pelvis.Rb.FreezePositionZ = true;
@@ -60,8 +62,10 @@ public static class AthleteTemplate
         MeshRenderer.AddTo(head, Shape.Box, new Vector3(0.16f, 0.05f, 0.04f), Visor, new Vector3(0f, 0.02f, 0.11f));
         head.AddComponent<CollisionCheck>();
         var posHead = torso.Obj.CreateChild("PosHead", new Vector3(0f, 0.55f, 0f));
+        // The crown of the head, where a level's hat sits (the hat looks it up by this name).
+        head.CreateChild(Hat.HeadPointName, new Vector3(0f, 0.11f, 0f));
 
-        var renderers = new List<MeshRenderer> { pelvis.Mesh!, torso.Mesh! };
+        var renderers = new List<MeshRenderer> { torso.Mesh! };
         var (ulr, dlr, fr, footR, sr) = Side(root, pelvis, torso, +1f, "R", group, body, renderers);
         var (ull, dll, fl, footL, sl) = Side(root, pelvis, torso, -1f, "L", group, body, renderers);
 
@@ -93,12 +97,12 @@ public static class AthleteTemplate
     {
         float x = side * LegX;
         var thigh = Part(root, "thigh_" + s, new Vector3(x, (KneeY + HipJointY) / 2f, 0f), T.ThighMass, group);
-        Capsule(thigh, 0.065f, HipJointY - KneeY, body);
+        Capsule(thigh, 0.065f, HipJointY - KneeY, Trousers);
         var thighJoint = Hinge(thigh, pelvis, HipJointY, 0f, T.ThighSpring, T.ThighMin, T.ThighMax);
         thigh.Obj.AddComponent<CollisionCheck>();
 
         var shin = Part(root, "shin_" + s, new Vector3(x, (AnkleY + KneeY) / 2f, 0f), T.ShinMass, group);
-        Capsule(shin, 0.05f, KneeY - AnkleY, body);
+        Capsule(shin, 0.05f, KneeY - AnkleY, Trousers);
         var knee = Hinge(shin, thigh, KneeY, 0f, T.KneeSpring, T.KneeMin, T.KneeMax);
         shin.Obj.AddComponent<CollisionCheck>();
 
@@ -114,8 +118,6 @@ public static class AthleteTemplate
         var shoulder = Hinge(arm, torso, ShoulderY, side * ArmX, T.ShoulderSpring, T.ShoulderMin, T.ShoulderMax);
         arm.Obj.AddComponent<CollisionCheck>();
 
-        renderers.Add(thigh.Mesh!);
-        renderers.Add(shin.Mesh!);
         renderers.Add(arm.Mesh!);
         return (thighJoint, knee, ankle, foot, shoulder);
     }
@@ -174,7 +176,7 @@ public static class AthleteTemplate
     {
         var o = new SceneObject("svoosh");
         MeshRenderer.AddTo(o, Shape.Cylinder, new Vector3(0.6f, 0.02f, 0.6f), new Material("Svoosh", Colour.White.WithAlpha(0.8f)) { Unlit = true });
-        o.AddComponent(new ShortLivedEffect { Lifetime = 0.4f, Growth = 6f });
+        o.AddComponent(new ShortLivedEffect { Lifetime = 0.4f, Growth = 4f, FadeTime = 0.4f });
         return o;
     }
 
@@ -183,7 +185,7 @@ public static class AthleteTemplate
         var o = new SceneObject("thud");
         MeshRenderer.AddTo(o, Shape.Sphere, new Vector3(0.25f, 0.08f, 0.25f), new Material("Thud", Colour.Rgb(200, 190, 170, 200)) { Unlit = true });
         // The foot destroys each copy after 1 s; it grows into a puff of dust until then.
-        o.AddComponent(new ShortLivedEffect { Lifetime = 0f, Growth = 2.5f });
+        o.AddComponent(new ShortLivedEffect { Lifetime = 0f, Growth = 1.5f, FadeTime = 1f });
         return o;
     }
 }

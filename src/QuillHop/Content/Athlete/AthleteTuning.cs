@@ -36,6 +36,15 @@ public static class AthleteTuning
     /// </summary>
     public const float PelvisMaxAngularVelocity = 6.4f;
 
+    /// <summary>
+    /// The gainer's pelvis. A gainer takes off with half the backflip's upward push (the rest goes into the
+    /// feet's forward kick), so it has about a second in the air instead of almost two: its tuck must turn
+    /// nearly twice as fast, and a heavier pelvis keeps the body following the faster spin. With these a
+    /// tuck 0.3 to 0.4 s after the release, opened about half a second later, lands a clean gainer.
+    /// </summary>
+    public const float GainerPelvisMaxAngularVelocity = 11f;
+    public const float GainerPelvisInertia = 0.05f;
+
     /// <summary>Limbs may swing fast relative to the spinning body; only the pelvis sets the spin.</summary>
     public const float LimbMaxAngularVelocity = 50f;
 

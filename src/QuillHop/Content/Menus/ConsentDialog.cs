@@ -89,8 +89,8 @@ public static class ConsentDialog
         MenuUi.Box(row.Transform, "IconDisc", new Vector2(-318, 0), new Vector2(76, 76), MenuStyle.Night, Sprite.Circle);
         tints[1] = MenuUi.Box(row.Transform, "Icon", new Vector2(-318, 0), new Vector2(42, 42), RowOn, icon);
         tints[2] = MenuUi.Box(row.Transform, "IconRing", new Vector2(-318, 0), new Vector2(90, 90), RowOn, Sprite.Ring);
-        MenuUi.Label(row.Transform, "Title", title, new Vector2(-262, 16), 32, MenuStyle.Ink, new Vector2(400, 40), TextAlign.Left);
-        MenuUi.Label(row.Transform, "Hint", hint, new Vector2(-262, -22), 22, MenuStyle.InkSoft, new Vector2(400, 30), TextAlign.Left, bold: false);
+        MenuUi.Label(row.Transform, "Title", title, new Vector2(-62, 16), 32, MenuStyle.Ink, new Vector2(400, 40), TextAlign.Left);
+        MenuUi.Label(row.Transform, "Hint", hint, new Vector2(-62, -22), 22, MenuStyle.InkSoft, new Vector2(400, 30), TextAlign.Left, bold: false);
 
         var sw = MenuUi.Button(row.Transform, "Switch", "", new Vector2(268, 0), new Vector2(170, 76), Colour.Clear, flip);
         toggles[0] = Toggle(sw.Transform, "On", MenuStyle.Go, 1f, "ON");

@@ -35,8 +35,18 @@ public static class LevelSelectData
     }
 
     /// <summary>Thresholds and challenge text of one level.</summary>
-    public static (int Bronze, int Silver, int Gold, string Challenge) Level(int stage, int level) => (0, 0, 0, "");
+    public static (int Bronze, int Silver, int Gold, string Challenge) Level(int stage, int level)
+    {
+        var c = LevelTables.For(stage, level);
+        return c == null ? (0, 0, 0, "") : (Whole(c.Bronze), Whole(c.Silver), Whole(c.Gold), c.Challenge);
+    }
 
     /// <summary>The two extra challenges of a stage's full-stage run.</summary>
-    public static (string, string) FullStageExtras(int stage) => ("", "");
+    public static (string, string) FullStageExtras(int stage)
+    {
+        var t = LevelTables.For(stage);
+        return t == null ? ("", "") : (t.FullStageChallenges[1], t.FullStageChallenges[2]);
+    }
+
+    private static int Whole(float score) => (int)MathF.Round(score);
 }

@@ -39,9 +39,9 @@ public static class LevelSelectScene
         sel.freeplayBtn.Owner.SetActive(false);
         sel.backBtn = MenuUi.Button(canvas.Transform, "Back", "Back", new Vector2(-MenuUi.HalfWidth - 200, bottom), new Vector2(200, 80), MenuStyle.Muted, sel.Back, 32f).Transform;
         sel.backTarget = new Vector3(-300, bottom, 0);
-        sel.leftBtn = MenuUi.IconButton(canvas.Transform, "Left", Sprite.Arrow, new Vector2(-MenuUi.HalfWidth + 80, 20), 96, MenuStyle.Accent, Colour.White, sel.GoLeft).Transform;
+        sel.leftBtn = MenuUi.IconButton(canvas.Transform, "Left", Sprite.Arrow, new Vector2(-Spacing / 2, 20), 96, MenuStyle.Accent, Colour.White, sel.GoLeft).Transform;
         sel.leftBtn.Find("Icon")!.LocalEulerAngles = new Vector3(0, 0, 180);
-        sel.rightBtn = MenuUi.IconButton(canvas.Transform, "Right", Sprite.Arrow, new Vector2(MenuUi.HalfWidth - 80, 20), 96, MenuStyle.Accent, Colour.White, sel.GoRight).Transform;
+        sel.rightBtn = MenuUi.IconButton(canvas.Transform, "Right", Sprite.Arrow, new Vector2(Spacing / 2, 20), 96, MenuStyle.Accent, Colour.White, sel.GoRight).Transform;
         sel.leftTarget = new Vector3(-MenuUi.HalfWidth - 200, 20, 0);
         sel.rightTarget = new Vector3(MenuUi.HalfWidth + 200, 20, 0);
         MenuUi.IconButton(canvas.Transform, "Home", Sprite.Home, new Vector2(-MenuUi.HalfWidth + 55, 320), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu"));

@@ -20,18 +20,23 @@ public static class MenuBackdrop
         return cam;
     }
 
-    /// <summary>A full-screen night sky with a soft horizon glow and a scatter of stars.</summary>
-    public static void Sky(Transform canvas, int seed = 7)
+    /// <summary>A night sky: a soft glow rising from the horizon and a scatter of stars. Without the
+    /// fill, only the stars are drawn, so a 3D view behind the canvas stays visible.</summary>
+    public static void Sky(Transform canvas, int seed = 7, bool fill = true)
     {
-        MenuUi.Box(canvas, "Sky", Vector2.Zero, new Vector2(4000, 2000), MenuStyle.Night, Sprite.Rect);
-        MenuUi.Box(canvas, "Glow", new Vector2(0, -420), new Vector2(4000, 420), MenuStyle.NightLight, Sprite.Rect);
-        MenuUi.Box(canvas, "Glow2", new Vector2(0, -560), new Vector2(4000, 300), Colour.Hex("#324A75"), Sprite.Rect);
+        if (fill)
+        {
+            MenuUi.Box(canvas, "Sky", Vector2.Zero, new Vector2(4000, 2000), MenuStyle.Night, Sprite.Rect);
+            // Stacked translucent bands read as a gradient towards the horizon.
+            for (int i = 0; i < 8; i++)
+                MenuUi.Box(canvas, "Glow" + i, new Vector2(0, -375 + i * 28), new Vector2(4000, 56 + i * 56), MenuStyle.NightLight.WithAlpha(0.16f), Sprite.Rect);
+        }
         var rng = new Random(seed);
         for (int i = 0; i < 42; i++)
         {
             var p = new Vector2((float)(rng.NextDouble() * 2 - 1) * 1000f, (float)(rng.NextDouble() * 0.75 + 0.05) * 375f);
-            float size = 4f + (float)rng.NextDouble() * 6f;
-            MenuUi.Box(canvas, "Star", p, new Vector2(size), new Colour(1f, 0.97f, 0.85f, 0.35f + (float)rng.NextDouble() * 0.5f), Sprite.Circle);
+            float size = 3f + (float)rng.NextDouble() * 5f;
+            MenuUi.Box(canvas, "Star", p, new Vector2(size), new Colour(1f, 0.97f, 0.85f, 0.3f + (float)rng.NextDouble() * 0.5f), Sprite.Circle);
         }
     }
 

@@ -95,6 +95,9 @@ public static class MenuUi
         return Box(root.Transform, "Face", Vector2.Zero, size, colour ?? MenuStyle.Card, Sprite.RoundedRect, 26f);
     }
 
+    /// <summary>Gap between a screen edge and the cards beside it.</summary>
+    public const float Margin = 30f;
+
     /// <summary>Half the canvas width at the current window shape (for edge placement).</summary>
     public static float HalfWidth => Engine.UI.Canvas.Width / 2f;
 }

@@ -4,7 +4,7 @@ using QuillHop.Engine.UI;
 
 namespace QuillHop.Content.Menus;
 
-/// <summary>The menus' scenes and the check-mark templates of the level selection.</summary>
+/// <summary>The menus' scenes and the level buttons' check template ("Prefabs/CheckUI" is shared with the result screens).</summary>
 public sealed class MenusContent : IContentModule
 {
     public void Register()
@@ -13,8 +13,7 @@ public sealed class MenusContent : IContentModule
         Scenes.Register("MainMenu", MainMenuScene.Build);
         Scenes.Register("NewLvlSelect", NewLvlSelectScene.Build);
         Scenes.Register("LevelSelect", LevelSelectScene.Build);
-        Prefabs.Register(LvlBtnHandler.CheckPath, () => Check("Check", MenuStyle.Go, 45f, 26f, Tags.Untagged));
-        Prefabs.Register(LvlBtnHandler.CheckUIPath, () => Check("CheckUI", MenuStyle.Go, -90f, 100f, Tags.CheckUI));
+        Prefabs.Register(LvlBtnHandler.CheckPath, () => Check("Check", MenuStyle.Go, 45f, 19f, Tags.Untagged));
     }
 
     // The selection tilts its checks as it places them; the glyph inside turns back, so it reads upright.

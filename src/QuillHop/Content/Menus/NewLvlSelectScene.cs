@@ -15,11 +15,11 @@ public static class NewLvlSelectScene
 
     public static void Build()
     {
-        MenuBackdrop.Camera(new Vector3(0, 1.15f, 9f), new Vector3(0, 0.5f, 0), 15f, Colour.Hex("#22315A"));
+        MenuBackdrop.Camera(new Vector3(0, 2.4f, -10f), new Vector3(0, 0.3f, 0), 15f, Colour.Hex("#22315A"));
         var models = StageModels.Build();
         var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.2f, -1.5f);
-        MeshRenderer.AddTo(ground, Shape.Box, new Vector3(60f, 0.05f, 4f), new Material("Ground", Colour.Hex("#2E416E")));
+        ground.Transform.Position = new Vector3(0, -0.2f, 10f);
+        MeshRenderer.AddTo(ground, Shape.Box, new Vector3(80f, 0.05f, 30f), new Material("Ground", Colour.Hex("#2C3F6B")) { Unlit = true });
 
         var main = new SceneObject("MAIN");
         var carousel = main.AddComponent<LvlModels>();
@@ -27,11 +27,15 @@ public static class NewLvlSelectScene
         var screen = main.AddComponent<LevelMain>();
 
         var canvas = MenuUi.Canvas("NewCanvas");
+        // Under the model; a tablet's cards leave no room for it between them.
+        var hint = ScreenLayout.IsTablet ? null
+            : MenuUi.Label(canvas.Transform, "Hint", "Swipe or use the arrows for more stages", new Vector2(0, -228), 24, MenuStyle.Silver, shadow: true, bold: false);
         var panels = StagePanels.Build(canvas.Transform, Distance);
         carousel.buttons = panels.Row.Transform;
         carousel.models = models.Transform;
         carousel.distance = Distance;
-        carousel.text = TopBar(canvas.Transform, screen).Transform;
+        carousel.text = hint?.Transform;
+        TopBar(canvas.Transform, screen);
 
         handler.uis = panels.Stages;
         handler.tutorialOutline = panels.TutorialOutline;
@@ -51,6 +55,8 @@ public static class NewLvlSelectScene
         play.Transform.Find("Text")!.LocalPosition = new Vector3(18, 0, 0);
         handler.playButton = play.Transform;
         handler.playBtnDestination = new Vector3(MenuUi.HalfWidth + 300f, -350f, 0f);
+        handler.tabletShift = new Vector3(0f, -22f, 0f);
+        handler.tallShift = new Vector3(12f, 0f, 0f);
 
         var left = Arrow(canvas.Transform, "Image", -1f);
         var right = Arrow(canvas.Transform, DirectionButtons.RightArrowName, 1f);
@@ -62,6 +68,8 @@ public static class NewLvlSelectScene
         screen.settingsMenu = MenuPanels.Settings(modal.Transform, screen);
         screen.shopMenu = MenuPanels.Shop(modal.Transform, screen);
         screen.gdpr = MenuPanels.Privacy(modal.Transform);
+        // The one-time free hat slides in here once the first stage is finished.
+        Prefabs.Load(Shop.ShopContent.HatPopUpPath)?.Instantiate(modal.Transform);
     }
 
     /// <summary>The full-stage markers listed the way the screen's data comes: stage order 1, 2, 5, 3, 4, 6, 7, 8, 9.</summary>
@@ -76,22 +84,22 @@ public static class NewLvlSelectScene
         return list.ToArray();
     }
 
-    private static Text TopBar(Transform canvas, LevelMain screen)
+    private static void TopBar(Transform canvas, LevelMain screen)
     {
         float hw = MenuUi.HalfWidth;
         MenuUi.Box(canvas, "TopBar", new Vector2(0, 340), new Vector2(4000, 90), MenuStyle.Night.WithAlpha(0.85f), Sprite.Rect);
-        MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu"));
-        var title = MenuUi.Label(canvas, "Title", "Choose a level", new Vector2(0, 338), 40, Colour.White, shadow: true);
+        EdgeAnchor.On(MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu")).Owner, -1f);
+        if (!ScreenLayout.IsTablet) MenuUi.Label(canvas, "Title", "Choose a level", new Vector2(0, 338), 40, Colour.White, shadow: true);
 
         var coins = MenuUi.Group(canvas, "Coins", new Vector2(hw - 300, 338));
+        EdgeAnchor.On(coins, 1f);
         MenuUi.Box(coins.Transform, "Pill", Vector2.Zero, new Vector2(170, 54), MenuStyle.NightLight, Sprite.RoundedRect, 27f);
         MenuUi.Box(coins.Transform, "Coin", new Vector2(-60, 0), new Vector2(38), MenuStyle.Gold, Sprite.Coin);
         var currency = coins.AddComponent<Currency>();
         currency.coinText = MenuUi.Label(coins.Transform, "Amount", "0", new Vector2(18, 0), 30, Colour.White, new Vector2(110, 40), TextAlign.Right);
 
-        MenuUi.IconButton(canvas, "Shop", Sprite.Coin, new Vector2(hw - 150, 338), 68, MenuStyle.Accent, Colour.White, screen.Shop);
-        MenuUi.IconButton(canvas, "Settings", Sprite.Gear, new Vector2(hw - 55, 338), 68, MenuStyle.NightLight, Colour.White, screen.Settings);
-        return title;
+        EdgeAnchor.On(MenuUi.IconButton(canvas, "Shop", Sprite.Star, new Vector2(hw - 150, 338), 68, MenuStyle.Accent, Colour.White, screen.Shop).Owner, 1f);
+        EdgeAnchor.On(MenuUi.IconButton(canvas, "Settings", Sprite.Gear, new Vector2(hw - 55, 338), 68, MenuStyle.NightLight, Colour.White, screen.Settings).Owner, 1f);
     }
 
     /// <summary>A round arrow button; the arrow inside is what pops, and its name tells the direction.</summary>
@@ -104,6 +112,7 @@ public static class NewLvlSelectScene
         img.Sprite = Sprite.Arrow;
         img.Colour = Colour.White;
         img.Size = new Vector2(60);
+        EdgeAnchor.On(holder.Owner, side);
         var area = holder.Owner.AddComponent<PressArea>();
         area.Size = new Vector2(120);
         var dir = holder.Owner.AddComponent<DirectionButtons>();

@@ -14,7 +14,7 @@ public static class StageModels
         {
             var m = new SceneObject(s == 0 ? "TutorialModel" : "StageModel" + s, row.Transform);
             m.Transform.LocalPosition = new Vector3(LvlModels.ModelSpacing * (s - 1), 0, 0);
-            m.Transform.LocalEulerAngles = new Vector3(12, -25, 0);
+            m.Transform.LocalEulerAngles = new Vector3(0, -25, 0);
             m.AddComponent<ModelSpin>();
             Base(m.Transform, s);
             Dress(m.Transform, s);

@@ -9,10 +9,10 @@ public static class StagePanels
 {
     public const float ButtonSize = 100f;
     public const float Pitch = 116f;
-    private static readonly Vector2 ColumnSize = new(510, 470);
+    private static readonly Vector2 ColumnSize = new(480, 470);
 
     /// <summary>Centre of the panels' column on screen (left side).</summary>
-    public static Vector2 Column => new(-MenuUi.HalfWidth + 40 + ColumnSize.X / 2, 25);
+    public static Vector2 Column => new(-MenuUi.HalfWidth + MenuUi.Margin + ColumnSize.X / 2, 25);
 
     public sealed class Built
     {
@@ -33,8 +33,9 @@ public static class StagePanels
         var tut = Panel(row.Transform, "Tutorial", -distance, "TUTORIAL", "Start here");
         var tb = LevelButton(tut, "Tutorial", 0, 0, new Vector2(0, 30), new Vector2(300, 200), "");
         built.TutorialOutline = tb.outline!;
-        MenuUi.Box(tb.Transform, "Hand", new Vector2(0, 25), new Vector2(90), Colour.White, Sprite.Hand);
+        MenuUi.Box(tb.Transform, "Icon", new Vector2(0, 25), new Vector2(84), Colour.White, Sprite.Retry);
         MenuUi.Label(tb.Transform, "Caption", "Learn to flip", new Vector2(0, -55), 32, Colour.White);
+        MenuUi.Label(tut, "HowTo", "Choose it, then press Play", new Vector2(0, -130), 26, MenuStyle.InkSoft, bold: false);
 
         for (int s = 1; s <= 9; s++)
         {
@@ -44,9 +45,9 @@ public static class StagePanels
             for (int l = 1; l <= 6; l++)
             {
                 int col = (l - 1) % 3, line = (l - 1) / 3;
-                LevelButton(panel, "Level " + l, s, l, new Vector2(-Pitch + col * Pitch, 95 - line * (Pitch + 8)), new Vector2(ButtonSize), l.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                LevelButton(panel, "Level " + l, s, l, new Vector2(-Pitch + col * Pitch, 62 - line * (Pitch + 8)), new Vector2(ButtonSize), l.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
-            var full = LevelButton(panel, LvlButtons.FullStageName, s, 7, new Vector2(0, 95 - 2 * (Pitch + 8)), new Vector2(Pitch * 2 + ButtonSize, ButtonSize * 0.86f), "FULL STAGE");
+            var full = LevelButton(panel, LvlButtons.FullStageName, s, 7, new Vector2(0, 62 - 2 * (Pitch + 8)), new Vector2(Pitch * 2 + ButtonSize, ButtonSize * 0.86f), "FULL STAGE");
             // The full-stage run's two extra challenges have markers of their own, after the four medals.
             built.FullStageFills[2 * (s - 1)] = Marker(full.Transform, "Extra1", new Vector2(62, -28), MenuStyle.Special);
             built.FullStageFills[2 * (s - 1) + 1] = Marker(full.Transform, "Extra2", new Vector2(84, -28), MenuStyle.Special);
@@ -70,17 +71,19 @@ public static class StagePanels
     {
         var panel = MenuUi.Group(row, name, new Vector2(x, 0));
         var face = MenuUi.Card(panel.Transform, "Card", Column, ColumnSize, MenuStyle.Card.WithAlpha(0.95f));
-        MenuUi.Label(face.Transform, "Kicker", kicker, new Vector2(0, 200), 24, MenuStyle.Accent);
-        MenuUi.Label(face.Transform, "Title", title, new Vector2(0, 162), 50, MenuStyle.Ink, new Vector2(480, 60));
+        EdgeAnchor.On(face.Transform.Parent!.Owner, -1f);
+        MenuUi.Label(face.Transform, "Kicker", kicker, new Vector2(0, 208), 24, MenuStyle.Accent);
+        MenuUi.Label(face.Transform, "Title", title, new Vector2(0, 172), 48, MenuStyle.Ink, new Vector2(480, 60));
         return face.Transform;
     }
 
     private static LvlButtons LevelButton(Transform panel, string name, int stage, int level, Vector2 pos, Vector2 size, string caption)
     {
+        // The highlight sits behind the button, so it shows as a gold frame around it.
+        var outline = MenuUi.Box(panel, name + " Outline", pos, size + new Vector2(20), MenuStyle.Gold, Sprite.RoundedRect, 26f);
+        outline.Owner.SetActive(false);
         var o = new SceneObject(name, panel);
         o.Transform.LocalPosition = new Vector3(pos, 0);
-        var outline = MenuUi.Box(o.Transform, "Outline", Vector2.Zero, size + new Vector2(18), MenuStyle.Gold, Sprite.RoundedRect, 24f);
-        outline.Owner.SetActive(false);
         var face = o.AddComponent<Image>();
         face.Size = size;
         face.Sprite = Sprite.RoundedRect;
@@ -98,6 +101,13 @@ public static class StagePanels
         {
             float font = caption.Length > 2 ? 30f : 46f;
             b.label = MenuUi.Label(o.Transform, "Label", caption, new Vector2(0, 12), font, Colour.White);
+            if (level == 7)
+            {
+                // Second in the button's tree: a locked full-stage button hides it.
+                var stars = MenuUi.Group(o.Transform, "Stars");
+                MenuUi.Box(stars.Transform, "StarL", new Vector2(-128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
+                MenuUi.Box(stars.Transform, "StarR", new Vector2(128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
+            }
         }
         if (stage != 0)
         {

@@ -5,13 +5,11 @@ using QuillHop.Engine.UI;
 namespace QuillHop.Content.Shop;
 
 /// <summary>
-/// The coin shop overlay: a canvas object named "Shop" over the screen with the six bundles, each
-/// bought through the store, and a close button.
+/// The coin shop overlay: an object named "Shop" for a screen's top canvas, with the six bundles, each
+/// bought through the store, the balance, and a close button. Shown last in its canvas, it covers the screen.
 /// </summary>
 internal static class CoinShopOverlay
 {
-    public const int SortOrder = 60;
-
     private sealed record Offer(string Key, string Amount, string Detail, Sprite Icon, Colour Tint);
 
     private static readonly Offer[] Offers =
@@ -26,14 +24,21 @@ internal static class CoinShopOverlay
 
     public static SceneObject Build()
     {
-        var root = UiKit.Canvas(IAPShop.OverlayName, SortOrder);
+        var root = new SceneObject(IAPShop.OverlayName);
+        root.AddComponent<UiGroup>().Size = new Vector2(4000, 2000);
         var iap = root.AddComponent<IAPShop>();
         var t = root.Transform;
         UiKit.Shade(t, 0.7f);
         var panel = UiKit.Box(t, "Panel", new Vector2(0, -10), new Vector2(1120, 660), Colour.Rgb(38, 48, 78), Sprite.RoundedRect, 28).Transform;
+        // A squarer window is narrower than the panel: shrink it to fit.
+        float fit = MathF.Min(1f, (UiKit.HalfWidth * 2f - 30f) / 1120f);
+        panel.LocalScale = new Vector3(fit, fit, 1f);
         UiKit.Label(panel, "Title", new Vector2(0, 268), "COIN SHOP", 54, Colour.White, 600);
         var (close, _) = UiKit.Button(panel, "Close", new Vector2(510, 268), new Vector2(72, 72), Colour.Rgb(230, 70, 70), iap.Exit, Sprite.Circle);
         UiKit.Box(close.Owner.Transform, "X", Vector2.Zero, new Vector2(36, 36), Colour.White, Sprite.Cross);
+        var balance = UiKit.Box(panel, "Balance", new Vector2(-430, 268), new Vector2(200, 60), new Colour(0, 0, 0, 0.35f), Sprite.RoundedRect, 30).Transform;
+        UiKit.Box(balance, "CoinIcon", new Vector2(-66, 0), new Vector2(42, 42), UiKit.Gold, Sprite.Coin);
+        iap.balanceText = UiKit.Label(balance, "ShopCoins", new Vector2(20, 0), "0", 34, Colour.White, 140);
 
         var catalogue = SandboxStore.Catalogue;
         for (int i = 0; i < Offers.Length; i++)

@@ -28,9 +28,17 @@ public sealed class ShopContent : IContentModule
         }
 
         Prefabs.Register(CoinShopPath, CoinShopOverlay.Build);
+        StageScene.Extend += AddCoinShop;
         Prefabs.Register(SandboxStore.DialogPath, PurchaseDialogTemplate.Build);
         Prefabs.Register(HatPopUpPath, HatPopUpTemplate.Build);
     }
+
+    /// <summary>
+    /// Every level scene gets the coin shop, in its modal canvas so that it can cover the skip offer;
+    /// the skip controls find it by name, hide it at start and open it when coins are short.
+    /// </summary>
+    private static void AddCoinShop(int stage, StageSceneObjects scene)
+        => Prefabs.Load(CoinShopPath)?.Instantiate(scene.NewCanvas02.Transform);
 
     /// <summary>A shop hat that finds the athlete's head point and rides on it.</summary>
     private static SceneObject ShopHat(int i)

@@ -30,16 +30,22 @@ internal static class ShopScene
         shop.head = preview.HeadPoint;
         shop.listPets = pets;
 
-        UiKit.Button(ui, "Back", new Vector2(-590, 318), new Vector2(96, 76), UiKit.Panel, shop.PressBack);
-        var arrow = UiKit.Box(Find(ui, "Back"), "Arrow", Vector2.Zero, new Vector2(48, 48), Colour.White, Sprite.Arrow);
+        float hw = UiKit.HalfWidth;
+        var (back, _) = UiKit.Button(ui, "Back", new Vector2(-hw + 77, 318), new Vector2(96, 76), UiKit.Panel, shop.PressBack);
+        UiKit.Pin(back, -1f);
+        var arrow = UiKit.Box(back.Owner.Transform, "Arrow", Vector2.Zero, new Vector2(48, 48), Colour.White, Sprite.Arrow);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         UiKit.Label(ui, "Title", new Vector2(0, 322), "SHOP", 58, Colour.White);
-        shop.Coin_Txt = UiKit.CoinCounter(ui, "Coins", new Vector2(545, 318));
+        shop.Coin_Txt = UiKit.CoinCounter(ui, "Coins", new Vector2(hw - 122, 318));
         currency.coinText = shop.Coin_Txt;
 
-        // Pages and tabs.
-        var pagerObj = new SceneObject("ScrollRectFull", ui);
-        pagerObj.Transform.LocalPosition = new Vector3(300, -20, 0);
+        // The catalogues sit at the right edge; a squarer screen gets them a little smaller so the preview keeps its room.
+        float size = ScreenLayout.IsTablet ? 0.85f : 1f;
+        var catalogue = UiKit.Group(ui, "Catalogue", new Vector2(hw - 15 - 380 * size, 0), size);
+        UiKit.Pin(catalogue.GetComponent<UiGroup>()!, 1f);
+        var cat = catalogue.Transform;
+        var pagerObj = new SceneObject("ScrollRectFull", cat);
+        pagerObj.Transform.LocalPosition = new Vector3(0, -20, 0);
         var pager = pagerObj.AddComponent<ScrollView>();
         pager.Size = new Vector2(760, 560);
         pager.RaycastTarget = false;
@@ -54,7 +60,7 @@ internal static class ShopScene
         for (int i = 0; i < 3; i++)
         {
             int page = i;
-            var (_, img) = UiKit.Button(ui, "Tab" + tabTitles[i], new Vector2(300 + (i - 1) * 250, 238), new Vector2(232, 64), UiKit.Panel, () => tabs.ShowPage(page));
+            var (_, img) = UiKit.Button(cat, "Tab" + tabTitles[i], new Vector2((i - 1) * 250, 238), new Vector2(232, 64), UiKit.Panel, () => tabs.ShowPage(page));
             UiKit.Label(img.Transform, "Label", Vector2.Zero, tabTitles[i], 28, Colour.White, 230);
             tabImages[i] = img;
             pageObjs[i] = new SceneObject(pageNames[i], pagerObj.Transform);
@@ -77,7 +83,7 @@ internal static class ShopScene
         Fill(hats, out shop.listImageFrameHats, out shop.listTextSelectedHats, out shop.listButtonBuyHats, out shop.listTxtPriceHats);
         Fill(petCards, out shop.listImageFramePets, out shop.listTextSelectedPets, out shop.listButtonBuyPets, out shop.listTxtPricePets);
 
-        UiKit.Label(ui, "Hint", new Vector2(300, -335), "Tap a card to try it on", 24, new Colour(1, 1, 1, 0.75f), 600);
+        UiKit.Label(cat, "Hint", new Vector2(0, -335), "Tap a card to try it on", 24, new Colour(1, 1, 1, 0.75f), 600);
 
         var touch = controllerObj.AddComponent<TouchController>();
         touch.ScrollRectFull = pager;
@@ -85,8 +91,6 @@ internal static class ShopScene
         touch.ScrollRectMoto = scrolls[1];
         touch.ScrollRectPet = scrolls[2];
     }
-
-    private static Transform Find(Transform parent, string name) => parent.Find(name)!;
 
     private static void BuildStage(out Mannequin preview, out SceneObject[] pets)
     {
@@ -110,13 +114,18 @@ internal static class ShopScene
         turner.AddComponent<PreviewTurner>();
         preview = Mannequin.Build(turner.Transform, Cosmetics.CharacterMaterials[0]);
 
+        // The pet hovers beside the head and turns on its own, so the body never hides it.
+        var petSpot = new SceneObject("PetSpot");
+        petSpot.Transform.Position = new Vector3(1.05f, 3.45f, 0.35f);
+        petSpot.Transform.LocalScale = new Vector3(1.8f);
+        petSpot.Transform.LocalEulerAngles = new Vector3(18, 0, 0); // a little of its top shows: flat pets read better
         pets = new SceneObject[PetModels.Titles.Length];
         for (int i = 0; i < pets.Length; i++)
         {
             var pet = PetModels.Create(i);
             pet.Tag = Tags.Untagged; // a shop preview, not a pet a level should clear away
-            pet.Transform.SetParent(turner.Transform, false);
-            pet.Transform.LocalPosition = new Vector3(0.45f, 1.95f, 0.1f);
+            pet.Transform.SetParent(petSpot.Transform, false);
+            pet.AddComponent<PreviewTurner>().speed = -35f;
             pets[i] = pet;
         }
     }

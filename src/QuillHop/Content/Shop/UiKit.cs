@@ -13,6 +13,26 @@ internal static class UiKit
     public static readonly Colour Muted = Colour.Rgb(150, 158, 176);
     public static readonly Colour Gold = Colour.Rgb(255, 196, 40);
 
+    /// <summary>Half the canvas width for the window as it is now (the canvas keeps its height).</summary>
+    public static float HalfWidth => QuillHop.Engine.UI.Canvas.Width / 2f;
+
+    /// <summary>Keeps an element at its distance from the left (−1) or right (+1) edge when the window is resized.</summary>
+    public static T Pin<T>(T element, float side) where T : Component
+    {
+        QuillHop.Content.Menus.EdgeAnchor.On(element.Owner, side);
+        return element;
+    }
+
+    /// <summary>A plain group of elements that moves and scales together.</summary>
+    public static SceneObject Group(Transform parent, string name, Vector2 position, float scale = 1f)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        o.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        o.AddComponent<UiGroup>().Size = new Vector2(10, 10);
+        return o;
+    }
+
     public static SceneObject Canvas(string name, int sortOrder = 0)
     {
         var o = new SceneObject(name);
@@ -76,10 +96,10 @@ internal static class UiKit
         return img;
     }
 
-    /// <summary>A coin picture and a number beside it.</summary>
+    /// <summary>A coin picture and a number beside it, kept at its distance from the right edge.</summary>
     public static Text CoinCounter(Transform parent, string textName, Vector2 position)
     {
-        var bg = Box(parent, "CoinPanel", position, new Vector2(210, 64), new Colour(0, 0, 0, 0.35f), Sprite.RoundedRect, 32);
+        var bg = Pin(Box(parent, "CoinPanel", position, new Vector2(210, 64), new Colour(0, 0, 0, 0.35f), Sprite.RoundedRect, 32), 1f);
         Box(bg.Owner.Transform, "CoinIcon", new Vector2(-70, 0), new Vector2(46, 46), Gold, Sprite.Coin);
         return Label(bg.Owner.Transform, textName, new Vector2(20, 0), "0", 36, Colour.White, 140, align: TextAlign.Center);
     }

@@ -14,6 +14,7 @@ public sealed class PracticeScenes : IContentModule
     public const string Marker = "PracticeMove";
     /// <summary>Where the practice screens go back to.</summary>
     public const string BackTo = "LevelSelect";
+    private const float LineWidth = 620f;
 
     /// <summary>The instruction lines, in the order the timeline shows them.</summary>
     public static readonly string[] Steps =
@@ -28,6 +29,7 @@ public sealed class PracticeScenes : IContentModule
     {
         Scenes.Register(Lines, () => BuildLines());
         Scenes.Register(Marker, () => BuildMarker());
+        PracticeLinks.Hook();
     }
 
     /// <summary>The numbered lines appear in the middle and settle into a list; the hand shows the button.</summary>
@@ -43,9 +45,10 @@ public sealed class PracticeScenes : IContentModule
         t.destinations = new Transform[Steps.Length];
         for (int i = 0; i < Steps.Length; i++)
         {
-            t.destinations[i] = TutorialUi.Node(frame, "Place" + i, new Vector3(-300f, 170f - 55f * i, 0f)).Transform;
-            var line = TutorialUi.Text(frame, "Step" + i, Steps[i], new Vector3(0f, 0f, 0f), 48f, Colour.White, 620f);
-            line.Align = TextAlign.Center;
+            // Left-aligned in a fixed width, so the listed lines share one left edge whatever their length.
+            t.destinations[i] = TutorialUi.Node(frame, "Place" + i, new Vector3(-170f, 170f - 55f * i, 0f)).Transform;
+            var line = TutorialUi.Text(frame, "Step" + i, Steps[i], new Vector3(40f, 0f, 0f), 48f, Colour.White, LineWidth);
+            line.Align = TextAlign.Left;
             line.Owner.SetActive(false);
             t.steps[i] = line;
         }
@@ -57,7 +60,7 @@ public sealed class PracticeScenes : IContentModule
         press.SetActive(false);
         var hand = TutorialUi.Node(frame, "Hand", TutorialUi.ButtonAt + new Vector3(20f, -20f, 0f));
         hand.Transform.LocalRotation = Mathx.Euler(0f, 0f, 12f);
-        TutorialUi.Image(hand.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White).Outline = TutorialUi.Ink;
+        TutorialUi.Image(hand.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White);
         t.hand = hand.Transform;
         t.press = press;
 

@@ -16,6 +16,10 @@ internal static class TeacherCorner
     // Its size makes the standard layout's scale (0.43, 1, 0.85) a 16:9 picture.
     public static readonly Vector3 ScreenSize = new(14.06f, 0f, 4f);
 
+    private const float ScreenZ = -0.2f;
+    /// <summary>Distance at which the standard layout's screen (3.4 high) exactly fills a 60° view.</summary>
+    private static readonly float FillingDistance = 0.85f * ScreenSize.Z / (2f * MathF.Tan(30f * Mathx.Deg2Rad));
+
     public sealed record Parts(Camera Camera, Transform Screen, Material ScreenMaterial, SceneObject Phone, SceneObject Tablet);
 
     public static Parts Build()
@@ -31,20 +35,23 @@ internal static class TeacherCorner
         MeshRenderer.AddTo(shelf, Shape.Box, new Vector3(40f, 0.35f, 1.4f), new Material("TeacherShelf", Colour.Rgb(196, 132, 82)));
 
         // The device frames: the phone's fits the standard and tall screens, the tablet's the squarer ones.
-        var phone = Bezel(root.Transform, "iPhone", new Vector3(6.55f, 3.8f, 0.3f), 0f);
-        var tablet = Bezel(root.Transform, "iPad", new Vector3(4.9f, 3.95f, 0.3f), 0f);
+        float pictureHeight = 0.85f * ScreenSize.Z;
+        var phone = Bezel(root.Transform, "iPhone", new Vector3(pictureHeight * MathF.Max(Screen.Aspect, 16f / 9f) + 0.5f, pictureHeight + 0.4f, 0.3f), 0f);
+        var tablet = Bezel(root.Transform, "iPad", new Vector3(pictureHeight * Screen.Aspect + 0.6f, pictureHeight + 0.55f, 0.3f), 0f);
 
         var screenMat = new Material("TeacherScreen", Colour.White) { Unlit = true };
         var screen = new SceneObject("Screen", root.Transform);
-        screen.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        screen.Transform.LocalPosition = new Vector3(0f, 0f, ScreenZ);
         screen.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
-        // The tablet's 4:3 picture; the standard layout rescales it at scene start.
-        screen.Transform.LocalScale = new Vector3(0.3225f, 1f, 0.85f);
+        // Shaped like the window's picture; the standard layout sets its own 16:9 shape at scene start.
+        screen.Transform.LocalScale = new Vector3(0.85f * ScreenSize.Z * Screen.Aspect / ScreenSize.X, 1f, 0.85f);
         var r = MeshRenderer.AddTo(screen, Shape.Plane, ScreenSize, screenMat);
         r.CastsShadow = false;
 
+        // At its start the teacher camera sees nothing but the screen, so taking over from the game camera
+        // does not show; panning right then reveals the phone's frame and the wall where the hand comes in.
         var camObj = new SceneObject("TeacherCamera");
-        camObj.Transform.Position = Origin + new Vector3(0f, 0f, -5f);
+        camObj.Transform.Position = Origin + new Vector3(0f, 0f, ScreenZ - FillingDistance);
         camObj.Transform.LookAt(Origin + new Vector3(0f, 0f, 0f));
         var cam = camObj.AddComponent<Camera>();
         cam.Background = Colour.Rgb(250, 226, 170);

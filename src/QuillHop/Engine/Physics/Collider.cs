@@ -34,7 +34,15 @@ public abstract class Collider : Component
 
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    public override void Awake() => PhysicsWorld.For(Owner.World).AddCollider(this);
+    // Like any scene object, an inactive one takes no part in the simulation: its shape leaves the world
+    // while it is inactive (a spawn point's props between levels) and comes back when it is activated.
+    public override void Awake()
+    {
+        if (IsActiveAndEnabled) PhysicsWorld.For(Owner.World).AddCollider(this);
+    }
+
+    public override void OnEnable() => PhysicsWorld.For(Owner.World).AddCollider(this);
+    public override void OnDisable() => PhysicsWorld.Existing(Owner.World)?.RemoveCollider(this);
     public override void OnDestroyed() => PhysicsWorld.Existing(Owner.World)?.RemoveCollider(this);
 }
 

@@ -15,7 +15,6 @@ public sealed class HingeJoint : Component
 
     internal Jitter2.Dynamics.Constraints.HingeJoint? Constraint;
     internal PhysicsWorld? Sim;
-    internal Rigidbody? Own;
     /// <summary>Relative rotation parent⁻¹·child at creation.</summary>
     internal Quaternion RestRelative = Quaternion.Identity;
     /// <summary>The axis in the child's own frame (unit).</summary>
@@ -31,6 +30,12 @@ public sealed class HingeJoint : Component
     public bool EnableCollision { get; set; }
 
     public bool UseSpring { get; set; }
+
+    /// <summary>
+    /// The joint's own friction (N·m·s per radian of relative turn), on top of the spring's damper. It takes
+    /// energy out of the relative swing only, so a whole body turning as one keeps its spin.
+    /// </summary>
+    public float Friction { get; set; }
 
     /// <summary>The spring (a copy; assign to change it).</summary>
     public JointSpring Spring { get => _spring; set => _spring = value; }

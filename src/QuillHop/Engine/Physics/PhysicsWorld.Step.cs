@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Dynamics;
 
@@ -9,14 +10,26 @@ internal sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         if (_disposed || dt <= 0f) return;
-        _stepDt = dt;
+        long start = Profiling ? Stopwatch.GetTimestamp() : 0;
         BeforeStep(dt);
+        long engineStart = Profiling ? Stopwatch.GetTimestamp() : 0;
         _world.Step(dt, multiThread: false);
+        if (Profiling) ProfileEngine += Stopwatch.GetTimestamp() - engineStart;
         AfterStep();
         (_touchingBefore, _touching) = (_touching, _touchingBefore);
         _touching.Clear();
         DeliverContacts();
+        if (Profiling)
+        {
+            ProfileTotal += Stopwatch.GetTimestamp() - start;
+            ProfileSteps++;
+        }
     }
+
+    /// <summary>Benchmarks only: time spent in whole steps, in the engine's own step, and in our substep hooks (ticks).</summary>
+    internal bool Profiling;
+    internal long ProfileTotal, ProfileEngine, ProfileHooks;
+    internal int ProfileSteps;
 
     private void BeforeStep(float dt)
     {
@@ -41,6 +54,7 @@ internal sealed partial class PhysicsWorld
             {
                 var target = rb.MoveTarget ?? t.Position;
                 rb.MoveTarget = null;
+                rb.PendingForce = rb.PendingTorque = Vector3.Zero;
                 var targetRot = t.Rotation;
                 // Reach the target pose exactly at the end of the step, pushing whatever is in the way.
                 body.Velocity = ((target - body.Position.ToN()) / dt).ToJ();
@@ -56,6 +70,13 @@ internal sealed partial class PhysicsWorld
                 body.Orientation = rot.ToJ();
                 rb.SyncedPosition = pos;
                 rb.SyncedRotation = rot;
+            }
+            if (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero)
+            {
+                // A plain force acts over exactly this step: Δv = F·dt/m, Δω = I⁻¹·τ·dt.
+                body.Velocity += (rb.PendingForce * (dt / rb.Mass)).ToJ();
+                body.AngularVelocity += (JitterMath.Mul(body.Data.InverseInertiaWorld, rb.PendingTorque) * dt).ToJ();
+                rb.PendingForce = rb.PendingTorque = Vector3.Zero;
             }
             if (rb.Drag > 0f) body.Velocity *= MathF.Max(0f, 1f - rb.Drag * dt);
             if (rb.AngularDrag > 0f) body.AngularVelocity *= MathF.Max(0f, 1f - rb.AngularDrag * dt);

@@ -29,7 +29,6 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     private HashSet<(ulong, ulong)> _touching = new();
     private HashSet<(ulong, ulong)> _touchingBefore = new();
     private readonly List<PendingContact> _pending = new();
-    private float _stepDt = Clock.FixedStep;
     private bool _disposed;
 
     // Jitter numbers bodies and shapes from one process-wide counter, and the order in which it meets and
@@ -106,6 +105,12 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         rb.Sim = null;
         _bodies.Remove(rb);
         if (_disposed) return;
+        // A hinge on another object that hangs on this body goes with it (the engine drops the constraint).
+        for (int i = _hinges.Count - 1; i >= 0; i--)
+        {
+            var j = _hinges[i].Constraint;
+            if (j != null && (j.Body1 == body || j.Body2 == body)) RemoveHinge(_hinges[i]);
+        }
         foreach (var s in body.Shapes) _shapeOwners.Remove(s);
         _jointedPairs.RemoveWhere(p => p.Item1 == body || p.Item2 == body);
         _world.Remove(body);
@@ -237,7 +242,6 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         var joint = new JHinge(_world, parent, child, anchor.ToJ(), axisWorld.ToJ(), AngularLimit.Full, JointDrive.None);
         h.Constraint = joint;
         h.Sim = this;
-        h.Own = own;
         // The spring works on the body's own axis, so express the world axis in the child's frame.
         var childRot = child.Orientation.ToN();
         h.ChildAxis = Vector3.Normalize(Vector3.Transform(axisWorld, Quaternion.Inverse(childRot)));
@@ -317,12 +321,14 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
 
     private void OnPreSubStep(TimeStep ts)
     {
+        long start = Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         float h = ts.SubstepDt;
         for (int i = 0; i < _hinges.Count; i++)
         {
             var hinge = _hinges[i];
-            if (hinge.UseSpring) ApplySpring(hinge, h);
+            if (hinge.UseSpring || hinge.Friction > 0f) ApplySpring(hinge, h);
         }
+        if (Profiling) ProfileHooks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>
@@ -344,8 +350,8 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         float k = Vector3.Dot(axis, ia1) + Vector3.Dot(axis, ia2);
         if (k <= 1e-12f) return;
         var spring = hinge.Spring;
-        float stiff = MathF.Max(0f, spring.spring);
-        float damp = MathF.Max(0f, spring.damper);
+        float stiff = hinge.UseSpring ? MathF.Max(0f, spring.spring) : 0f;
+        float damp = (hinge.UseSpring ? MathF.Max(0f, spring.damper) : 0f) + hinge.Friction;
         if (stiff == 0f && damp == 0f) return;
         float w = Vector3.Dot(d2.AngularVelocity.ToN() - d1.AngularVelocity.ToN(), axis);
         float err = hinge.EffectiveTarget * Mathx.Deg2Rad - TwistRadians(hinge);
@@ -355,7 +361,12 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         if (dyn1) d1.AngularVelocity -= (ia1 * impulse).ToJ();
     }
 
-    private void OnPostSubStep(TimeStep ts) => ClampAngularSpeeds();
+    private void OnPostSubStep(TimeStep ts)
+    {
+        long start = Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        ClampAngularSpeeds();
+        if (Profiling) ProfileHooks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
 
     private void ClampAngularSpeeds()
     {

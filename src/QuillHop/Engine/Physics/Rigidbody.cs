@@ -26,6 +26,8 @@ public sealed class Rigidbody : Component
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
     internal Vector3? MoveTarget;
+    /// <summary>Forces and torques added since the last step; the next step turns them into velocity.</summary>
+    internal Vector3 PendingForce, PendingTorque;
 
     /// <summary>Mass in kilograms; a change applies at once and rescales the inertia.</summary>
     public float Mass
@@ -101,7 +103,7 @@ public sealed class Rigidbody : Component
         var f = force.ToJ();
         switch (mode)
         {
-            case ForceMode.Force: Body!.AddForce(f); break;
+            case ForceMode.Force: PendingForce += force; break;
             case ForceMode.Impulse: Body!.ApplyImpulse(f); break;
             case ForceMode.VelocityChange: Body!.Velocity += f; break;
         }
@@ -117,7 +119,7 @@ public sealed class Rigidbody : Component
         var t = torque.ToJ();
         switch (mode)
         {
-            case ForceMode.Force: Body!.Torque += t; break;
+            case ForceMode.Force: PendingTorque += torque; break;
             case ForceMode.Impulse:
             {
                 var d = JitterMath.Mul(Body!.Data.InverseInertiaWorld, torque);

@@ -28,6 +28,8 @@ public sealed class Button : UiElement
     public bool Interactable { get; set; } = true;
     /// <summary>Set by the UI system while the pointer holds this button down (press feedback).</summary>
     public bool Pressed { get; internal set; }
+    /// <summary>Sound a pointer click plays (every button ticks by default); null or empty for none.</summary>
+    public string? ClickSound { get; set; } = Audio.Sounds.Click;
 
     /// <summary>Runs the click as if the player clicked (tests and keyboard shortcuts).</summary>
     public void Click()

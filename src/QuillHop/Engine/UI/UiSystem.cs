@@ -75,7 +75,11 @@ public static class UiSystem
             {
                 case Button b:
                     b.Pressed = false;
-                    if (b.Interactable && b.IsActiveAndEnabled && Contains(b, point)) b.OnClick.Invoke();
+                    if (b.Interactable && b.IsActiveAndEnabled && Contains(b, point))
+                    {
+                        if (!string.IsNullOrEmpty(b.ClickSound)) App.PlaySound(b.ClickSound);
+                        b.OnClick.Invoke();
+                    }
                     break;
                 case PressArea p:
                     p.OnRelease.Invoke();

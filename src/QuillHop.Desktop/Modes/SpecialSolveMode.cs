@@ -1,0 +1,33 @@
+using System.Globalization;
+using QuillHop.Content;
+
+namespace QuillHop.Desktop.Modes;
+
+/// <summary>
+/// --headless --solve STAGE LEVEL --target special:K: searches pointer scripts until one meets special
+/// challenge K of the level; prints its stance and, last, the line to store ("stage level special stance LIST").
+/// </summary>
+public static class SpecialSolveMode
+{
+    public const string Prefix = "special:";
+
+    public static bool Wants(Options o) => o.Target.StartsWith(Prefix, StringComparison.Ordinal);
+
+    public static int Run(Options o)
+    {
+        int k = int.Parse(o.Target.AsSpan(Prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        int most = o.Level == 7 ? 2 : 0;
+        if (k < 0 || k > most) throw new UsageException($"--target: level {o.Level} has special challenges 0 to {most}");
+        var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-special-" + Environment.ProcessId);
+        var search = new SpecialSearch(o.Stage, o.Level, k, dir, o.Seed);
+        var found = search.Solve(o.Budget, line => Console.Error.WriteLine(line));
+        if (found == null)
+        {
+            Console.Error.WriteLine($"quillhop: no script met special {k} of stage {o.Stage} level {o.Level} in {search.Runs} plays");
+            return 1;
+        }
+        Console.Out.WriteLine($"stance: {found.Stance} plays: {search.Runs}");
+        Console.Out.WriteLine($"{found.Stage} {found.Level} {found.Special} {found.Stance} {found.Inputs}");
+        return 0;
+    }
+}

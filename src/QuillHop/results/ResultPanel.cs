@@ -1,0 +1,305 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop;
+
+/// <summary>
+/// What the two result screens share: the medal panel with its dots, labels and check marks, the coin
+/// flight, the credited total, the compliment and the Next pulse. The screen that owns it decides what
+/// was earned; this class only shows it. Every easing blends once per physics step with factor rate × step.
+/// </summary>
+public sealed class ResultPanel
+{
+    public const string CheckPath = "Prefabs/CheckUI";
+    public const string CoinAwardPath = "Prefabs/CoinAward";
+    public const string ConfettiBoomPath = "Prefabs/ConfettiBoom";
+    /// <summary>The coin timer's value once the flight is over.</summary>
+    public const float FlightOver = 100f;
+
+    /// <summary>The compliments, one drawn at random for a reveal that earned something.</summary>
+    public static readonly string[] Compliments = { "Nice one!", "Good job!", "Nailed it!", "Awesome!", "You got it!", "Superb!" };
+
+    public ResultPanel(RevealStyle style)
+    {
+        Style = style;
+        dots = new SceneObject?[style.Items];
+        texts = new Text?[style.Items];
+        coinAwards = new SceneObject?[style.Items + 3];
+    }
+
+    public RevealStyle Style { get; }
+
+    // ---- scene content ----
+    public SceneObject? afterButtons;
+    public SceneObject? previousButton;
+    public Text? complimentText;
+    public Image? back;
+    public Colour color = new(0.05f, 0.06f, 0.12f, 0f);
+    public SceneObject? dotGroup;
+    public SceneObject?[] dots;
+    public Text?[] texts;
+    public Text? bestText;
+    public Text? flip, total, score;
+    public SceneObject? timer, menuStuff, downStuff;
+
+    // ---- state ----
+    public Text? coinText;
+    public SceneObject?[] coinAwards;
+    public bool gotCoin;
+    public Vector3 abDest;
+    public SceneObject? nextButton, homeButton, complimentrans, fullStage, skipButton;
+    public bool complimenting;
+    public float alpha;
+    public Vector3 dotDestination, dotScale = Vector3.One;
+    public float dotRotation;
+    public int bestScore;
+    public bool completedChallenge;
+    public float fontDest = 36f;
+    public readonly List<SceneObject> checks = new();
+    public int coinsAwarded;
+    public float coinTimer;
+
+    public static float Rate(float k) => k * Clock.FixedStep;
+
+    /// <summary>Shows the coin balance in the screen's coin text.</summary>
+    public void ShowBalance(int balance)
+    {
+        if (coinText != null) coinText.Content = balance.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A check mark on dot i for a medal already held; it turns upright as the panel eases.</summary>
+    public void SetupCheck(int dot)
+    {
+        var c = MakeCheck(dot, -90f);
+        if (c != null) checks.Add(c);
+    }
+
+    /// <summary>A check mark on dot i for a medal earned just now.</summary>
+    public void GetChecked(int dot) => MakeCheck(dot, 0f);
+
+    private SceneObject? MakeCheck(int dot, float turn)
+    {
+        var d = dots[dot];
+        var prefab = Prefabs.Load(CheckPath);
+        if (d == null || prefab == null) return null;
+        var rot = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * Mathx.Deg2Rad), d.Transform.Rotation);
+        var c = prefab.Instantiate(d.Transform.Position, rot, d.Transform);
+        c.Transform.LocalScale = new Vector3(0.3f);
+        return c;
+    }
+
+    /// <summary>Writes the threshold in plain decimal form (150 stays 150, 12.5 stays 12.5).</summary>
+    public static string Plain(float v) => ((decimal)v).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Ticks item i: enlarges its dot and label, checks it and sends a "+N" label flying.</summary>
+    public void Tick(int i, int amount, float labelFont, bool restartFlight)
+    {
+        var d = dots[i];
+        if (d != null) d.Transform.LocalScale = new Vector3(1.5f);
+        if (texts[i] != null) texts[i]!.FontSize = labelFont;
+        GetChecked(i);
+        var prefab = Prefabs.Load(CoinAwardPath);
+        if (d != null && prefab != null)
+        {
+            var label = prefab.Instantiate(d.Transform);
+            var text = label.GetComponentInChildren<Text>();
+            if (text != null) text.Content = "+" + amount.ToString(CultureInfo.InvariantCulture);
+            label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Mathx.Deg2Rad);
+            label.Transform.LocalPosition = Vector3.Zero;
+            label.Transform.LocalScale = new Vector3(0.6f);
+            coinAwards[i] = label;
+        }
+        // The counter text catches up when the labels arrive (the coin timeline).
+        Currency.coinAmount += amount;
+        gotCoin = true;
+        if (restartFlight) coinTimer = 0f;
+    }
+
+    /// <summary>Shows the compliment; on a new silver the Next button starts pulsing and confetti bursts.</summary>
+    public void Compliment(Component owner, bool newSilver)
+    {
+        Main.shouldShowRV = true;
+        complimenting = true;
+        if (complimentrans != null)
+        {
+            var t = complimentrans.Transform;
+            t.LocalPosition = ResultLayouts.Current switch
+            {
+                ResultLayout.TallPhone => new Vector3(210, 100, 0),
+                ResultLayout.Tablet => t.LocalPosition + new Vector3(0, 220, 0),
+                _ => new Vector3(120, 80, 0),
+            };
+            t.LocalScale = Vector3.Zero;
+            complimentrans.SetActive(true);
+        }
+        if (complimentText != null) complimentText.Content = Compliments[Rng.Range(0, Compliments.Length)];
+        if (!newSilver) return;
+        owner.StartSequence(Pump());
+        var canvas = SceneObject.Find("NewCanvas02");
+        var boom = Prefabs.Load(ConfettiBoomPath);
+        if (canvas != null && boom != null) boom.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
+    }
+
+    /// <summary>Puts each label under its dot: how the goals read during play, before the reveal lines them up.</summary>
+    public void LabelsUnderDots()
+    {
+        for (int i = 0; i < texts.Length; i++)
+        {
+            var t = texts[i];
+            var d = dots[i];
+            if (t == null || d == null) continue;
+            var s = t.Transform.LossyScale;
+            float half = t.Size.X * 0.5f * MathF.Abs(s.X);
+            t.Transform.Position = d.Transform.Position + new Vector3(half - 30f * MathF.Abs(s.X), -62f * MathF.Abs(s.Y), 0);
+            t.FontSize = 30f;
+        }
+    }
+
+    /// <summary>Starts the reveal's panel motion toward its targets.</summary>
+    public void BeginReveal(Vector3 destination, float scale)
+    {
+        dotDestination = destination;
+        dotScale = new Vector3(scale);
+        back?.Owner.SetActive(true);
+        completedChallenge = true;
+        dotRotation = -90f;
+        color = color with { A = 0f };
+        if (back != null) back.Colour = color;
+        alpha = 0.5f;
+        dotGroup?.SetActive(true);
+    }
+
+    /// <summary>One physics step of the reveal: panel, backdrop, labels, best line, buttons, compliment and coins.</summary>
+    public void Step(Component owner)
+    {
+        float k10 = Rate(10f), k5 = Rate(5f);
+        if (dotGroup != null)
+        {
+            var g = dotGroup.Transform;
+            g.LocalPosition = Mathx.Lerp(g.LocalPosition, dotDestination, k10);
+            g.LocalScale = Mathx.Lerp(g.LocalScale, dotScale, k10);
+            g.LocalRotation = Mathx.Lerp(g.LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, dotRotation * Mathx.Deg2Rad), k10);
+        }
+        foreach (var c in checks)
+            if (!c.IsDestroyed) c.Transform.LocalRotation = Mathx.Lerp(c.Transform.LocalRotation, Quaternion.Identity, k10);
+        color = color with { A = Mathx.Lerp(color.A, alpha, k10) };
+        if (back != null) back.Colour = color;
+        float gap = Style.LabelGap * RevealStyle.CanvasUnitsPerWorldUnit;
+        for (int i = 0; i < texts.Length; i++)
+        {
+            var label = texts[i];
+            var d = dots[i];
+            if (label == null || d == null) continue;
+            // The label's box is left-aligned text; its centre sits half a box further right.
+            float half = label.Size.X * 0.5f * MathF.Abs(label.Transform.LossyScale.X);
+            label.Transform.Position = d.Transform.Position + (gap + half) * label.Transform.Right;
+            label.FontSize = Mathx.Lerp(label.FontSize, fontDest, k5);
+            d.Transform.LocalScale = Mathx.Lerp(d.Transform.LocalScale, new Vector3(1.1f), k5);
+        }
+        if (bestText != null)
+        {
+            bestText.Transform.LocalPosition = new Vector3(0, 250, 0);
+            bestText.FontSize = Mathx.Lerp(bestText.FontSize, fontDest + 8f, k5);
+        }
+        if (afterButtons != null) afterButtons.Transform.LocalPosition = Mathx.Lerp(afterButtons.Transform.LocalPosition, abDest, k10);
+        if (complimenting)
+        {
+            float t = GameTime.Time;
+            if (complimentrans != null)
+            {
+                var ct = complimentrans.Transform;
+                ct.LocalScale = Mathx.Lerp(ct.LocalScale, new Vector3(1f + MathF.Sin(8f * t) / 5f), k10);
+                ct.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 5f * MathF.Sin(4f * t) * Mathx.Deg2Rad);
+            }
+            float k1 = Rate(1f);
+            if (nextButton != null) nextButton.Transform.LocalScale = Mathx.Lerp(nextButton.Transform.LocalScale, Vector3.One, k1);
+            if (homeButton != null) homeButton.Transform.LocalScale = Mathx.Lerp(homeButton.Transform.LocalScale, Vector3.One, k1);
+        }
+        if (gotCoin) CoinMove(owner);
+    }
+
+    /// <summary>The coin flight: the labels gather at the coin counter, then the total appears.</summary>
+    public void CoinMove(Component owner)
+    {
+        int totalSlot = Style.TotalSlot;
+        if (coinTimer == FlightOver)
+        {
+            var tot = coinAwards[totalSlot];
+            if (tot != null && !tot.IsDestroyed) tot.Transform.LocalScale = Mathx.Lerp(tot.Transform.LocalScale, new Vector3(0.8f), Rate(8f));
+            return;
+        }
+        var layout = ResultLayouts.Current;
+        var basePoint = Style.CoinBase(layout);
+        var root = dotGroup?.Transform.Parent;
+        float k3 = Rate(3f);
+        for (int i = 0; i < Style.Items; i++)
+        {
+            var label = coinAwards[i];
+            if (label == null || label.IsDestroyed) continue;
+            var local = basePoint - Style.CoinOffsets[i];
+            var target = root != null ? root.TransformPoint(local) : local;
+            label.Transform.Position = Mathx.Lerp(label.Transform.Position, target, k3);
+        }
+        coinTimer = Mathx.Lerp(coinTimer, 40f, k3);
+        if (coinTimer > 38f)
+        {
+            for (int i = 0; i < Style.Items; i++)
+            {
+                SceneObject.Destroy(coinAwards[i]);
+                coinAwards[i] = null;
+            }
+            coinTimer = FlightOver;
+            owner.StartSequence(CoinTimeline());
+        }
+    }
+
+    /// <summary>
+    /// The end of the flight: the counter shows the store's balance (the coins were stored when the result
+    /// was evaluated) and the credited total appears above it.
+    /// </summary>
+    public IEnumerator CoinTimeline()
+    {
+        Currency.coinAmount = GameState.Instance.GetCoins();
+        ShowBalance(Currency.coinAmount);
+        var d = dots[0];
+        var prefab = Prefabs.Load(CoinAwardPath);
+        if (d != null && prefab != null)
+        {
+            var label = prefab.Instantiate(d.Transform);
+            var text = label.GetComponentInChildren<Text>();
+            if (text != null) text.Content = "+" + coinsAwarded.ToString(CultureInfo.InvariantCulture);
+            label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Mathx.Deg2Rad);
+            var root = dotGroup?.Transform.Parent;
+            var local = Style.TotalPosition(ResultLayouts.Current);
+            label.Transform.Position = root != null ? root.TransformPoint(local) : local;
+            label.Transform.LocalScale = new Vector3(1.3f);
+            coinAwards[Style.TotalSlot] = label;
+        }
+        yield return Wait.For(0.4f);
+    }
+
+    /// <summary>Pulses the Next button until the scene is left; the physics step eases it back between pulses.</summary>
+    public IEnumerator Pump()
+    {
+        yield return Wait.For(1f);
+        while (true)
+        {
+            if (nextButton != null) nextButton.Transform.LocalScale = new Vector3(1.1f);
+            yield return Wait.For(0.25f);
+            if (nextButton != null) nextButton.Transform.LocalScale = new Vector3(1.1f);
+            yield return Wait.For(1f);
+        }
+    }
+
+    /// <summary>Credits the screen's coins once more (the double-coins reward).</summary>
+    public void CreditAgain()
+    {
+        int balance = GameState.Instance.AddCoins(coinsAwarded);
+        Currency.coinAmount = balance;
+        GameState.Instance.Syncronize();
+        ShowBalance(balance);
+    }
+}

@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop;
+
+/// <summary>
+/// Lets the player pass a level that blocks progress: for coins, from the stash of bought skips, or once
+/// for free after three failed results in a row. It unlocks the next level (or the next stage's first)
+/// and moves on to it without a medal.
+/// </summary>
+public partial class Skipper : Component
+{
+    public const int SkipOneCost = 90;
+    public const int SkipThreeCost = 180;
+    public const string FreeSkipModalPath = "Prefabs/FreeSkipModal";
+    public const string SkipStashModalPath = "Prefabs/SkipStashModal";
+    public const string SkipModalPath = "Prefabs/SkipModal";
+    public const string SkipThisLevel = "Skip this level?";
+
+    public bool skipFromStash;
+    /// <summary>The offer modal on screen.</summary>
+    public SceneObject? modal;
+    /// <summary>The level scene's coin shop panel ("Shop").</summary>
+    public SceneObject? shop;
+    /// <summary>The badge that shows the stash count.</summary>
+    public SceneObject? skipsLeft;
+    public Text? sltext;
+    /// <summary>The two arrows that blink while a free skip is waiting.</summary>
+    public Image?[] tris = new Image?[2];
+
+    public override void Start()
+    {
+        skipAmount = PrefKeys.Skips.Get();
+        if (skipAmount > 0)
+        {
+            skipsLeft?.SetActive(true);
+            if (sltext != null) sltext.Content = skipAmount.ToString(CultureInfo.InvariantCulture);
+            skipFromStash = true;
+        }
+        shop = Find("Shop");
+        if (shop != null)
+        {
+            shop.Transform.LocalPosition = Vector3.Zero;
+            shop.SetActive(false);
+        }
+        CheckIfSkippable();
+    }
+
+    /// <summary>Whether there is anything to skip to; hides the skip controls when there is not.</summary>
+    public bool CheckIfSkippable()
+    {
+        int stage = LvlBtnHandler.activeStage, level = LvlBtnHandler.activeLevel;
+        bool last = StageModel.IsLastLevel(stage, level);
+        var gs = GameState.Instance;
+        bool skippable = !(last && StageModel.IsLastStage(stage))
+                         && !(last ? gs.HasLevelAccess(StageModel.NextStageId(stage), 1) : gs.HasLevelAccess(stage, StageModel.NextLevelId(stage, level)));
+        var coins = Find("Coins");
+        if (!skippable)
+        {
+            if (coins != null) coins.Transform.LocalPosition += new Vector3(80, 0, 0);
+            Owner.SetActive(false);
+            return false;
+        }
+        if (TitleMain.oniPhoneX && coins != null) coins.Transform.LocalPosition -= new Vector3(10, 0, 0);
+        if (prompting && tris.Length >= 2)
+        {
+            var images = Owner.GetComponentsInChildren<Image>();
+            if (images.Count > 3)
+            {
+                tris[0] = images[3];
+                tris[1] = images.Count > 4 ? images[4] : null;
+                StartSequence(Prompt());
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Blinks the arrows white and black until the scene is left.</summary>
+    public IEnumerator Prompt()
+    {
+        while (true)
+        {
+            Paint(Colour.White);
+            yield return Wait.For(0.5f);
+            Paint(Colour.Black);
+            yield return Wait.For(0.5f);
+        }
+    }
+
+    private void Paint(Colour c)
+    {
+        foreach (var t in tris)
+            if (t != null) t.Colour = c;
+    }
+
+    /// <summary>Opens the offer: the one free skip when it is due, else the stash or the paid offer.</summary>
+    public void ShowModal()
+    {
+        GoogleAdsController.instance?.HideBanner();
+        // One offer at a time: a second request replaces the first instead of stacking modals.
+        if (modal != null) Exit();
+        if (prompting && PrefKeys.FreeSkip.Get() == 0)
+        {
+            modal = Open(FreeSkipModalPath, SkipFree, null);
+            PrefKeys.FreeSkip.Set(1);
+            return;
+        }
+        if (skipFromStash)
+        {
+            modal = Open(SkipStashModalPath, SkipFromStash, null);
+            var texts = modal?.GetComponentsInChildren<Text>();
+            if (texts != null && texts.Count > 2) texts[2].Content = skipAmount.ToString(CultureInfo.InvariantCulture);
+        }
+        else modal = Open(SkipModalPath, SkipOne, SkipThree);
+        if (SubLevel.crashCount == 3)
+        {
+            var first = modal?.GetComponentInChildren<Text>();
+            if (first != null) first.Content = SkipThisLevel;
+        }
+    }
+
+    private SceneObject? Open(string path, Action take, Action? third)
+    {
+        var canvas = Find("NewCanvas02");
+        var prefab = Prefabs.Load(path);
+        if (prefab == null) return null;
+        var m = canvas != null ? prefab.Instantiate(canvas.Transform) : prefab.Instantiate();
+        var buttons = m.GetComponentsInChildren<Button>();
+        if (buttons.Count > 0) buttons[0].OnClick.AddListener(Exit);
+        if (buttons.Count > 1) buttons[1].OnClick.AddListener(take);
+        if (third != null && buttons.Count > 2) buttons[2].OnClick.AddListener(third);
+        return m;
+    }
+
+    public void Exit()
+    {
+        Destroy(modal);
+        modal = null;
+    }
+
+    public void SkipOne()
+    {
+        if (!Pay(SkipOneCost)) return;
+        Skip();
+    }
+
+    public void SkipThree()
+    {
+        if (!Pay(SkipThreeCost)) return;
+        skipAmount += 2;
+        PrefKeys.Skips.Set(skipAmount);
+        Skip();
+    }
+
+    public void SkipFromStash()
+    {
+        skipAmount -= 1;
+        PrefKeys.Skips.Set(skipAmount);
+        Skip();
+    }
+
+    public void SkipFree() => Skip();
+
+    /// <summary>Takes the coins, or opens the coin shop when there are too few (the offer stays open).</summary>
+    private bool Pay(int cost)
+    {
+        if (Currency.coinAmount < cost)
+        {
+            if (shop != null)
+            {
+                shop.SetActive(true);
+                shop.Transform.SetAsLastSibling();
+                Find("Coins")?.Transform.SetAsLastSibling();
+            }
+            return false;
+        }
+        Currency.coinAmount = GameState.Instance.RemoveCoins(cost);
+        GameState.Instance.Syncronize();
+        var coins = Find("Coins")?.GetComponentInChildren<Text>();
+        if (coins != null) coins.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    /// <summary>Unlocks what lies ahead and goes there.</summary>
+    private void Skip()
+    {
+        var gs = GameState.Instance;
+        var main = Find("MAIN")?.GetComponent<Main>();
+        if (StageModel.IsLastLevel())
+        {
+            gs.SetLevelUnlocked(StageModel.NextStageId(), 1);
+            gs.Syncronize();
+            Main.skippedLevel = true;
+            main?.NextStage();
+        }
+        else
+        {
+            gs.SetLevelUnlocked(LvlBtnHandler.activeStage, StageModel.NextLevelId());
+            gs.Syncronize();
+            Main.skippedLevel = true;
+            main?.NextLevel();
+        }
+        prompting = false;
+        Exit();
+    }
+}

@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop;
+
+/// <summary>
+/// The result screen of a single-position level (levels 1 to 6): lays out the medal panel, judges the run
+/// when it ends, stores medals, challenge, coins, best score and level access, and plays the reveal.
+/// </summary>
+public partial class SubLevel : Component
+{
+    public const int BronzeCoins = 5, SilverCoins = 10, GoldCoins = 15, SpecialCoins = 10;
+
+    /// <summary>The panel, dots, labels and coin flight this screen shares with the full-stage screen.</summary>
+    public readonly ResultPanel panel = new(RevealStyle.SubLevel);
+
+    public bool isShowAds;
+    /// <summary>Thresholds per level; entry level − 1 belongs to that level.</summary>
+    public float[] bronzeScore = Array.Empty<float>(), silverScore = Array.Empty<float>(), goldScore = Array.Empty<float>();
+    public string[] specialTexts = Array.Empty<string>();
+    /// <summary>The stage this scene plays.</summary>
+    public int stage;
+    public int activeLvl;
+    public bool specialCompleted;
+    public bool bestCompleted, bronzeCompleted, silverCompleted, goldCompleted;
+    /// <summary>The special challenge was newly awarded in this run.</summary>
+    public bool specialCompleted2;
+
+    private bool _inert = true;
+
+    public int coinsAwarded => panel.coinsAwarded;
+    public bool completedChallenge => panel.completedChallenge;
+
+    public override void Start()
+    {
+        if (LvlBtnHandler.activeLevel == 0 || StageModel.IsLastLevel()) return;
+        _inert = false;
+        var layout = ResultLayouts.Current;
+        SetUpSubLevel();
+        SetUpCoins();
+        panel.complimentrans = panel.complimentText?.Owner;
+        panel.homeButton = Find("Home");
+        if (layout == ResultLayout.Tablet)
+        {
+            var cam = Camera.Main;
+            if (cam != null) cam.FieldOfView = 92f;
+            panel.fontDest = 30f;
+            if (panel.flip != null) panel.flip.FontSize = 40;
+            if (panel.total != null) panel.total.FontSize = 50;
+            if (panel.score != null) panel.score.FontSize = 35;
+            if (panel.timer != null) panel.timer.Transform.LocalScale *= 0.8f;
+        }
+        if (panel.flip != null) panel.flip.Content = "";
+        if (panel.score != null) panel.score.Content = "";
+        if (panel.total != null) panel.total.Content = "";
+        int e = activeLvl - 1;
+        SetLabel(0, ResultPanel.Plain(At(bronzeScore, e)));
+        SetLabel(1, ResultPanel.Plain(At(silverScore, e)));
+        SetLabel(2, ResultPanel.Plain(At(goldScore, e)));
+        SetLabel(3, e >= 0 && e < specialTexts.Length ? specialTexts[e] : "");
+        var gs = GameState.Instance;
+        if (gs.HasBronze(stage, activeLvl)) panel.SetupCheck(0);
+        if (gs.HasSilver(stage, activeLvl)) panel.SetupCheck(1);
+        if (gs.HasGold(stage, activeLvl)) panel.SetupCheck(2);
+        if (gs.HasSpecial(stage, activeLvl, 0)) panel.SetupCheck(3);
+        panel.bestScore = gs.GetHighScore(stage, activeLvl);
+        if (panel.bestText != null) panel.bestText.Content = "BEST: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
+        var group = panel.dotGroup?.Transform;
+        if (layout == ResultLayout.Tablet)
+        {
+            if (panel.flip != null)
+            {
+                panel.flip.FontSize += 20;
+                panel.flip.Transform.LocalPosition += new Vector3(80, 0, 0);
+            }
+        }
+        else if (group != null)
+        {
+            group.LocalPosition = new Vector3(-235, 230, 0);
+            if (layout == ResultLayout.Standard) group.LocalPosition += new Vector3(-170, -520, 0);
+        }
+        panel.abDest = new Vector3(0, -230, 0);
+        if (layout == ResultLayout.TallPhone)
+        {
+            if (panel.total != null) panel.total.FontSize = 80;
+            if (panel.menuStuff != null) panel.menuStuff.Transform.LocalScale = new Vector3(1.2f);
+            if (panel.downStuff != null) panel.downStuff.Transform.LocalScale = new Vector3(1.2f);
+            if (group != null)
+            {
+                group.LocalPosition += new Vector3(-130, -520, 0);
+                group.LocalScale += new Vector3(0.2f);
+            }
+            if (panel.afterButtons != null) panel.afterButtons.Transform.LocalScale += new Vector3(0.2f);
+        }
+        panel.skipButton = Find("Skip");
+        panel.fullStage = Find("FullStage");
+        panel.nextButton = Find("NextLevel");
+        panel.fullStage?.SetActive(false);
+        panel.skipButton?.SetActive(false);
+        Challenges.targetCount = 0;
+        Challenges.redZoneCount = 0;
+        if (gs.HasLevelAccess(LvlBtnHandler.activeStage, StageModel.NextLevelId())) Find("CompleteSilver")?.SetActive(false);
+        if (activeLvl == 6) panel.fullStage?.SetActive(true);
+        if (activeLvl == 1) panel.previousButton?.SetActive(false);
+        panel.LabelsUnderDots();
+    }
+
+    private static float At(float[] a, int i) => i >= 0 && i < a.Length ? a[i] : 0f;
+
+    private void SetLabel(int i, string s)
+    {
+        if (panel.texts[i] != null) panel.texts[i]!.Content = s;
+    }
+
+    private void SetUpSubLevel()
+    {
+        activeLvl = LvlBtnHandler.activeLevel;
+        PlayerBF.landedOnObs = false;
+        if (panel.dotGroup != null) panel.dotGroup.Transform.LocalPosition = new Vector3(0, -400, 0);
+    }
+
+    private void SetUpCoins()
+    {
+        panel.coinText = Find("Coins")?.GetComponentInChildren<Text>();
+        // The store holds the balance; a counter that has not started yet would show a stale copy.
+        Currency.coinAmount = GameState.Instance.GetCoins();
+        panel.ShowBalance(Currency.coinAmount);
+    }
+
+    /// <summary>The gameplay reports the end of the run; its score is final.</summary>
+    public void Landed()
+    {
+        if (_inert) return;
+        if (PlayerBF.freeplay) Score.score = 0f;
+        if (stage == 1 && activeLvl == 1 && PrefKeys.LegacySpecial(1, 1).Get() == 0 && !PlayerBF.freeplay)
+            Challenges.gymSpecial[0] = true;
+        CheckScoreChallenges(Score.score);
+    }
+
+    public void CheckScoreChallenges(float score)
+    {
+        CheckSpecial();
+        int e = activeLvl - 1;
+        int challenge = score >= At(goldScore, e) ? 2 : score >= At(silverScore, e) ? 1 : score >= At(bronzeScore, e) ? 0 : -1;
+        int whole = (int)score;
+        if (panel.bestScore < whole) panel.bestScore = whole;
+        StartSequence(CompletedChallenge(challenge));
+    }
+
+    public void CheckSpecial()
+    {
+        var flags = Challenges.ForStage(stage);
+        if (flags == null) return;
+        int i = activeLvl - 1;
+        if (i >= 0 && i < flags.Length && flags[i] && PrefKeys.LegacySpecial(activeLvl, stage).Get() == 0)
+            specialCompleted = true;
+    }
+
+    /// <summary>Decides and stores what the run earned; the coins reach the store here, before any animation.</summary>
+    public void Evaluate(int challenge)
+    {
+        var gs = GameState.Instance;
+        bool hasBronze = gs.HasBronze(stage, activeLvl), hasSilver = gs.HasSilver(stage, activeLvl), hasGold = gs.HasGold(stage, activeLvl);
+        bool hasSpecial = gs.HasSpecial(stage, activeLvl, 0);
+        var awarded = new List<string>();
+        if (gs.GetHighScore(stage, activeLvl) < panel.bestScore)
+        {
+            bestCompleted = true;
+            gs.SetHighScore(stage, activeLvl, panel.bestScore);
+        }
+        if (challenge >= 0 && !hasBronze) { bronzeCompleted = true; gs.AwardBronze(stage, activeLvl); awarded.Add("bronze"); }
+        if (challenge >= 1 && !hasSilver) { silverCompleted = true; gs.AwardSilver(stage, activeLvl); awarded.Add("silver"); }
+        if (challenge >= 2 && !hasGold) { goldCompleted = true; gs.AwardGold(stage, activeLvl); awarded.Add("gold"); }
+        if (!hasSpecial && specialCompleted) { specialCompleted2 = true; gs.AwardSpecial(stage, activeLvl, 0); awarded.Add("special:0"); }
+        if (bronzeCompleted || silverCompleted || goldCompleted || specialCompleted)
+        {
+            crashCount = 0;
+            Skipper.prompting = false;
+        }
+        panel.coinsAwarded = (bronzeCompleted ? BronzeCoins : 0) + (silverCompleted ? SilverCoins : 0)
+                             + (goldCompleted ? GoldCoins : 0) + (specialCompleted2 ? SpecialCoins : 0);
+        if (panel.coinsAwarded > 0) gs.AddCoins(panel.coinsAwarded);
+        gs.Syncronize();
+        var unlocked = new List<string>();
+        int active = LvlBtnHandler.activeStage;
+        int next = StageModel.NextLevelId(active, LvlBtnHandler.activeLevel);
+        if (silverCompleted || goldCompleted)
+        {
+            if (!StageModel.IsLastLevel(active, LvlBtnHandler.activeLevel))
+            {
+                gs.SetLevelUnlocked(active, next);
+                unlocked.Add(GameState.CreateKey(GameState.KeyUnlocked, active, next, -1));
+            }
+            Find("CompleteSilver")?.SetActive(false);
+            gs.Syncronize();
+        }
+        else if (gs.HasNoLevelAccess(active, next))
+        {
+            panel.fullStage?.SetActive(false);
+            panel.skipButton?.SetActive(true);
+            crashCount++;
+            if (crashCount == 3)
+            {
+                Skipper.prompting = true;
+                Find("SkipStuff")?.GetComponent<Skipper>()?.ShowModal();
+                crashCount = 0;
+            }
+        }
+        ResultReport.Emit(challenge, awarded, panel.coinsAwarded, unlocked);
+    }
+
+    /// <summary>The reveal: the panel slides in, new items tick one by one, the compliment wobbles.</summary>
+    public IEnumerator CompletedChallenge(int challenge)
+    {
+        var layout = ResultLayouts.Current;
+        var dest = layout == ResultLayout.Standard ? new Vector3(-360, 0, 0) : new Vector3(-280, 0, 0);
+        float scale = layout == ResultLayout.Tablet ? 1.0f : 1.3f;
+        Evaluate(challenge);
+        panel.BeginReveal(dest, scale);
+        yield return Wait.For(0.7f);
+        if (bestCompleted && panel.bestText != null)
+        {
+            panel.bestText.FontSize = 75;
+            panel.bestText.Content = "BEST: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.For(0.4f);
+        }
+        if (bronzeCompleted) { panel.Tick(0, BronzeCoins, 55, false); yield return Wait.For(0.4f); }
+        if (silverCompleted) { panel.Tick(1, SilverCoins, 55, true); yield return Wait.For(0.4f); }
+        if (goldCompleted) { panel.Tick(2, GoldCoins, 55, true); yield return Wait.For(0.4f); }
+        if (specialCompleted2) { panel.Tick(3, SpecialCoins, Challenges.bigtext ? 45 : 50, true); yield return Wait.For(0.4f); }
+        if (bronzeCompleted || silverCompleted || goldCompleted || specialCompleted) panel.Compliment(this, silverCompleted);
+        yield return Wait.For(1.2f);
+    }
+
+    public override void PhysicsStep()
+    {
+        if (_inert || !panel.completedChallenge) return;
+        if (!isShowAds)
+        {
+            isShowAds = true;
+            WinScreenAds.Run();
+        }
+        panel.Step(this);
+    }
+
+    /// <summary>The double-coins reward: credits this screen's coins once more.</summary>
+    public void CompletedDoubleCoinsVideo() => panel.CreditAgain();
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop;
+
+/// <summary>
+/// The free-reward button: plays a rewarded ad and, when the reward is earned, grants 25 coins or,
+/// on the button object named "FreeSpinner", a spin of the prize wheel.
+/// </summary>
+public partial class HomePrize : Component
+{
+    /// <summary>Coins one earned reward grants.</summary>
+    public const int RewardCoins = 25;
+    public const string FreeSpinnerName = "FreeSpinner";
+    public const string LevelSelectScene = "NewLvlSelect";
+
+    /// <summary>The last started button; the ads controller pays the reward to it.</summary>
+    public static HomePrize? instance;
+
+    static HomePrize() => CrossSceneState.Resetting += () => instance = null;
+
+    public override void Start() => instance = this;
+
+    /// <summary>The button's click: ask for a rewarded ad that pays free coins.</summary>
+    public void FreePrize()
+    {
+        var ads = GoogleAdsController.instance;
+        if (ads == null) return;
+        ads.currentTYPEREWARDVIDEO = TYPEREWARDVIDEO.FREE_COIN;
+        ads.ShowRewardedAd();
+    }
+
+    /// <summary>The reward was earned.</summary>
+    public void RewardedVideoAds_FreeCoin()
+    {
+        if (Name == FreeSpinnerName)
+        {
+            OpenWheel();
+            return;
+        }
+        int balance = GameState.Instance.AddCoins(RewardCoins);
+        Currency.coinAmount = balance;
+        GameState.Instance.Syncronize();
+        var text = balance.ToString(CultureInfo.InvariantCulture);
+        var coins = Find("Coins")?.GetComponentInChildren<Text>();
+        if (coins != null) coins.Content = text;
+        var coinTxt = Find("Coin_Txt")?.GetComponentInChildren<Text>();
+        if (coinTxt != null) coinTxt.Content = text;
+    }
+
+    private static void OpenWheel()
+    {
+        if (Scenes.ActiveName == LevelSelectScene)
+        {
+            var canvas = Find("DirectionCanvas");
+            var prefab = Prefabs.Load(Spinwheel.PrefabPath);
+            if (canvas != null && prefab != null) prefab.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
+            return;
+        }
+        Destroy(Find("RVmodal(Clone)"));
+        var wheel = Find("MAIN")?.GetComponent<Main>()?.spinwheel;
+        wheel?.SetActive(true);
+    }
+}

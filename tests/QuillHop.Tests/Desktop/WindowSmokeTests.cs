@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Numerics;
+using QuillHop.Desktop;
+using QuillHop.Desktop.Bench;
+using QuillHop.Desktop.Host;
+using QuillHop.Desktop.Modes;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace QuillHop.Tests.Desktop;
+
+/// <summary>
+/// Opens the real window under whatever display there is (a virtual one in CI). Without a display the
+/// tests pass without asserting and say so.
+/// </summary>
+public class WindowSmokeTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public WindowSmokeTests(ITestOutputHelper output) => _out = output;
+
+    private bool NoDisplay()
+    {
+        if (DesktopHost.DisplayAvailable) return false;
+        _out.WriteLine("skipped: no display (run under xvfb-run)");
+        return true;
+    }
+
+    [Fact]
+    public void A_screenshot_shows_the_scene_the_ui_where_the_canvas_puts_it_and_a_second_cameras_picture()
+    {
+        if (NoDisplay()) return;
+        using var game = TestGame.Start();
+        DevCourse.Build();
+        var file = Path.Combine(game.SaveDir, "shot.png");
+        Assert.Null(ScreenshotMode.Capture(null, 640, 360, 5, file));
+
+        var image = Raylib.LoadImage(file);
+        try
+        {
+            Assert.Equal((640, 360), (image.Width, image.Height));
+            var colours = new HashSet<int>();
+            double sum = 0, sumSq = 0;
+            int n = 0;
+            for (int y = 0; y < image.Height; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                colours.Add(c.R << 16 | c.G << 8 | c.B);
+                double l = 0.3 * c.R + 0.59 * c.G + 0.11 * c.B;
+                sum += l; sumSq += l * l; n++;
+            }
+            double sd = Math.Sqrt(sumSq / n - sum * sum / n / n);
+            Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture is nearly blank");
+            Assert.True(sd > 20, $"brightness varies by only {sd:0.0}: the picture is nearly flat");
+
+            // The course's play button sits at (0, -350) on the canvas: near the bottom, in the middle, green.
+            var onButton = Raylib.GetImageColor(image, 320 - 50, (int)(180 + 350 * 360 / Canvas.ReferenceHeight));
+            Assert.True(onButton.G > onButton.R + 40 && onButton.G > onButton.B + 40, $"expected the green button, found {onButton.R},{onButton.G},{onButton.B}");
+
+            // The picture-in-picture at canvas (470, 60), 240 × 135, shows what the second camera films.
+            float k = 360 / Canvas.ReferenceHeight;
+            int cx = (int)(320 + 470 * k), cy = (int)(180 - 60 * k);
+            var inPicture = new HashSet<int>();
+            for (int y = cy - (int)(50 * k); y <= cy + (int)(50 * k); y += 2)
+            for (int x = cx - (int)(100 * k); x <= cx + (int)(100 * k); x += 2)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                inPicture.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+            Assert.True(inPicture.Count > 20, $"the camera's picture has only {inPicture.Count} colours");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void A_mouse_click_in_the_window_clicks_the_button_and_the_space_bar_presses_the_level()
+    {
+        if (NoDisplay()) return;
+        if (!CanRun("xdotool"))
+        {
+            _out.WriteLine("skipped: xdotool is not installed");
+            return;
+        }
+        using var game = TestGame.Start();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var area = canvas.CreateChild("PressArea").AddComponent<PressArea>();
+        area.Size = new Vector2(5000, 5000);
+        var buttonObj = canvas.CreateChild("Button", new Vector3(200, 0, 0));
+        var button = buttonObj.AddComponent<Button>();
+        button.Size = new Vector2(200, 120);
+        var bg = buttonObj.AddComponent<QuillHop.Engine.UI.Image>();
+        bg.Size = button.Size;
+        int clicks = 0, presses = 0, releases = 0;
+        button.OnClick.AddListener(() => clicks++);
+        area.OnPress.AddListener(() => presses++);
+        area.OnRelease.AddListener(() => releases++);
+
+        using var host = DesktopHost.Open(640, 360, fixedSize: false);
+        Assert.NotNull(host);
+        // Button centre: canvas (200, 0) is 200 × 0.45 pixels right of the window's centre.
+        var px = UiSystem.ToPixels(new Vector2(200, 0));
+        var script = $"search --sync --name \"{DesktopHost.Title}\" mousemove --window %1 {(int)px.X} {Screen.Height - (int)px.Y} "
+                     + "sleep 0.3 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3 mousemove --window %1 60 60 sleep 0.2 keydown space sleep 0.4 keyup space";
+        using var xdo = Process.Start(new ProcessStartInfo("xdotool", script) { UseShellExecute = false, RedirectStandardError = true })!;
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until && !(xdo.HasExited && releases > 0))
+        {
+            host!.Frame(1f / 60f);
+            host.Draw();
+        }
+        for (int i = 0; i < 5; i++) { host!.Frame(1f / 60f); host.Draw(); }
+        Assert.Equal((1, 1, 1), (clicks, presses, releases));
+    }
+
+    [Fact]
+    public void A_screenshot_of_a_scene_that_does_not_exist_fails_with_a_usage_code()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quillhop-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var o = CommandLine.Parse(new[] { "--save-dir", dir, "--screenshot", Path.Combine(dir, "x.png"), "--scene", "NoSuchScene" });
+            Assert.Equal(2, ScreenshotMode.Run(o));
+            Assert.False(File.Exists(Path.Combine(dir, "x.png")));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static bool CanRun(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (File.Exists(Path.Combine(dir, tool))) return true;
+        return false;
+    }
+}

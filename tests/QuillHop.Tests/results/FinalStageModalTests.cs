@@ -1,0 +1,23 @@
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Tests.Results;
+
+public class FinalStageModalTests
+{
+    [Theory]
+    [InlineData(1, "Go through each Gym level\nto move on to the Mountain!")]
+    [InlineData(4, "Go through each Fun House level\nto move on to the Factory!")]
+    [InlineData(9, "Go through each Space level\nto complete the stage")]
+    public void The_hint_names_this_stage_and_the_next(int stage, string expected)
+    {
+        using var game = TestGame.Start();
+        LvlBtnHandler.activeStage = stage;
+        var hint = Prefabs.Load(FullStage.FinalStageModalPath)!.Instantiate();
+        game.Step();
+        Assert.Equal(expected, hint.GetComponentInChildren<Text>()!.Content);
+        hint.GetComponentsInChildren<Button>().Single().Click();
+        game.Step();
+        Assert.True(hint.IsDestroyed);
+    }
+}

@@ -1,0 +1,69 @@
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Tests.Results;
+
+public class LevelCompletedTests
+{
+    private static LevelCompleted Card(TestGame game, out Image[] stars)
+    {
+        stars = Enumerable.Range(0, 5).Select(i => new SceneObject("Star" + i).AddComponent(new Image())).ToArray();
+        var lc = new SceneObject("LevelCompleted").AddComponent(new LevelCompleted
+        {
+            stars = stars, PPbest = "TestBest", ch1 = 100, ch2 = 200, ch3 = 300,
+            scoreText = new SceneObject("S").AddComponent(new Text()),
+            bestText = new SceneObject("B").AddComponent(new Text()),
+        });
+        game.Step();
+        return lc;
+    }
+
+    [Fact]
+    public void Stars_once_lit_stay_lit_and_the_best_only_rises()
+    {
+        using var game = TestGame.Start();
+        LvlBtnHandler.activeStage = 1;
+        var lc = Card(game, out var stars);
+        Assert.All(stars, s => Assert.Equal(new Colour(0.25f, 0.25f, 0.25f), s.Colour));
+        Score.finalScore = 150;
+        lc.SetScore();
+        Assert.Equal(150, Prefs.GetInt("TestBest"));
+        Assert.Equal(1, Prefs.GetInt("TestBest1"));
+        Assert.Equal(0, Prefs.GetInt("TestBest2"));
+        Assert.Equal(lc.yellow, stars[0].Colour);
+        Assert.Equal(lc.gray, stars[1].Colour);
+        Assert.Equal("150", lc.bestText!.Content);
+
+        using var later = game.Relaunch();
+        LvlBtnHandler.activeStage = 1;
+        var again = Card(later, out var stars2);
+        Score.finalScore = 50;
+        again.SetScore();
+        Assert.Equal(again.yellow, stars2[0].Colour);
+        Assert.Equal(again.gray, stars2[1].Colour);
+        Assert.Equal(150, Prefs.GetInt("TestBest"));
+        Assert.Equal("50", again.scoreText!.Content);
+        Assert.Equal("150", again.bestText!.Content);
+    }
+
+    [Fact]
+    public void The_lit_colour_is_yellow_from_its_hue()
+    {
+        var y = LevelCompleted.Hsv(0.15f, 1f, 1f);
+        Assert.Equal(1f, y.R, 3);
+        Assert.Equal(0.9f, y.G, 3);
+        Assert.Equal(0f, y.B, 3);
+    }
+
+    [Fact]
+    public void Nothing_happens_in_the_tutorial()
+    {
+        using var game = TestGame.Start();
+        LvlBtnHandler.activeStage = 0;
+        var lc = Card(game, out _);
+        Score.finalScore = 500;
+        lc.SetScore();
+        Assert.False(Prefs.HasKey("TestBest"));
+        Assert.Equal("", lc.scoreText!.Content);
+    }
+}

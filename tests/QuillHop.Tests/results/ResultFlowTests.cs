@@ -1,0 +1,169 @@
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+
+namespace QuillHop.Tests.Results;
+
+/// <summary>
+/// Real level scenes headless: failures played with the athlete from the first press, gold results handed
+/// over as the stage flow does; then what the player sees and what the store keeps.
+/// </summary>
+public class ResultFlowTests
+{
+    private static GameState Store => GameState.Instance;
+    private static SubLevel Sub => SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!;
+    private static FullStage Full => SceneObject.Find("MAIN")!.GetComponent<FullStage>()!;
+
+    private static void Fail(TestGame game, int stage, int level)
+    {
+        LevelPlay.Open(game, stage, level);
+        LevelPlay.PlayToResult(game, LevelPlay.Crash);
+    }
+
+    [Fact]
+    public void A_first_gold_on_the_first_level_earns_everything_and_keeps_it()
+    {
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
+        Assert.True(Store.HasBronze(1, 1));
+        Assert.True(Store.HasSilver(1, 1));
+        Assert.True(Store.HasGold(1, 1));
+        Assert.True(Store.HasSpecial(1, 1, 0));
+        Assert.Equal(40, Store.GetCoins());
+        Assert.True(Store.HasLevelAccess(1, 2));
+        Assert.Equal(40, Sub.coinsAwarded);
+        // The reveal ticks all four, flies the coins in and shows the total on the counter.
+        game.RunFor(4f);
+        Assert.Equal("40", SceneObject.Find("Coins")!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("+40", Sub.panel.coinAwards[4]!.GetComponentInChildren<Text>()!.Content);
+        Assert.True(Sub.panel.complimenting);
+        Assert.Contains(Sub.panel.complimentText!.Content, ResultPanel.Compliments);
+
+        using var later = game.Relaunch();
+        Assert.True(Store.HasGold(1, 1));
+        Assert.True(Store.HasSpecial(1, 1, 0));
+        Assert.Equal(40, Store.GetCoins());
+        Assert.True(Store.HasLevelAccess(1, 2));
+        Assert.True(Store.GetHighScore(1, 1) > 0);
+    }
+
+    [Theory]
+    [InlineData(0.0f)]
+    [InlineData(0.02f)]
+    [InlineData(0.7f)]
+    [InlineData(1.2f)]
+    [InlineData(1.9f)]
+    [InlineData(2.6f)]
+    public void Leaving_the_result_at_any_moment_loses_no_coin(float after)
+    {
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
+        game.RunFor(after);
+        SceneObject.Find("MAIN")!.GetComponent<Main>()!.Retry();
+        game.Step(2);
+        Assert.Equal(40, Store.GetCoins());
+        using var later = game.Relaunch();
+        Assert.Equal(40, Store.GetCoins());
+    }
+
+    [Fact]
+    public void The_double_coins_reward_credits_the_result_once_more()
+    {
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
+        Sub.CompletedDoubleCoinsVideo();
+        Assert.Equal(80, Store.GetCoins());
+        game.RunFor(4f);
+        Assert.Equal(80, Store.GetCoins());
+    }
+
+    [Fact]
+    public void A_run_below_bronze_earns_nothing_and_counts_towards_the_skip()
+    {
+        using var game = TestGame.Start();
+        Fail(game, 1, 1);
+        Assert.False(Store.HasBronze(1, 1));
+        Assert.False(Store.HasSpecial(1, 1, 0));
+        Assert.Equal(0, Store.GetCoins());
+        Assert.False(Store.HasLevelAccess(1, 2));
+        Assert.Equal(1, SubLevel.crashCount);
+        Assert.True(SceneObject.Find("Skip")!.ActiveSelf);
+        game.RunFor(3f);
+        Assert.False(Sub.panel.complimenting);
+    }
+
+    [Fact]
+    public void The_third_failure_in_a_row_opens_the_free_skip_once_per_installation()
+    {
+        using var game = TestGame.Start();
+        Fail(game, 1, 1);
+        Fail(game, 1, 1);
+        Assert.Null(SceneObject.Find("FreeSkipModal"));
+        Fail(game, 1, 1);
+        Assert.NotNull(SceneObject.Find("FreeSkipModal"));
+        Assert.True(Skipper.prompting);
+        Assert.Equal(0, SubLevel.crashCount);
+
+        using var later = game.Relaunch();
+        for (int i = 0; i < 3; i++) Fail(later, 1, 1);
+        Assert.Null(SceneObject.Find("FreeSkipModal"));
+        var paid = SceneObject.Find("SkipModal");
+        Assert.NotNull(paid);
+        Assert.Equal(Skipper.SkipThisLevel, paid!.GetComponentInChildren<Text>()!.Content);
+    }
+
+    [Fact]
+    public void A_skip_unlocks_the_next_level_and_goes_there()
+    {
+        using var game = TestGame.Start();
+        for (int i = 0; i < 3; i++) Fail(game, 1, 1);
+        var modal = SceneObject.Find("FreeSkipModal")!;
+        modal.GetComponentsInChildren<Button>()[1].Click();
+        Assert.True(Store.HasLevelAccess(1, 2));
+        game.Step(2);
+        Assert.Equal(2, LvlBtnHandler.activeLevel);
+        Assert.Equal("GymNew", Scenes.ActiveName);
+        Assert.False(Skipper.prompting);
+        Assert.Equal(0, Store.GetCoins());
+    }
+
+    [Fact]
+    public void A_full_stage_gold_opens_the_next_stage_and_writes_the_legacy_silver()
+    {
+        using var game = LevelPlay.HandOver(1, 7, LevelPlay.GoldOf(1, 7));
+        Assert.True(Store.HasBronze(1, 7));
+        Assert.True(Store.HasSilver(1, 7));
+        Assert.True(Store.HasGold(1, 7));
+        Assert.True(Store.HasLevelAccess(2, 1));
+        Assert.Equal(1, Prefs.GetInt("silver71"));
+        Assert.Contains(PlayReport.All, l => l.Contains("\"unlocked\":[\"special:2:1\"]"));
+        // One Next on this screen: the full-stage button, which leads to the next stage.
+        var next = SceneObject.Find("FullStage")!;
+        Assert.Equal("Next", next.GetComponentInChildren<Text>()!.Content);
+        Assert.Null(SceneObject.Find("NextLevel"));
+        next.GetComponentInChildren<Button>()!.Click();
+        game.Step(2);
+        Assert.Equal("MountNew", Scenes.ActiveName);
+        Assert.Equal((2, 1), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        using var later = game.Relaunch();
+        Assert.True(Store.HasLevelAccess(2, 1));
+        Assert.Equal(1, Prefs.GetInt("silver71"));
+    }
+
+    [Theory]
+    // no-tuck positions, flips, red landings, specials 0/1/2 awarded
+    [InlineData(4, 0, 5, true, true, true)]
+    [InlineData(3, 0, 5, false, true, true)]
+    [InlineData(4, 1, 4, true, false, false)]
+    public void The_full_stage_specials_follow_the_runs_counters(int noTuck, int flips, int red, bool s0, bool s1, bool s2)
+    {
+        using var game = TestGame.Start();
+        LevelPlay.Open(game, 9, 7);
+        game.Step();
+        Challenges.noTuckCount = noTuck;
+        Challenges.flipCount = flips;
+        Challenges.redZoneCount = red;
+        Score.finalScore = 0;
+        Full.CompletedStage();
+        Assert.Equal(s0, Store.HasSpecial(9, 7, 0));
+        Assert.Equal(s1, Store.HasSpecial(9, 7, 1));
+        Assert.Equal(s2, Store.HasSpecial(9, 7, 2));
+        Assert.Equal(15 * ((s0 ? 1 : 0) + (s1 ? 1 : 0) + (s2 ? 1 : 0)), Store.GetCoins());
+    }
+}
