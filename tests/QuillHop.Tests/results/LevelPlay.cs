@@ -17,16 +17,27 @@ internal static class LevelPlay
         game.Load(StageModel.GetSceneName(stage));
     }
 
-    // Gold scripts found with --solve, for levels whose stored solution has not been recorded yet.
-    private static readonly StoredSolution[] Found =
+    /// <summary>
+    /// A fresh game on the level's real scene whose run ends with this score, handed over the way the
+    /// stage flow hands it (the athlete's tuning still moves, so a gold script of today may miss tomorrow).
+    /// </summary>
+    public static TestGame HandOver(int stage, int level, float score)
     {
-        new(1, 1, 1, "down@1.094,up@2.117,down@2.394,up@3.714"),
-    };
+        var game = TestGame.Start();
+        Open(game, stage, level);
+        game.Step(2);
+        PlayerBF.freeplay = false;
+        Score.score = score;
+        Score.finalScore = (int)score;
+        var main = SceneObject.Find("MAIN")!;
+        if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
+        else main.GetComponent<SubLevel>()!.Landed();
+        Assert.True(Evaluated());
+        return game;
+    }
 
-    /// <summary>The gold script of a level: the stored one, else one found for these tests.</summary>
-    public static StoredSolution Gold(int stage, int level)
-        => Found.FirstOrDefault(s => s.Stage == stage && s.Level == level) ?? StoredSolutions.For(stage, level)
-           ?? throw new InvalidOperationException($"no gold script for {stage}-{level}");
+    /// <summary>The gold threshold of a level as its scene has it.</summary>
+    public static float GoldOf(int stage, int level) => LevelTables.For(stage, level)!.Gold;
 
     /// <summary>Replays "down@T,up@T" (seconds since now) and runs until the result is evaluated.</summary>
     public static void PlayToResult(TestGame game, string inputs, float maxSeconds = 90f)

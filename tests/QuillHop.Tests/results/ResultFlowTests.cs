@@ -3,19 +3,15 @@ using QuillHop.Engine.UI;
 
 namespace QuillHop.Tests.Results;
 
-/// <summary>Real levels played headless, from the first press to what the result screen stored.</summary>
+/// <summary>
+/// Real level scenes headless: failures played with the athlete from the first press, gold results handed
+/// over as the stage flow does; then what the player sees and what the store keeps.
+/// </summary>
 public class ResultFlowTests
 {
     private static GameState Store => GameState.Instance;
     private static SubLevel Sub => SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!;
     private static FullStage Full => SceneObject.Find("MAIN")!.GetComponent<FullStage>()!;
-
-    private static void PlayGold(TestGame game, int stage, int level)
-    {
-        var gold = LevelPlay.Gold(stage, level);
-        LevelPlay.Open(game, stage, level, gold.Stance);
-        LevelPlay.PlayToResult(game, gold.Inputs);
-    }
 
     private static void Fail(TestGame game, int stage, int level)
     {
@@ -26,9 +22,7 @@ public class ResultFlowTests
     [Fact]
     public void A_first_gold_on_the_first_level_earns_everything_and_keeps_it()
     {
-        using var game = TestGame.Start();
-        PlayGold(game, 1, 1);
-        Assert.True(Store.HasGold(1, 1), string.Join("\n", PlayReport.All));
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
         Assert.True(Store.HasBronze(1, 1));
         Assert.True(Store.HasSilver(1, 1));
         Assert.True(Store.HasGold(1, 1));
@@ -60,8 +54,7 @@ public class ResultFlowTests
     [InlineData(2.6f)]
     public void Leaving_the_result_at_any_moment_loses_no_coin(float after)
     {
-        using var game = TestGame.Start();
-        PlayGold(game, 1, 1);
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
         game.RunFor(after);
         SceneObject.Find("MAIN")!.GetComponent<Main>()!.Retry();
         game.Step(2);
@@ -73,8 +66,7 @@ public class ResultFlowTests
     [Fact]
     public void The_double_coins_reward_credits_the_result_once_more()
     {
-        using var game = TestGame.Start();
-        PlayGold(game, 1, 1);
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
         Sub.CompletedDoubleCoinsVideo();
         Assert.Equal(80, Store.GetCoins());
         game.RunFor(4f);
@@ -134,13 +126,7 @@ public class ResultFlowTests
     [Fact]
     public void A_full_stage_gold_opens_the_next_stage_and_writes_the_legacy_silver()
     {
-        using var game = TestGame.Start();
-        LevelPlay.Open(game, 1, 7);
-        game.Step();
-        // The run's end as the stage flow hands it over, with a gold total (a whole run's physics
-        // does not yet repeat exactly from one process to the next).
-        Score.finalScore = (int)Full.goldScore;
-        SceneObject.Find("MAIN")!.GetComponent<Stages>()!.LevelCompleted();
+        using var game = LevelPlay.HandOver(1, 7, LevelPlay.GoldOf(1, 7));
         Assert.True(Store.HasBronze(1, 7));
         Assert.True(Store.HasSilver(1, 7));
         Assert.True(Store.HasGold(1, 7));

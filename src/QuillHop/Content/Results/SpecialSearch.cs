@@ -53,7 +53,7 @@ public sealed class SpecialSearch
         while (Runs < budget)
         {
             int stance = _random.Next(2);
-            string inputs = _level == 7 ? RunScript(stance, budget) : Format(RandomAttempt(), 0);
+            string inputs = _level == 7 ? RunScript(stance, budget) : LevelRun.Format(RandomScript(0));
             if (inputs.Length > 0 && Try(stance, inputs)) return Found(stance, inputs);
             if (Runs % 50 == 0) progress?.Invoke($"{Runs} plays");
         }
@@ -81,7 +81,7 @@ public sealed class SpecialSearch
             (string Script, double Next)? flagged = null, clean = null;
             for (int tries = 0; tries < 10 && flagged == null && Runs < budget; tries++)
             {
-                var candidate = Join(prefix, Format(RandomAttempt(), offset));
+                var candidate = Join(prefix, LevelRun.Format(RandomScript(offset)));
                 Runs++;
                 if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, recursive: true);
                 var run = LevelRun.Play(_stage, _level, stance, candidate, _saveDir, positions: k < 5 ? k + 1 : 0, maxSeconds: 12f * (k + 2));
@@ -104,17 +104,26 @@ public sealed class SpecialSearch
 
     private static string Join(string a, string b) => a.Length == 0 ? b : a + "," + b;
 
-    private static string Format(Attempt a, double offset) => LevelRun.Format(a.Events(offset));
-
     private float U(float lo, float hi) => lo + (float)_random.NextDouble() * (hi - lo);
 
-    private Attempt RandomAttempt()
+    /// <summary>
+    /// One position's pointer events from offset: a squat and jump, then up to six tucks. Challenges ask
+    /// for exact tuck and flip counts, waits before the jump and crashes, so the ranges are wide.
+    /// </summary>
+    private IEnumerable<(float Time, bool Down)> RandomScript(double offset)
     {
-        double r = _random.NextDouble();
-        bool tuck = r < 0.85;
-        bool second = tuck && _random.NextDouble() < 0.3;
-        // Some challenges want a wait before the jump or a crash: the ranges go wider than a medal search's.
-        return new Attempt(U(0.8f, 2.2f), U(0.2f, 1.2f), tuck ? U(0.02f, 1.2f) : 0f, tuck ? U(0.1f, 2.4f) : 0f,
-            second ? U(0.05f, 0.6f) : 0f, second ? U(0.1f, 1.2f) : 0f);
+        float t = (float)offset + U(0.8f, 2.2f);
+        var events = new List<(float, bool)> { (t, true) };
+        t += U(0.2f, 1.2f);
+        events.Add((t, false));
+        int tucks = _random.NextDouble() < 0.5 ? _random.Next(0, 3) : _random.Next(0, 7);
+        for (int i = 0; i < tucks; i++)
+        {
+            t += i == 0 ? U(0.02f, 1.0f) : U(0.03f, 0.3f);
+            events.Add((t, true));
+            t += tucks > 2 ? U(0.04f, 0.25f) : U(0.1f, 2.0f);
+            events.Add((t, false));
+        }
+        return events;
     }
 }
