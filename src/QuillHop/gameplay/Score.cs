@@ -170,7 +170,7 @@ public partial class Score : Component
     {
         if (InTutorial) return;
         finalScore = total;
-        if (!failedAllInARow) ResultCalls.Call("LevelCompleted", "LevelCompleted", "SetScore");
+        if (!failedAllInARow) Find("LevelCompleted")?.GetComponent<LevelCompleted>()?.SetScore();
     }
 
     public void NullifyFlip() => SetText(flipEx, "");

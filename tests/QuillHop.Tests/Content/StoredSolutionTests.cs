@@ -43,8 +43,9 @@ public class StoredSolutionTests
         var dir = Path.Combine(Path.GetTempPath(), "quillhop-repeat-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var a = LevelRun.Play(3, 7, stored.Stance, stored.Inputs, dir);
-            var b = LevelRun.Play(3, 7, stored.Stance, stored.Inputs, dir);
+            // Two fresh saves: the second play must not see the medals the first one won.
+            var a = LevelRun.Play(3, 7, stored.Stance, stored.Inputs, Path.Combine(dir, "a"));
+            var b = LevelRun.Play(3, 7, stored.Stance, stored.Inputs, Path.Combine(dir, "b"));
             Assert.Equal(6, a.PositionPoints.Count);
             Assert.Equal(a.Lines, b.Lines);
             Assert.Equal(a.AthleteTimes, b.AthleteTimes);
