@@ -34,11 +34,14 @@ public sealed class StageBench : IBenchmark
                 game += c.GameSeconds;
                 cost.FlightSteps += c.FlightSteps;
                 cost.FlightBytes += c.FlightBytes;
+                cost.AllocatingSteps += c.AllocatingSteps;
             }
             double speed = wall > 0 ? game / wall : 0;
             double perStep = cost.FlightSteps > 0 ? (double)cost.FlightBytes / cost.FlightSteps : 0;
             output.WriteLine($"headless-speed: {speed.ToString("0", CultureInfo.InvariantCulture)} x");
-            output.WriteLine($"play-allocation: {perStep.ToString("0", CultureInfo.InvariantCulture)} bytes/step");
+            output.WriteLine($"play-allocation: {perStep.ToString("0.#", CultureInfo.InvariantCulture)} bytes/step");
+            double share = cost.FlightSteps > 0 ? 100.0 * cost.AllocatingSteps / cost.FlightSteps : 0;
+            output.WriteLine($"play-allocating-steps: {share.ToString("0.#", CultureInfo.InvariantCulture)} %");
         }
         finally
         {

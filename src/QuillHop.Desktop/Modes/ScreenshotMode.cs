@@ -24,12 +24,38 @@ public static class ScreenshotMode
             Boot.Shutdown();
             return 2;
         }
-        var player = scene == "Tutorial" ? TutorialPlayMode.WindowPlayer(o) : null;
+        var stage = StageModel.All.FirstOrDefault(st => st.Scene == scene);
+        if (stage != null)
+        {
+            // A stage scene opens as a player would meet it: on a chosen level (level 1, in the stance --stance names).
+            LvlBtnHandler.activeStage = stage.Id;
+            LvlBtnHandler.activeLevel = 1;
+            if (o.Stance is { } stance) Stages.stance = stance;
+        }
+        var player = scene == "Tutorial" ? TutorialPlayMode.WindowPlayer(o) : ScriptedPointer(o);
         var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player);
         Boot.Shutdown();
         if (error == null) return 0;
         Console.Error.WriteLine($"quillhop: {error}");
         return 1;
+    }
+
+    /// <summary>Feeds --inputs presses and releases at their times since the scene opened (to catch a jump mid-air).</summary>
+    private static Action<double>? ScriptedPointer(Options o)
+    {
+        if (o.Inputs == null) return null;
+        InputScript script;
+        try { script = InputScript.Parse(o.Inputs); }
+        catch (FormatException e) { throw new UsageException("--inputs: " + e.Message); }
+        var centre = new System.Numerics.Vector2(o.Width / 2f, o.Height / 2f);
+        return runTime =>
+        {
+            while (script.Due(runTime) is { } e)
+            {
+                if (e.Down) Input.FeedPointerDown(centre);
+                else Input.FeedPointerUp(centre);
+            }
+        };
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public partial class PlayerBF
             return;
         }
         nailedIt = true;
-        if (freeplay) ScheduleOwn("RetryStage", 2f);
+        if (freeplay) Schedule(nameof(RetryStage), 2f);
         else JudgeZone(m);
         jumping = false;
         Six();
@@ -84,7 +84,7 @@ public partial class PlayerBF
             if (lines[i] == null)
             {
                 // A scene without its lines has no zones: the landing still ends the position.
-                ScheduleOwn("NextStage", 2.5f);
+                Schedule(nameof(NextStage), 2.5f);
                 return;
             }
             _linePositions[i] = lines[i]!.Position;
@@ -102,7 +102,7 @@ public partial class PlayerBF
             }
             if (level == 7 && stage == 5) Challenges.gallerySpecial[7] = false;
             if (p.X > l[0].X && level == 4 && stage == 7) landedOnObs = true;
-            ScheduleOwn("NextStage", 2.5f);
+            Schedule(nameof(NextStage), 2.5f);
         }
         else
         {
@@ -121,8 +121,8 @@ public partial class PlayerBF
                 return;
             }
             if (level == 7 && stage == 5) Challenges.gallerySpecial[7] = false;
-            if (stage == 0 && Tutorial1.trying) StartTutorialSequence("Success");
-            ScheduleOwn("NextStage", 2.5f);
+            if (stage == 0 && Tutorial1.trying) StartTutorialSequence(success: true);
+            Schedule(nameof(NextStage), 2.5f);
         }
     }
 
@@ -146,11 +146,11 @@ public partial class PlayerBF
         Score.scoringPoints = false;
         GoLimp();
         fallen = true;
-        if (stage != 0) ScheduleOwn("NextStage", 2f);
+        if (stage != 0) Schedule(nameof(NextStage), 2f);
         else
         {
-            StartTutorialSequence("Failed");
-            ScheduleOwn("RetryStage", 2f);
+            StartTutorialSequence(success: false);
+            Schedule(nameof(RetryStage), 2f);
         }
         freeplay = true;
     }
@@ -174,7 +174,7 @@ public partial class PlayerBF
         }
         landingZone = zone;
         landingMultiplier = multiplier;
-        CallOnScore("ShowMultiplier", multiplier);
+        ScoreDisplay?.ShowMultiplier(multiplier);
     }
 
     /// <summary>The settle pose after a clean landing: feet planted heavy, arms down.</summary>
@@ -205,11 +205,12 @@ public partial class PlayerBF
     /// <summary>Counts a flip when the body passes head-down, the next only after it has been upright again.</summary>
     public void CheckForFlip()
     {
-        if (fallen || freeplay || head == null || foot_rb_L == null) return;
+        // Once landed the position is decided: a planted body that tips over afterwards flips nothing.
+        if (fallen || freeplay || nailedIt || head == null || foot_rb_L == null) return;
         var axis = SafeNormal(head.Position - foot_rb_L.Position);
         if (CountFlip(axis.Y, ref up, ref down))
         {
-            CallOnScore("Flipped", flips * 100 + 100);
+            ScoreDisplay?.Flipped(flips * 100 + 100);
             flips++;
         }
     }

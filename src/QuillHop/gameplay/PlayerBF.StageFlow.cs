@@ -17,7 +17,7 @@ public partial class PlayerBF
             if (flags != null && level is >= 1 and <= 6 && PositionChallengeMet(stage, level))
                 flags[level - 1] = true;
             StageReport.Level(freeplay ? 0 : (int)Score.score);
-            ResultCalls.Call("MAIN", nameof(SubLevel), "Landed");
+            Find("MAIN")?.GetComponent<SubLevel>()?.Landed();
             return;
         }
         if (stage == 1 && Challenges.redZoneCount > 1) Challenges.gymSpecial[5] = true;

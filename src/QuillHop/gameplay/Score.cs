@@ -80,7 +80,7 @@ public partial class Score : Component
         score += pts;
         if (flipEx != null)
         {
-            flipEx.Content = "FLIP +" + pts.ToString(CultureInfo.InvariantCulture);
+            flipEx.Content = FlipText(pts);
             flipEx.Transform.LocalRotation = Mathx.Euler(0f, 180f, 300f);
             flipEx.Transform.LocalScale = Vector3.Zero;
         }
@@ -170,10 +170,20 @@ public partial class Score : Component
     {
         if (InTutorial) return;
         finalScore = total;
-        if (!failedAllInARow) ResultCalls.Call("LevelCompleted", "LevelCompleted", "SetScore");
+        if (!failedAllInARow) Find("LevelCompleted")?.GetComponent<LevelCompleted>()?.SetScore();
     }
 
     public void NullifyFlip() => SetText(flipEx, "");
+
+    private static readonly string?[] FlipTexts = new string?[16];
+
+    /// <summary>"FLIP +200": the n-th flip's badge, made once per n.</summary>
+    private static string FlipText(int pts)
+    {
+        int n = pts / 100;
+        if (pts % 100 != 0 || (uint)n >= FlipTexts.Length) return "FLIP +" + pts.ToString(CultureInfo.InvariantCulture);
+        return FlipTexts[n] ??= "FLIP +" + pts.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void NullifyText() { }
 

@@ -98,7 +98,7 @@ public partial class Stages : Component
     public void LevelCompleted()
     {
         StageReport.Level(Score.finalScore);
-        ResultCalls.Call("MAIN", nameof(FullStage), "CompletedStage");
+        GetComponent<FullStage>()?.CompletedStage();
     }
 
     private void MoveTo(int next)

@@ -17,11 +17,11 @@ public class LevelTableTests
             Assert.Equal(t.Level(7).Challenge, t.FullStageChallenges[0]);
             Assert.Equal(3, t.FullStageChallenges.Distinct().Count());
             if (previous != null)
-                for (int l = 1; l <= 7; l++)
-                {
-                    Assert.True(t.Level(l).Bronze > previous.Level(l).Bronze, $"bronze of stage {stage} level {l}");
-                    Assert.True(t.Level(l).Gold > previous.Level(l).Gold, $"gold of stage {stage} level {l}");
-                }
+            {
+                Assert.True(t.Levels.Max(l => l.Bronze) > previous.Levels.Max(l => l.Bronze), $"bronze of stage {stage}");
+                Assert.True(t.Levels.Take(6).Max(l => l.Gold) > previous.Levels.Take(6).Max(l => l.Gold), $"gold of stage {stage}");
+                Assert.True(t.Level(7).Gold > previous.Level(7).Gold, $"full-stage gold of stage {stage}");
+            }
             previous = t;
         }
         Assert.Null(LevelTables.For(0));

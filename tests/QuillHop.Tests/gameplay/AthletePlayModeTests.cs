@@ -27,22 +27,15 @@ public class AthletePlayModeTests
 
     private const string Reference = "down@1.5,up@2.2,down@3.12,up@3.9";
 
-    [Fact]
-    public void The_reference_inputs_on_flat_ground_print_one_clean_single_flip_and_exit_0()
+    [Theory]
+    [InlineData("AthleteGym")]
+    [InlineData("GymNew")] // the first level of the real gym is on the floor, like the flight tests' ground
+    public void The_reference_inputs_print_one_clean_single_flip_and_exit_0(string scene)
     {
-        var (code, lines) = Play("--play", "1", "1", "--scene", "AthleteGym", "--inputs", Reference);
+        var (code, lines) = Play("--play", "1", "1", "--scene", scene, "--inputs", Reference);
         Assert.Equal(0, code);
         var position = Assert.Single(lines, l => l.StartsWith("{\"event\":\"position\"", StringComparison.Ordinal));
         Assert.Matches("^\\{\"event\":\"position\",\"index\":0,\"flips\":1,\"tucks\":1,\"outcome\":\"zone\",\"zone\":2,\"multiplier\":2,\"points\":\\d+,\"tilt\":[0-9.]+\\}$", position);
-    }
-
-    [Fact]
-    public void The_stage_s_own_scene_reports_the_attempt_with_its_flip()
-    {
-        var (code, lines) = Play("--play", "1", "1", "--inputs", Reference);
-        Assert.Equal(0, code);
-        var position = Assert.Single(lines, l => l.StartsWith("{\"event\":\"position\"", StringComparison.Ordinal));
-        Assert.StartsWith("{\"event\":\"position\",\"index\":0,\"flips\":1,\"tucks\":1,\"outcome\":", position);
     }
 
     [Fact]

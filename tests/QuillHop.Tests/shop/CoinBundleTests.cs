@@ -89,6 +89,7 @@ public class CoinBundleTests
     {
         using var game = TestGame.Start();
         var shop = OpenCoinShop(game);
+        Assert.False(GoogleAdsController.AdsOff);
         BuyAndAnswer(game, shop, ProductCatalogue.NoAds, confirm: true);
         Assert.False(shop.BuyButtonNoads!.ActiveSelf);
         Assert.True(shop.DerezeBundlep!.ActiveSelf);
@@ -97,6 +98,7 @@ public class CoinBundleTests
         using var next = game.Relaunch();
         Assert.True(GameState.Instance.HasAdsDisabled());
         Assert.Equal(1, PrefKeys.OffAds.Get());
+        Assert.True(GoogleAdsController.AdsOff);
     }
 
     [Fact]

@@ -41,4 +41,21 @@ public class HatPopUpTests
         Assert.True(spinner.hatsBeingWorn[0].ActiveSelf);
         Assert.False(spinner.lockBtn!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_level_selection_offers_the_free_hat_once_after_the_first_stage()
+    {
+        using var game = TestGame.Start();
+        (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel) = (1, 7);
+        GameState.Instance.SetLevelUnlocked(1, 7);
+        GameState.Instance.SetLevelUnlocked(2, 1);
+        game.Load("NewLvlSelect");
+        game.Step();
+        var pop = World.Current.FindComponent<HatPopUp>()!;
+        Assert.Equal(HatPopUp.InView, pop.Transform.LocalPosition);
+
+        game.Load("NewLvlSelect");
+        game.Step();
+        Assert.NotEqual(HatPopUp.InView, World.Current.FindComponent<HatPopUp>()!.Transform.LocalPosition);
+    }
 }

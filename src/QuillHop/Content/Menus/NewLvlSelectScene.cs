@@ -68,6 +68,8 @@ public static class NewLvlSelectScene
         screen.settingsMenu = MenuPanels.Settings(modal.Transform, screen);
         screen.shopMenu = MenuPanels.Shop(modal.Transform, screen);
         screen.gdpr = MenuPanels.Privacy(modal.Transform);
+        // The one-time free hat slides in here once the first stage is finished.
+        Prefabs.Load(Shop.ShopContent.HatPopUpPath)?.Instantiate(modal.Transform);
     }
 
     /// <summary>The full-stage markers listed the way the screen's data comes: stage order 1, 2, 5, 3, 4, 6, 7, 8, 9.</summary>

@@ -30,6 +30,8 @@ public sealed class RunCost
     /// <summary>Physics steps taken while the athlete was in the air, and the bytes allocated in them.</summary>
     public long FlightSteps;
     public long FlightBytes;
+    /// <summary>Flight steps that allocated anything at all.</summary>
+    public long AllocatingSteps;
 }
 
 /// <summary>
@@ -78,7 +80,7 @@ public static class LevelRun
             double start = world.Clock.Time;
             var watch = System.Diagnostics.Stopwatch.StartNew();
             int frames = (int)Math.Ceiling(maxSeconds / Clock.FixedStep);
-            PlayerBF? athlete = null;
+            int spawn = -1;
             for (int i = 0; i < frames && !PlayReport.Ended; i++)
             {
                 double reached = world.Clock.Time + Clock.FixedStep - start;
@@ -92,14 +94,16 @@ public static class LevelRun
                 world.Frame(Clock.FixedStep);
                 if (cost != null && flying && Score.scoringPoints)
                 {
-                    cost.FlightBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    cost.FlightBytes += bytes;
                     cost.FlightSteps++;
+                    if (bytes > 0) cost.AllocatingSteps++;
                 }
-                var now = world.FindComponent<PlayerBF>();
-                if (now != null && now != athlete && !now.Owner.IsDestroyed)
+                // A new athlete stands when the run moves to another spawn point; it was made during this
+                // frame (or the scene's first) and starts with the next one.
+                if (Stages.activeSpawn != spawn || result.AthleteTimes.Count == 0)
                 {
-                    athlete = now;
-                    // The athlete was made during this frame (or the scene's first): it starts with the next one.
+                    spawn = Stages.activeSpawn;
                     result.AthleteTimes.Add(result.AthleteTimes.Count == 0 ? 0.0 : world.Clock.Time - start);
                 }
                 if (positions > 0 && result.PositionPoints.Count >= positions && result.AthleteTimes.Count > positions) break;

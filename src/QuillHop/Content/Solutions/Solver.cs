@@ -110,7 +110,9 @@ public sealed class Solver
         int perPosition = (int)Math.Ceiling(target / 6.0);
         for (int k = 0; k < 6; k++)
         {
-            var best = Search(stance, prefix, offset, k, perPosition, limit, progress, out _);
+            // Each position gets its share of what is left, so one hard position cannot starve the rest.
+            int share = _runs + Math.Max(1, (limit - _runs) / (6 - k));
+            var best = Search(stance, prefix, offset, k, perPosition, share, progress, out _);
             if (best == null) return null;
             prefix = Join(prefix, LevelRun.Format(best.Value.Events(offset)));
             var run = PlayScript(stance, prefix, k + 2);

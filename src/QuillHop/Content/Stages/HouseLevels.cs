@@ -6,13 +6,13 @@ public static class HouseLevels
     public static readonly StageLevels Table = new(4, new LevelContent[]
     {
         // bronze, silver, gold, special challenge
-        new(265, 495, 710, "Land past the last line"),
-        new(270, 505, 711, "Land short of the target zones"),
-        new(275, 515, 712, "Tuck exactly 5 times"),
-        new(280, 525, 713, "Land exactly 3 flips"),
-        new(285, 535, 714, "Land on the third step"),
-        new(290, 545, 715, "Land exactly 4 flips"),
-        new(1110, 2230, 2990, "Land in a target zone 3 times"),
+        new(255, 410, 544, "Land past the last line"),
+        new(257, 412, 546, "Land short of the target zones"),
+        new(259, 414, 548, "Tuck exactly 5 times"),
+        new(261, 416, 550, "Land exactly 3 flips"),
+        new(263, 418, 552, "Land on the third step"),
+        new(265, 420, 554, "Land exactly 4 flips"),
+        new(1090, 1870, 2470, "Land in a target zone 3 times"),
     },
     "Land in a red x2 zone 3 times",
     "Never touch the lava and don't crash");

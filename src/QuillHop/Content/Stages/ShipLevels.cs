@@ -6,13 +6,13 @@ public static class ShipLevels
     public static readonly StageLevels Table = new(6, new LevelContent[]
     {
         // bronze, silver, gold, special challenge
-        new(275, 525, 730, "Land without a flip"),
-        new(280, 535, 731, "Land on the lifeboat"),
-        new(285, 545, 732, "Switch stance and land exactly 2 flips"),
-        new(290, 555, 733, "Land exactly 3 flips"),
-        new(295, 565, 734, "Crash into the ship's wheel"),
-        new(300, 575, 735, "Land without a flip on the crate or in a zone"),
-        new(1160, 2360, 3080, "Make exactly 6 flips and don't crash"),
+        new(265, 430, 560, "Land without a flip"),
+        new(267, 432, 562, "Land on the lifeboat"),
+        new(269, 434, 564, "Switch stance and land exactly 2 flips"),
+        new(271, 436, 566, "Land exactly 3 flips"),
+        new(273, 438, 568, "Crash into the ship's wheel"),
+        new(275, 440, 570, "Land without a flip on the crate or in a zone"),
+        new(1130, 1960, 2540, "Make exactly 6 flips and don't crash"),
     },
     "Play every position switched and don't crash",
     "Land in a yellow or red zone in all 6 positions");

@@ -33,7 +33,10 @@ internal sealed class StageBuild
     {
         var o = Deco(name, Shape.Box, centre, size, colour, glow, rotation);
         o.Tag = tag;
-        o.AddComponent<BoxCollider>().BoxSize = size;
+        // Grippy, like a mat: the athlete's feet must not slide while it squats and pushes off.
+        var c = o.AddComponent<BoxCollider>();
+        c.BoxSize = size;
+        c.Friction = 0.8f;
         return o;
     }
 

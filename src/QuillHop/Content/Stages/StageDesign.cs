@@ -71,8 +71,8 @@ internal static class Course
             Feet = new Vector3(k * Spacing, drop, 0f),
             Axis = axis,
             Drop = drop,
-            // Longer falls carry the athlete further: the zones lie where a flip from this height comes down.
-            Back = 1f + 0.25f * drop,
+            // A backflip comes down a little over two metres behind where it took off, from any height.
+            Back = 2.3f,
             Surface = surface,
             Extras = extras,
         };
@@ -81,8 +81,10 @@ internal static class Course
     public static PositionDesign Facing(PositionDesign p)
     {
         p.Gainer = true;
-        // A gainer's flip carries it much less far than a backflip's.
-        p.Back = 0.4f + 0.12f * p.Drop;
+        // A gainer barely travels: it stands on the floor itself, with the zones just in front of it.
+        p.Feet = new Vector3(p.Feet.X, 0f, p.Feet.Z);
+        p.Drop = 0f;
+        p.Back = 0.7f;
         return p;
     }
 

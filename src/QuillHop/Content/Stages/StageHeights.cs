@@ -6,7 +6,7 @@ namespace QuillHop.Content;
 /// </summary>
 internal static class StageHeights
 {
-    public static readonly float[] Gym = { 2.5f, 2.5f, 3f, 3f, 3f, 3.5f };
+    public static readonly float[] Gym = { 0f, 2.5f, 3f, 3f, 3f, 3.5f };
     public static readonly float[] Mount = { 2.5f, 3f, 3f, 3f, 3.5f, 3.5f };
     public static readonly float[] City = { 2.5f, 2.5f, 3f, 3f, 3.5f, 3.5f };
     public static readonly float[] House = { 2.5f, 3f, 3f, 3.5f, 3.5f, 4f };

@@ -77,7 +77,7 @@ internal static class StageSceneBuilder
         float before = pos.Back + 3f, after = 2.5f * w + 3f;
         var surfaceCentre = pos.At((after - before) / 2f, 0f, -1.5f);
         var surfaceSize = Size(pos, before + after, 3f, 4f);
-        build.Solid(pos.Surface, Tags.Environment, surfaceCentre, surfaceSize, p.Surface);
+        build.Solid(pos.Surface, Tags.Environment, surfaceCentre, surfaceSize, SurfaceColour(pos.Surface, p));
         if (pos.Drop > 0.01f)
         {
             var standCentre = new Vector3(pos.Feet.X, pos.SurfaceY + pos.Drop / 2f - 0.01f, pos.Feet.Z);
@@ -114,6 +114,22 @@ internal static class StageSceneBuilder
         spawn.SetActive(false);
         return spawn;
     }
+
+    /// <summary>Named landing surfaces look like what their challenge calls them; the others take the stage's colour.</summary>
+    private static Colour SurfaceColour(string name, Palette p) => name switch
+    {
+        "Pumpkin" => Colour.Rgb(240, 120, 20),
+        "Grave" => Colour.Rgb(120, 120, 130),
+        "Balcony" => Colour.Rgb(90, 60, 45),
+        "2ndWindow" => Colour.Rgb(250, 210, 90),
+        "RocketWindow" => Colour.Rgb(120, 190, 255),
+        "Platform" => p.Accent2,
+        "Container" => Colour.Rgb(200, 70, 45),
+        "Road" or "Street" => Colour.Rgb(60, 60, 66),
+        "Boat" => Colour.Rgb(150, 95, 50),
+        "ThirdStep" => p.Stand,
+        _ => p.Surface,
+    };
 
     /// <summary>A box size given along the travel, up, and across the course.</summary>
     private static Vector3 Size(PositionDesign pos, float along, float up, float across)

@@ -6,13 +6,14 @@ public static class ThailandLevels
     public static readonly StageLevels Table = new(7, new LevelContent[]
     {
         // bronze, silver, gold, special challenge
-        new(280, 540, 740, "Land on the boat without a flip"),
-        new(285, 550, 741, "Switch stance and land at least 1 flip"),
-        new(290, 560, 742, "Crash into the pole"),
-        new(295, 570, 743, "Switch stance and land on the hut beyond the zones"),
-        new(300, 580, 744, "Land on the boat outside the zones"),
-        new(305, 590, 745, "Land exactly 1 flip"),
-        new(1180, 2430, 3120, "Land 4 flips in one jump"),
+        new(270, 440, 568, "Land on the boat without a flip"),
+        new(272, 442, 570, "Switch stance and land at least 1 flip"),
+        new(274, 444, 572, "Crash into the pole"),
+        // Played in the other stance from the floor: a gainer scores far less than a backflip off a stand.
+        new(160, 220, 260, "Switch stance and land on the hut beyond the zones"),
+        new(278, 448, 576, "Land on the boat outside the zones"),
+        new(280, 450, 578, "Land exactly 1 flip"),
+        new(1160, 2000, 2580, "Land 4 flips in one jump"),
     },
     "Never land in a zone and don't crash",
     "Make at most 2 flips and don't crash");
