@@ -12,6 +12,8 @@ public sealed class StageUi
 
     public static readonly Colour ButtonColour = Colour.Rgb(255, 255, 255, 230);
     public static readonly Colour InkColour = Colour.Rgb(40, 40, 60);
+    // A soft ink rim keeps the white buttons standing out over white sand, snow-pale floors and lit walls.
+    public static readonly Colour ButtonRim = Colour.Rgb(40, 40, 60, 90);
 
     public static StageUi Build(Main main, Stages stages)
     {
@@ -112,7 +114,7 @@ public sealed class StageUi
     public static Button IconButton(string name, Transform parent, Vector2 at, Sprite sprite)
     {
         var b = Element<Button>(name, parent, at, new Vector2(76, 76));
-        Icon("Back", b.Transform, Vector2.Zero, new Vector2(76, 76), Sprite.Circle, ButtonColour);
+        Icon("Back", b.Transform, Vector2.Zero, new Vector2(76, 76), Sprite.Circle, ButtonColour).Outline = ButtonRim;
         Icon("Glyph", b.Transform, Vector2.Zero, new Vector2(44, 44), sprite, InkColour);
         return b;
     }
@@ -122,6 +124,7 @@ public sealed class StageUi
         var b = Element<Button>(name, parent, at, size);
         var back = Icon("Back", b.Transform, Vector2.Zero, size, Sprite.RoundedRect, ButtonColour);
         back.CornerRadius = 20f;
+        back.Outline = ButtonRim;
         var t = Label("Text", b.Transform, Vector2.Zero, 34f, text, InkColour);
         t.Shadow = false;
         t.Size = size;
