@@ -37,7 +37,7 @@ public sealed unsafe class TextPainter
             DrawLines(font, text, s, size, maxWidth, top, new Vector2(o * 0.8f, o * 1.2f), drop);
             // Light text also gets a thin dark rim all round: over white sand, pale mats or a lit wall a
             // drop shadow alone leaves the letters' upper edges melting into the scene.
-            if (Luminance(text.Colour) > 0.55f)
+            if (Luminance(text.Colour) > 0.7f)
             {
                 var rim = new Color((byte)20, (byte)20, (byte)35, (byte)(0.7f * colour.A));
                 float r = MathF.Max(1f / pixelsPerUnit, size * 0.035f);

@@ -52,6 +52,7 @@ public sealed class StageUi
 
         var stance = TextButton("StanceSwitch", canvas, new Vector2(Engine.UI.Canvas.Width / 2f - 120f, -300f), new Vector2(200, 70), "Switch");
         stance.OnClick.AddListener(stages.ChangeStance);
+        stance.Owner.AddComponent<StanceSwitchFade>();
 
         // Result objects: parked below the screen, moved in by the result screens.
         var skipStuff = new SceneObject("SkipStuff", canvas);
