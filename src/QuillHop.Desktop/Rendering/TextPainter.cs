@@ -32,12 +32,28 @@ public sealed unsafe class TextPainter
         if (text.Shadow)
         {
             // A dark drop shadow keeps light text readable over a bright 3D view.
-            var rim = new Color((byte)0, (byte)0, (byte)0, (byte)(0.5f * colour.A));
+            var drop = new Color((byte)0, (byte)0, (byte)0, (byte)(0.5f * colour.A));
             float o = MathF.Max(1f, size * 0.045f);
-            DrawLines(font, text, s, size, maxWidth, top, new Vector2(o * 0.8f, o * 1.2f), rim);
+            DrawLines(font, text, s, size, maxWidth, top, new Vector2(o * 0.8f, o * 1.2f), drop);
+            // Light text also gets a thin dark rim all round: over white sand, pale mats or a lit wall a
+            // drop shadow alone leaves the letters' upper edges melting into the scene.
+            if (Luminance(text.Colour) > 0.7f)
+            {
+                var rim = new Color((byte)20, (byte)20, (byte)35, (byte)(0.7f * colour.A));
+                float r = MathF.Max(1f / pixelsPerUnit, size * 0.035f);
+                foreach (var d in RimDirections) DrawLines(font, text, s, size, maxWidth, top, d * r, rim);
+            }
         }
         DrawLines(font, text, s, size, maxWidth, top, Vector2.Zero, colour);
     }
+
+    private static readonly Vector2[] RimDirections =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    };
+
+    private static float Luminance(QuillHop.Engine.Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     /// <summary>Width of a line of text in canvas units.</summary>
     public float Measure(string s, float size, bool bold) => Width(_fonts.For(bold, size), s, 0, s.Length, size);

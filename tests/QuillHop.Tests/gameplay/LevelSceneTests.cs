@@ -110,6 +110,26 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void The_stance_switch_fades_out_and_lets_presses_through_after_the_jump_and_returns_with_the_next_athlete()
+    {
+        using var game = Level(1, 1);
+        var button = game.World.Find("StanceSwitch")!.GetComponent<Button>()!;
+        game.RunFor(0.5f);
+        Assert.Equal((1f, true), (button.Alpha, button.RaycastTarget));
+
+        game.Press();
+        game.RunFor(0.7f);
+        game.Release();
+        game.RunFor(0.5f);
+        Assert.False(PlayerBF.canSwitch);
+        Assert.Equal((0f, false), (button.Alpha, button.RaycastTarget));
+
+        StagesOf(game).RetryStage();
+        game.RunFor(0.5f);
+        Assert.Equal((1f, true), (button.Alpha, button.RaycastTarget));
+    }
+
+    [Fact]
     public void Going_back_from_the_first_spawn_point_of_a_run_goes_to_the_last()
     {
         using var game = Level(3, 7);

@@ -45,6 +45,19 @@ public class ResultFlowTests
         Assert.True(Store.GetHighScore(1, 1) > 0);
     }
 
+    [Fact]
+    public void The_stored_gold_run_played_by_the_athlete_earns_the_first_gold()
+    {
+        using var game = TestGame.Start();
+        var gold = Content.StoredSolutions.For(1, 1)!;
+        LevelPlay.Open(game, 1, 1, gold.Stance);
+        LevelPlay.PlayToResult(game, gold.Inputs);
+        Assert.True(Store.HasGold(1, 1));
+        Assert.True(Store.HasSpecial(1, 1, 0));
+        Assert.Equal(40, Store.GetCoins());
+        Assert.True(Store.HasLevelAccess(1, 2));
+    }
+
     [Theory]
     [InlineData(0.0f)]
     [InlineData(0.02f)]

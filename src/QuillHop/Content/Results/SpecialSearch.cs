@@ -79,9 +79,11 @@ public sealed class SpecialSearch
         for (int k = 0; k < 6 && Runs < budget; k++)
         {
             (string Script, double Next)? flagged = null, clean = null;
-            for (int tries = 0; tries < 10 && flagged == null && Runs < budget; tries++)
+            // The run's positions are the single levels' spawn points: their known scripts come first.
+            var known = KnownScripts(k + 1, offset);
+            for (int tries = 0; tries < 10 + known.Count && flagged == null && Runs < budget; tries++)
             {
-                var candidate = Join(prefix, LevelRun.Format(RandomScript(offset)));
+                var candidate = Join(prefix, tries < known.Count ? known[tries] : LevelRun.Format(RandomScript(offset)));
                 Runs++;
                 if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, recursive: true);
                 var run = LevelRun.Play(_stage, _level, stance, candidate, _saveDir, positions: k < 5 ? k + 1 : 0, maxSeconds: 12f * (k + 2));
@@ -100,6 +102,20 @@ public sealed class SpecialSearch
             offset = kept.Value.Next;
         }
         return "";
+    }
+
+    /// <summary>The stored gold and special scripts of single level `level`, moved to start at offset.</summary>
+    private List<string> KnownScripts(int level, double offset)
+    {
+        var scripts = new List<string>();
+        var lists = new[] { StoredSolutions.For(_stage, level)?.Inputs, SpecialSolutions.For(_stage, level, 0)?.Inputs };
+        foreach (var list in lists)
+        {
+            if (list == null) continue;
+            var moved = Engine.InputScript.Parse(list).Events.Select(e => ((float)(e.Time + offset), e.Down));
+            scripts.Add(LevelRun.Format(moved));
+        }
+        return scripts;
     }
 
     private static string Join(string a, string b) => a.Length == 0 ? b : a + "," + b;

@@ -34,6 +34,7 @@ internal static class GalleryScene
                 b.Deco("Chimney", Shape.Cylinder, new Vector3(x, 13f, 26f), new Vector3(2.2f, 26f, 2.2f), Colour.Rgb(140, 70, 50));
                 b.Deco("ChimneyBand", Shape.Cylinder, new Vector3(x, 24f, 26f), new Vector3(2.4f, 0.8f, 2.4f), Colour.White);
             }
+            FactoryHall(b);
             foreach (float x0 in SceneryKit.Anchors())
             {
                 b.Deco("Conveyor", Shape.Box, new Vector3(x0, 0.3f, 9f), new Vector3(14f, 0.3f, 1.6f), Colour.Rgb(40, 40, 45));
@@ -47,4 +48,58 @@ internal static class GalleryScene
             }
         },
     };
+
+    private static readonly Colour Steel = Colour.Rgb(62, 68, 78);
+    private static readonly Colour Hazard = Colour.Rgb(245, 190, 20);
+    private static readonly Colour HazardDark = Colour.Rgb(30, 30, 32);
+
+    /// <summary>
+    /// What makes the hall read as a factory from any position: steel columns and a girder along the wall,
+    /// hazard-striped walkways, turning gears and a machine with lit gauges. All of it is looks only.
+    /// </summary>
+    private static void FactoryHall(StageBuild b)
+    {
+        float from = -30f, to = SceneryKit.Length + 30f;
+        for (float x = from; x < to; x += 8f)
+            b.Deco("Column", Shape.Box, new Vector3(x, 6.5f, 19.4f), new Vector3(0.7f, 14f, 0.7f), Steel);
+        b.Deco("Girder", Shape.Box, new Vector3((from + to) / 2f, 12.5f, 19.3f), new Vector3(to - from, 0.8f, 0.9f), Steel);
+        b.Deco("WallStripe", Shape.Box, new Vector3((from + to) / 2f, 0.6f, 19.7f), new Vector3(to - from, 1.2f, 0.1f), Hazard);
+        for (float x = from; x < to; x += 1.6f)
+            b.Deco("WallStripeBand", Shape.Box, new Vector3(x, 0.6f, 19.6f), new Vector3(0.5f, 1.2f, 0.1f), HazardDark, rotation: Mathx.Euler(0, 0, 35));
+
+        // Painted walkway edges on the floor either side of the belts.
+        foreach (float z in new[] { 6.8f, 11.2f })
+            b.Flat("WalkwayLine", new Vector3((from + to) / 2f, -0.48f, z), new Vector2(to - from, 0.25f), Hazard);
+
+        foreach (float x0 in SceneryKit.Anchors())
+        {
+            Gear(b, new Vector3(x0 - 8f, 8f, 19f), 3.2f, 25f);
+            Gear(b, new Vector3(x0 - 4.6f, 6.2f, 19.05f), 1.8f, -44f);
+            // A press machine with a glowing control panel.
+            b.Deco("Machine", Shape.Box, new Vector3(x0 + 9f, 1.9f, 15.5f), new Vector3(3.2f, 5f, 2.4f), Colour.Rgb(60, 120, 150));
+            b.Deco("MachineHead", Shape.Box, new Vector3(x0 + 9f, 4.9f, 15.5f), new Vector3(3.8f, 1f, 2.8f), Hazard);
+            b.Deco("Panel", Shape.Box, new Vector3(x0 + 9f, 2.6f, 14.28f), new Vector3(1.8f, 1f, 0.05f), Colour.Rgb(120, 230, 160), glow: true);
+            b.Deco("Gauge", Shape.Sphere, new Vector3(x0 + 8.3f, 1.3f, 14.3f), new Vector3(0.45f, 0.45f, 0.1f), Colour.White);
+            b.Deco("Gauge", Shape.Sphere, new Vector3(x0 + 9.7f, 1.3f, 14.3f), new Vector3(0.45f, 0.45f, 0.1f), Colour.White);
+            // Barrels stacked by the wall.
+            for (int i = 0; i < 3; i++)
+                b.Deco("Barrel", Shape.Cylinder, new Vector3(x0 + 2.5f + i * 1.1f, 0.1f, 17.5f), new Vector3(0.9f, 1.3f, 0.9f), i == 1 ? Colour.Rgb(40, 110, 190) : Colour.Rgb(200, 60, 40));
+        }
+    }
+
+    /// <summary>A gear on the wall, face to the course, turning at the given speed in degrees a second.</summary>
+    private static void Gear(StageBuild b, Vector3 centre, float diameter, float speed)
+    {
+        var gear = b.Deco("Gear", Shape.Cylinder, centre, new Vector3(diameter, 0.4f, diameter), Colour.Rgb(150, 150, 155), rotation: Mathx.Euler(90, 0, 0));
+        b.Deco("Hub", Shape.Cylinder, centre - new Vector3(0, 0, 0.15f), new Vector3(diameter * 0.3f, 0.5f, diameter * 0.3f), Steel, rotation: Mathx.Euler(90, 0, 0), parent: gear.Transform);
+        const int teeth = 10;
+        for (int t = 0; t < teeth; t++)
+        {
+            float a = t * 360f / teeth;
+            float r = diameter * 0.52f, rad = a * MathF.PI / 180f;
+            var at = centre + new Vector3(MathF.Cos(rad) * r, MathF.Sin(rad) * r, 0);
+            b.Deco("Tooth", Shape.Box, at, new Vector3(diameter * 0.16f, diameter * 0.16f, 0.4f), Colour.Rgb(150, 150, 155), rotation: Mathx.Euler(0, 0, a), parent: gear.Transform);
+        }
+        gear.AddComponent<Rotater>().speed = speed;
+    }
 }

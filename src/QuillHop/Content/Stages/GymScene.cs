@@ -30,8 +30,8 @@ internal static class GymScene
             float length = SceneryKit.Length;
             SceneryKit.Ground(b, p.Ground);
             // Hall walls and a row of windows high up.
-            b.Deco("BackWall", Shape.Box, new Vector3(length / 2f - 12f, 6f, 14f), new Vector3(length + 20f, 13f, 0.5f), Colour.Rgb(222, 214, 196));
-            for (float x = -8f; x < length; x += 6f)
+            b.Deco("BackWall", Shape.Box, new Vector3(length / 2f - 12f, 6f, 14f), new Vector3(length + 90f, 13f, 0.5f), Colour.Rgb(222, 214, 196));
+            for (float x = -44f; x < length + 30f; x += 6f)
                 b.Deco("Window", Shape.Box, new Vector3(x, 9.5f, 13.7f), new Vector3(3.5f, 2f, 0.1f), Colour.Rgb(190, 225, 250), glow: true);
             for (int k = 0; k < 6; k++)
             {

@@ -47,6 +47,7 @@ internal static class ShipScene
                 b.Deco("Barrel", Shape.Cylinder, new Vector3(x0 + 7f, 0.1f, 7f), new Vector3(0.9f, 1.2f, 0.9f), Colour.Rgb(130, 85, 40));
                 b.Deco("Lifebuoy", Shape.Sphere, new Vector3(x0 - 7f, 1.2f, 8f), new Vector3(0.8f, 0.8f, 0.2f), Colour.Rgb(240, 90, 40));
             }
+            DeckDetail(b);
             // A gangway off to the side: walking on it counts as touching an obstacle.
             var gangway = new SceneObject("Walkway", b.Root.Transform);
             gangway.Transform.Position = new Vector3(SceneryKit.MidX, 0f, 26f);
@@ -55,4 +56,28 @@ internal static class ShipScene
             b.Deco("LifeboatHull", Shape.Box, new Vector3(Course.Spacing - 2.2f, -0.2f, 0.6f), new Vector3(1f, 0.6f, 2.5f), Colour.Rgb(240, 240, 240));
         },
     };
+
+    /// <summary>
+    /// Plank seams, a white bulwark with a red rail along the far side and deck cabins with portholes,
+    /// so the stage reads as a ship's deck rather than a sandy plain. Looks only.
+    /// </summary>
+    private static void DeckDetail(StageBuild b)
+    {
+        float length = SceneryKit.Length + 40f;
+        var seam = Colour.Rgb(150, 105, 60);
+        for (float z = -28f; z <= 28f; z += 1.4f)
+            b.Flat("PlankSeam", new Vector3(SceneryKit.MidX, -0.485f, z), new Vector2(length, 0.07f), seam);
+        b.Deco("Bulwark", Shape.Box, new Vector3(SceneryKit.MidX, 0.1f, 29.6f), new Vector3(length, 1.2f, 0.4f), Colour.Rgb(245, 245, 240));
+        b.Deco("BulwarkRail", Shape.Box, new Vector3(SceneryKit.MidX, 0.75f, 29.6f), new Vector3(length, 0.15f, 0.55f), Colour.Rgb(190, 40, 40));
+        foreach (float x0 in SceneryKit.Anchors())
+        {
+            var at = new Vector3(x0 + 12f, 0f, 20f);
+            b.Deco("Cabin", Shape.Box, at + new Vector3(0, 1.5f, 0), new Vector3(8f, 4f, 5f), Colour.Rgb(245, 245, 240));
+            b.Deco("CabinRoof", Shape.Box, at + new Vector3(0, 3.6f, 0), new Vector3(8.6f, 0.3f, 5.6f), Colour.Rgb(190, 40, 40));
+            for (int i = 0; i < 4; i++)
+                b.Deco("Porthole", Shape.Sphere, at + new Vector3(-2.7f + i * 1.8f, 2f, -2.52f), new Vector3(0.8f, 0.8f, 0.05f), Colour.Rgb(40, 90, 150));
+            b.Deco("Funnel", Shape.Cylinder, at + new Vector3(2f, 5.5f, 0.5f), new Vector3(1.6f, 3.6f, 1.6f), Colour.Rgb(30, 30, 40));
+            b.Deco("FunnelBand", Shape.Cylinder, at + new Vector3(2f, 6.6f, 0.5f), new Vector3(1.7f, 0.6f, 1.7f), Colour.Rgb(190, 40, 40));
+        }
+    }
 }

@@ -105,9 +105,11 @@ internal static class StageSceneBuilder
         var pf = follow.AddComponent<PlayerFollow>();
         // Seen from the side, a little above, centred between the athlete and its landing.
         var camPoint = new SceneObject("CamFollow", follow.Transform);
-        camPoint.Transform.Position = follow.Transform.Position + pos.Across * 7.5f + pos.Travel * (pos.Back * 0.5f) + new Vector3(0, 0.8f + pos.Drop * 0.3f, 0);
+        camPoint.Transform.Position = follow.Transform.Position + pos.Across * 8.5f + pos.Travel * (pos.Back * 0.5f) + new Vector3(0, 0.8f + pos.Drop * 0.3f, 0);
         var pointer = new SceneObject("Pointer", follow.Transform);
-        pointer.Transform.Position = pos.At(0f, 0f, 1f);
+        // Well above the landing, so the camera's look point rides above the athlete's pelvis: the athlete
+        // stands in the lower middle of the view, clear of the score lines at the top.
+        pointer.Transform.Position = pos.At(0f, 0f, 2f);
         pf.camFollow = camPoint.Transform;
         pf.pointer = pointer.Transform;
 

@@ -12,6 +12,8 @@ public sealed class StageUi
 
     public static readonly Colour ButtonColour = Colour.Rgb(255, 255, 255, 230);
     public static readonly Colour InkColour = Colour.Rgb(40, 40, 60);
+    // A soft ink rim keeps the white buttons standing out over white sand, snow-pale floors and lit walls.
+    public static readonly Colour ButtonRim = Colour.Rgb(40, 40, 60, 90);
 
     public static StageUi Build(Main main, Stages stages)
     {
@@ -49,6 +51,7 @@ public sealed class StageUi
 
         var stance = TextButton("StanceSwitch", canvas, new Vector2(Engine.UI.Canvas.Width / 2f - 120f, -300f), new Vector2(200, 70), "Switch");
         stance.OnClick.AddListener(stages.ChangeStance);
+        stance.Owner.AddComponent<StanceSwitchFade>();
 
         // Result objects: parked below the screen, moved in by the result screens.
         var skipStuff = new SceneObject("SkipStuff", canvas);
@@ -90,7 +93,7 @@ public sealed class StageUi
     public static Button IconButton(string name, Transform parent, Vector2 at, Sprite sprite)
     {
         var b = UiKit.Element<Button>(parent, name, at, new Vector2(76, 76));
-        Icon("Back", b.Transform, Vector2.Zero, new Vector2(76, 76), Sprite.Circle, ButtonColour);
+        Icon("Back", b.Transform, Vector2.Zero, new Vector2(76, 76), Sprite.Circle, ButtonColour).Outline = ButtonRim;
         Icon("Glyph", b.Transform, Vector2.Zero, new Vector2(44, 44), sprite, InkColour);
         return b;
     }
@@ -100,6 +103,7 @@ public sealed class StageUi
         var b = UiKit.Element<Button>(parent, name, at, size);
         var back = Icon("Back", b.Transform, Vector2.Zero, size, Sprite.RoundedRect, ButtonColour);
         back.CornerRadius = 20f;
+        back.Outline = ButtonRim;
         var t = Label("Text", b.Transform, Vector2.Zero, 34f, text, InkColour);
         t.Shadow = false;
         t.Size = size;

@@ -1,0 +1,42 @@
+using QuillHop.Engine;
+
+namespace QuillHop.Content;
+
+/// <summary>
+/// Esc, the desktop's back key: every screen goes back where its own home or back button would take it.
+/// The main menu quits (its own component handles that), and an open purchase dialog takes the key first.
+/// </summary>
+public sealed class BackKey : Component
+{
+    /// <summary>Where Esc leads from each screen; stage scenes go back to the level selection.</summary>
+    public static string? TargetOf(string scene) => scene switch
+    {
+        "NewLvlSelect" or "LevelSelect" or "Shop" or "Customization" or "Tutorial" => "MainMenu",
+        "PracticeTutorial" or "PracticeMove" or "PracticePlayer" or "PracticePlayer02" => "LevelSelect",
+        _ when StageModel.All.Any(s => s.Scene == scene) => "NewLvlSelect",
+        _ => null,
+    };
+
+    public string Target { get; set; } = "";
+
+    public override void Frame()
+    {
+        if (!Input.BackPressedThisFrame) return;
+        if (World.Current.FindComponent<PurchaseDialog>() != null) return;
+        Scenes.Load(Target);
+    }
+}
+
+/// <summary>Puts a back-key handler into every scene that has somewhere to go back to.</summary>
+public sealed class BackKeyContent : IContentModule
+{
+    public void Register()
+    {
+        Scenes.Loaded += scene =>
+        {
+            var target = BackKey.TargetOf(scene);
+            if (target == null || !Scenes.Exists(target)) return;
+            new SceneObject("BackKey").AddComponent<BackKey>().Target = target;
+        };
+    }
+}
