@@ -3,7 +3,7 @@ using QuillHop.Content;
 
 namespace QuillHop.Desktop.Modes;
 
-/// <summary>--headless --verify: replays every level's stored gold script and says how many still reach gold.</summary>
+/// <summary>--headless --verify: replays every level's stored gold script and every stored special-challenge script, and says how many still hold.</summary>
 public static class VerifyMode
 {
     public const int LevelCount = 63;
