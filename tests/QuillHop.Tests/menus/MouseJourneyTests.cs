@@ -43,28 +43,23 @@ public class MouseJourneyTests
     [Fact]
     public void With_clicks_alone_a_player_turns_the_sound_off_and_declines_personalised_ads()
     {
-        float volume = App.Volume;
-        try
-        {
-            App.Volume = 1f;
-            using var game = TestGame.Start("Splash");
-            game.Step();
-            game.Load("NewLvlSelect");
-            game.Step();
-            game.Click("Settings");
-            game.Click("Sound");
-            Assert.Equal(0f, App.Volume);
-            game.Click("Privacy");
-            var privacy = World.Current.FindComponent<Privacy>()!;
-            game.Click(privacy.thirdScreen!.Transform.FindDeep("AdsRow")!.Find("Switch")!.Owner.GetComponent<Button>()!);
-            game.Click("Accept");
-            game.Click("Understand");
-            Assert.Equal((1, 0, 1), (PrefKeys.GDPRDone.Get(), PrefKeys.Ads.Get(), PrefKeys.Analytics.Get()));
-            Assert.False(TitleMain.adConsent);
-            Assert.False(privacy.gdpr!.ActiveSelf);
-            game.Click("Back");
-            Assert.False(SceneObject.Find("SettingsMenu") != null);
-        }
-        finally { App.Volume = volume; }
+        using var volume = new KeptVolume(1f);
+        using var game = TestGame.Start("Splash");
+        game.Step();
+        game.Load("NewLvlSelect");
+        game.Step();
+        game.Click("Settings");
+        game.Click("Sound");
+        Assert.Equal(0f, App.Volume);
+        game.Click("Privacy");
+        var privacy = World.Current.FindComponent<Privacy>()!;
+        game.Click(privacy.thirdScreen!.Transform.FindDeep("AdsRow")!.Find("Switch")!.Owner.GetComponent<Button>()!);
+        game.Click("Accept");
+        game.Click("Understand");
+        Assert.Equal((1, 0, 1), (PrefKeys.GDPRDone.Get(), PrefKeys.Ads.Get(), PrefKeys.Analytics.Get()));
+        Assert.False(TitleMain.adConsent);
+        Assert.False(privacy.gdpr!.ActiveSelf);
+        game.Click("Back");
+        Assert.False(SceneObject.Find("SettingsMenu") != null);
     }
 }

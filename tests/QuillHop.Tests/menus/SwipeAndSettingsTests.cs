@@ -52,21 +52,16 @@ public class SwipeAndSettingsTests
     [Fact]
     public void The_sound_switch_flips_the_volume_and_stores_it()
     {
-        float volume = App.Volume;
-        try
-        {
-            App.Volume = 1f;
-            using var game = TestGame.Start("NewLvlSelect");
-            game.Step();
-            var main = MenuDriver.Component<LevelMain>("MAIN");
-            Assert.Equal("Sound: On", main.soundText!.Content);
-            game.Click("Settings");
-            game.Click("Sound");
-            Assert.Equal((0f, "Sound: Off", 0), (App.Volume, main.soundText.Content, Prefs.GetInt("Sound", -1)));
-            game.Click("Sound");
-            Assert.Equal((1f, "Sound: On", 1), (App.Volume, main.soundText.Content, Prefs.GetInt("Sound", -1)));
-        }
-        finally { App.Volume = volume; }
+        using var volume = new KeptVolume(1f);
+        using var game = TestGame.Start("NewLvlSelect");
+        game.Step();
+        var main = MenuDriver.Component<LevelMain>("MAIN");
+        Assert.Equal("Sound: On", main.soundText!.Content);
+        game.Click("Settings");
+        game.Click("Sound");
+        Assert.Equal((0f, "Sound: Off", 0), (App.Volume, main.soundText.Content, Prefs.GetInt("Sound", -1)));
+        game.Click("Sound");
+        Assert.Equal((1f, "Sound: On", 1), (App.Volume, main.soundText.Content, Prefs.GetInt("Sound", -1)));
     }
 
     [Fact]

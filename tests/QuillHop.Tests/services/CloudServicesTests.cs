@@ -84,9 +84,7 @@ public class CloudServicesTests
     public void Analytics_events_are_recorded_only_with_the_players_consent(bool consent, int events)
     {
         using var game = TestGame.Start();
-        PrefKeys.GDPRDone.Set(1);
-        PrefKeys.Ads.Set(1);
-        PrefKeys.Analytics.Set(consent ? 1 : 0);
+        StoredConsent.Answered(ads: true, analytics: consent);
         game.Load("Splash");
         game.Step();
         game.Load("MainMenu");

@@ -93,9 +93,7 @@ public class ConsentTests
     public void The_privacy_panel_draws_a_declined_answer_off_and_awesome_turns_both_back_on()
     {
         using var game = TestGame.Start();
-        PrefKeys.GDPRDone.Set(1);
-        PrefKeys.Ads.Set(0);
-        PrefKeys.Analytics.Set(1);
+        StoredConsent.Answered(ads: false, analytics: true);
         game.Load("NewLvlSelect");
         game.Step();
         game.Click("Settings");

@@ -19,9 +19,7 @@ public class LaunchTests
     public void A_player_who_declined_analytics_gets_no_launch_date_and_a_stored_date_is_never_replaced()
     {
         using var first = TestGame.Start();
-        PrefKeys.GDPRDone.Set(1);
-        PrefKeys.Ads.Set(1);
-        PrefKeys.Analytics.Set(0);
+        StoredConsent.Answered(ads: true, analytics: false);
         first.Load("Splash");
         first.Step();
         Assert.Equal("", PrefKeys.LaunchDate.Get());

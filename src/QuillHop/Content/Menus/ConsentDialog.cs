@@ -31,7 +31,7 @@ public static class ConsentDialog
     public static ConsentParts Build(Transform parent, string name, ConsentActions a)
     {
         var parts = new ConsentParts();
-        var root = MenuUi.Group(parent, name);
+        var root = UiKit.Group(parent, name);
         parts.Root = root;
         MenuUi.Blocker(root.Transform);
         var face = MenuUi.Card(root.Transform, "Card", Vector2.Zero, CardSize);
@@ -72,9 +72,9 @@ public static class ConsentDialog
 
     private static SceneObject Page(Transform card, string name, string title, string body)
     {
-        var page = MenuUi.Group(card, name);
+        var page = UiKit.Group(card, name);
         MenuUi.Label(page.Transform, "Title", title, new Vector2(0, 225), 46, MenuStyle.Ink);
-        MenuUi.Box(page.Transform, "Rule", new Vector2(0, 182), new Vector2(120, 6), MenuStyle.Accent, Sprite.RoundedRect, 3f);
+        UiKit.Box(page.Transform, "Rule", new Vector2(0, 182), new Vector2(120, 6), MenuStyle.Accent, Sprite.RoundedRect, 3f);
         if (body.Length > 0)
             MenuUi.Label(page.Transform, "Body", body, new Vector2(0, 40), 28, MenuStyle.InkSoft, new Vector2(740, 240), bold: false);
         return page;
@@ -84,11 +84,11 @@ public static class ConsentDialog
     private static void SwitchRow(Transform page, string name, string title, string hint, Sprite icon, float y,
         Action flip, SceneObject[] toggles, Image[] tints)
     {
-        var row = MenuUi.Group(page, name, new Vector2(0, y));
-        tints[0] = MenuUi.Box(row.Transform, "Background", Vector2.Zero, new Vector2(760, 112), RowOn, Sprite.RoundedRect, 20f);
-        MenuUi.Box(row.Transform, "IconDisc", new Vector2(-318, 0), new Vector2(76, 76), MenuStyle.Night, Sprite.Circle);
-        tints[1] = MenuUi.Box(row.Transform, "Icon", new Vector2(-318, 0), new Vector2(42, 42), RowOn, icon);
-        tints[2] = MenuUi.Box(row.Transform, "IconRing", new Vector2(-318, 0), new Vector2(90, 90), RowOn, Sprite.Ring);
+        var row = UiKit.Group(page, name, new Vector2(0, y));
+        tints[0] = UiKit.Box(row.Transform, "Background", Vector2.Zero, new Vector2(760, 112), RowOn, Sprite.RoundedRect, 20f);
+        UiKit.Box(row.Transform, "IconDisc", new Vector2(-318, 0), new Vector2(76, 76), MenuStyle.Night, Sprite.Circle);
+        tints[1] = UiKit.Box(row.Transform, "Icon", new Vector2(-318, 0), new Vector2(42, 42), RowOn, icon);
+        tints[2] = UiKit.Box(row.Transform, "IconRing", new Vector2(-318, 0), new Vector2(90, 90), RowOn, Sprite.Ring);
         MenuUi.Label(row.Transform, "Title", title, new Vector2(-62, 16), 32, MenuStyle.Ink, new Vector2(400, 40), TextAlign.Left);
         MenuUi.Label(row.Transform, "Hint", hint, new Vector2(-62, -22), 22, MenuStyle.InkSoft, new Vector2(400, 30), TextAlign.Left, bold: false);
 
@@ -100,9 +100,9 @@ public static class ConsentDialog
 
     private static SceneObject Toggle(Transform parent, string name, Colour track, float knobSide, string caption)
     {
-        var o = MenuUi.Group(parent, name);
-        MenuUi.Box(o.Transform, "Track", Vector2.Zero, new Vector2(150, 64), track, Sprite.RoundedRect, 32f);
-        MenuUi.Box(o.Transform, "Knob", new Vector2(43 * knobSide, 0), new Vector2(52, 52), Colour.White, Sprite.Circle);
+        var o = UiKit.Group(parent, name);
+        UiKit.Box(o.Transform, "Track", Vector2.Zero, new Vector2(150, 64), track, Sprite.RoundedRect, 32f);
+        UiKit.Box(o.Transform, "Knob", new Vector2(43 * knobSide, 0), new Vector2(52, 52), Colour.White, Sprite.Circle);
         MenuUi.Label(o.Transform, "Text", caption, new Vector2(-30 * knobSide, 0), 24, Colour.White);
         return o;
     }

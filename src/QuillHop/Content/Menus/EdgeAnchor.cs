@@ -18,11 +18,11 @@ public sealed class EdgeAnchor : Component
         return a;
     }
 
-    public override void Awake() => _halfWidth = MenuUi.HalfWidth;
+    public override void Awake() => _halfWidth = UiKit.HalfWidth;
 
     public override void LateFrame()
     {
-        float hw = MenuUi.HalfWidth;
+        float hw = UiKit.HalfWidth;
         if (hw == _halfWidth) return;
         var p = Transform.LocalPosition;
         Transform.LocalPosition = p with { X = p.X + side * (hw - _halfWidth) };

@@ -26,24 +26,24 @@ public static class MenuBackdrop
     {
         if (fill)
         {
-            MenuUi.Box(canvas, "Sky", Vector2.Zero, new Vector2(4000, 2000), MenuStyle.Night, Sprite.Rect);
+            UiKit.Box(canvas, "Sky", Vector2.Zero, new Vector2(4000, 2000), MenuStyle.Night, Sprite.Rect);
             // Stacked translucent bands read as a gradient towards the horizon.
             for (int i = 0; i < 8; i++)
-                MenuUi.Box(canvas, "Glow" + i, new Vector2(0, -375 + i * 28), new Vector2(4000, 56 + i * 56), MenuStyle.NightLight.WithAlpha(0.16f), Sprite.Rect);
+                UiKit.Box(canvas, "Glow" + i, new Vector2(0, -375 + i * 28), new Vector2(4000, 56 + i * 56), MenuStyle.NightLight.WithAlpha(0.16f), Sprite.Rect);
         }
         var rng = new Random(seed);
         for (int i = 0; i < 42; i++)
         {
             var p = new Vector2((float)(rng.NextDouble() * 2 - 1) * 1000f, (float)(rng.NextDouble() * 0.75 + 0.05) * 375f);
             float size = 3f + (float)rng.NextDouble() * 5f;
-            MenuUi.Box(canvas, "Star", p, new Vector2(size), new Colour(1f, 0.97f, 0.85f, 0.3f + (float)rng.NextDouble() * 0.5f), Sprite.Circle);
+            UiKit.Box(canvas, "Star", p, new Vector2(size), new Colour(1f, 0.97f, 0.85f, 0.3f + (float)rng.NextDouble() * 0.5f), Sprite.Circle);
         }
     }
 
     /// <summary>The game's name in its big two-tone lettering.</summary>
     public static void Logo(Transform parent, Vector2 pos, float size)
     {
-        var logo = MenuUi.Group(parent, "Logo", pos);
+        var logo = UiKit.Group(parent, "Logo", pos);
         MenuUi.Label(logo.Transform, "Shadow", "QUILL HOP", new Vector2(0, -size * 0.07f), size, MenuStyle.AccentDark, new Vector2(1400, size * 1.3f));
         MenuUi.Label(logo.Transform, "Name", "QUILL HOP", Vector2.Zero, size, Colour.White, new Vector2(1400, size * 1.3f));
     }
@@ -51,9 +51,9 @@ public static class MenuBackdrop
     /// <summary>The two spinning stars beside a title.</summary>
     public static void Ornament(Transform parent, Vector2 pos, float size)
     {
-        var o = MenuUi.Group(parent, "StarSpin", pos);
+        var o = UiKit.Group(parent, "StarSpin", pos);
         var spin = o.AddComponent<StarSpin>();
-        spin.oStar = MenuUi.Box(o.Transform, "OStar", Vector2.Zero, new Vector2(size), MenuStyle.Accent, Sprite.Star);
-        spin.yStar = MenuUi.Box(o.Transform, "YStar", Vector2.Zero, new Vector2(size * 0.55f), MenuStyle.Gold, Sprite.Star);
+        spin.oStar = UiKit.Box(o.Transform, "OStar", Vector2.Zero, new Vector2(size), MenuStyle.Accent, Sprite.Star);
+        spin.yStar = UiKit.Box(o.Transform, "YStar", Vector2.Zero, new Vector2(size * 0.55f), MenuStyle.Gold, Sprite.Star);
     }
 }

@@ -26,7 +26,7 @@ public static class NewLvlSelectScene
         var handler = main.AddComponent<LvlBtnHandler>();
         var screen = main.AddComponent<LevelMain>();
 
-        var canvas = MenuUi.Canvas("NewCanvas");
+        var canvas = UiKit.Canvas("NewCanvas");
         // Under the model; a tablet's cards leave no room for it between them.
         var hint = ScreenLayout.IsTablet ? null
             : MenuUi.Label(canvas.Transform, "Hint", "Swipe or use the arrows for more stages", new Vector2(0, -228), 24, MenuStyle.Silver, shadow: true, bold: false);
@@ -49,12 +49,12 @@ public static class NewLvlSelectScene
         handler.challengeTexts = ChallengePanel.Build(canvas.Transform, handler);
         handler.tutorialText = ChallengePanel.TutorialText(canvas.Transform);
 
-        var playHolder = MenuUi.Group(canvas.Transform, "PlayHolder", new Vector2(0, 45));
+        var playHolder = UiKit.Group(canvas.Transform, "PlayHolder", new Vector2(0, 45));
         var play = MenuUi.Button(playHolder.Transform, "PlayButton", "PLAY", Vector2.Zero, new Vector2(300, 96), MenuStyle.Go, handler.Play, 48f);
-        MenuUi.Box(play.Transform, "Icon", new Vector2(-95, 0), new Vector2(40), Colour.White, Sprite.Play);
+        UiKit.Box(play.Transform, "Icon", new Vector2(-95, 0), new Vector2(40), Colour.White, Sprite.Play);
         play.Transform.Find("Text")!.LocalPosition = new Vector3(18, 0, 0);
         handler.playButton = play.Transform;
-        handler.playBtnDestination = new Vector3(MenuUi.HalfWidth + 300f, -350f, 0f);
+        handler.playBtnDestination = new Vector3(UiKit.HalfWidth + 300f, -350f, 0f);
         handler.tabletShift = new Vector3(0f, -22f, 0f);
         handler.tallShift = new Vector3(12f, 0f, 0f);
 
@@ -64,7 +64,7 @@ public static class NewLvlSelectScene
         carousel.rBtn = right.Owner;
         carousel.directionButtons = new Transform?[] { left.Transform, right.Transform };
 
-        var modal = MenuUi.Canvas("ModalCanvas", 10);
+        var modal = UiKit.Canvas("ModalCanvas", 10);
         screen.settingsMenu = MenuPanels.Settings(modal.Transform, screen);
         screen.shopMenu = MenuPanels.Shop(modal.Transform, screen);
         screen.gdpr = MenuPanels.Privacy(modal.Transform);
@@ -86,15 +86,15 @@ public static class NewLvlSelectScene
 
     private static void TopBar(Transform canvas, LevelMain screen)
     {
-        float hw = MenuUi.HalfWidth;
-        MenuUi.Box(canvas, "TopBar", new Vector2(0, 340), new Vector2(4000, 90), MenuStyle.Night.WithAlpha(0.85f), Sprite.Rect);
+        float hw = UiKit.HalfWidth;
+        UiKit.Box(canvas, "TopBar", new Vector2(0, 340), new Vector2(4000, 90), MenuStyle.Night.WithAlpha(0.85f), Sprite.Rect);
         EdgeAnchor.On(MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu")).Owner, -1f);
         if (!ScreenLayout.IsTablet) MenuUi.Label(canvas, "Title", "Choose a level", new Vector2(0, 338), 40, Colour.White, shadow: true);
 
-        var coins = MenuUi.Group(canvas, "Coins", new Vector2(hw - 300, 338));
+        var coins = UiKit.Group(canvas, "Coins", new Vector2(hw - 300, 338));
         EdgeAnchor.On(coins, 1f);
-        MenuUi.Box(coins.Transform, "Pill", Vector2.Zero, new Vector2(170, 54), MenuStyle.NightLight, Sprite.RoundedRect, 27f);
-        MenuUi.Box(coins.Transform, "Coin", new Vector2(-60, 0), new Vector2(38), MenuStyle.Gold, Sprite.Coin);
+        UiKit.Box(coins.Transform, "Pill", Vector2.Zero, new Vector2(170, 54), MenuStyle.NightLight, Sprite.RoundedRect, 27f);
+        UiKit.Box(coins.Transform, "Coin", new Vector2(-60, 0), new Vector2(38), MenuStyle.Gold, Sprite.Coin);
         var currency = coins.AddComponent<Currency>();
         currency.coinText = MenuUi.Label(coins.Transform, "Amount", "0", new Vector2(18, 0), 30, Colour.White, new Vector2(110, 40), TextAlign.Right);
 
@@ -105,7 +105,7 @@ public static class NewLvlSelectScene
     /// <summary>A round arrow button; the arrow inside is what pops, and its name tells the direction.</summary>
     private static Image Arrow(Transform canvas, string arrowName, float side)
     {
-        var holder = MenuUi.Box(canvas, side < 0 ? "LeftArrow" : "RightArrow", new Vector2(side * (MenuUi.HalfWidth - 70), -300), new Vector2(104), MenuStyle.Accent, Sprite.Circle);
+        var holder = UiKit.Box(canvas, side < 0 ? "LeftArrow" : "RightArrow", new Vector2(side * (UiKit.HalfWidth - 70), -300), new Vector2(104), MenuStyle.Accent, Sprite.Circle);
         var o = new SceneObject(arrowName, holder.Transform);
         if (side < 0) o.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         var img = o.AddComponent<Image>();

@@ -17,14 +17,14 @@ public static class SplashScene
         var launch = new SceneObject("AFtitle");
         launch.AddComponent<AFtitle>();
 
-        var canvas = MenuUi.Canvas("SplashCanvas");
+        var canvas = UiKit.Canvas("SplashCanvas");
         MenuBackdrop.Sky(canvas.Transform);
         MenuBackdrop.Logo(canvas.Transform, new Vector2(0, 60), 150f);
         MenuBackdrop.Ornament(canvas.Transform, new Vector2(395, 130), 70f);
         MenuUi.Label(canvas.Transform, "Tagline", "One touch. Every flip.", new Vector2(0, -45), 38, MenuStyle.Silver);
 
-        MenuUi.Box(canvas.Transform, "BarTrack", new Vector2(0, -200), new Vector2(420, 22), MenuStyle.NightLight, Sprite.RoundedRect, 11f);
-        var fill = MenuUi.Box(canvas.Transform, "BarFill", new Vector2(0, -200), new Vector2(420, 22), MenuStyle.Accent, Sprite.RoundedRect, 11f);
+        UiKit.Box(canvas.Transform, "BarTrack", new Vector2(0, -200), new Vector2(420, 22), MenuStyle.NightLight, Sprite.RoundedRect, 11f);
+        var fill = UiKit.Box(canvas.Transform, "BarFill", new Vector2(0, -200), new Vector2(420, 22), MenuStyle.Accent, Sprite.RoundedRect, 11f);
         fill.FillAmount = 0f;
         var bar = canvas.AddComponent<LoadingBar>();
         bar.fill = fill;
@@ -36,7 +36,7 @@ public static class SplashScene
 
     private static void BuildTitleDialog()
     {
-        var canvas = MenuUi.Canvas("TitleCanvas", 20);
+        var canvas = UiKit.Canvas("TitleCanvas", 20);
         var title = canvas.AddComponent<TitleMain>();
         var parts = ConsentDialog.Build(canvas.Transform, "GDPR", new ConsentActions(
             title.Awesome, title.ManageData, title.Next, title.Back, title.Accept, title.FixSettings, title.Understand,
@@ -58,8 +58,8 @@ public static class SplashScene
 
     private static SceneObject IssueBanner(Transform canvas, Action fix)
     {
-        var banner = MenuUi.Group(canvas, "IssueBanner", new Vector2(0, 318));
-        MenuUi.Box(banner.Transform, "Bar", Vector2.Zero, new Vector2(900, 76), MenuStyle.Off, Sprite.RoundedRect, 20f);
+        var banner = UiKit.Group(canvas, "IssueBanner", new Vector2(0, 318));
+        UiKit.Box(banner.Transform, "Bar", Vector2.Zero, new Vector2(900, 76), MenuStyle.Off, Sprite.RoundedRect, 20f);
         MenuUi.Label(banner.Transform, "Text", "Some privacy choices limit the game.", new Vector2(-100, 0), 28, Colour.White, new Vector2(620, 40), TextAlign.Left);
         MenuUi.Button(banner.Transform, "Fix", "Review", new Vector2(340, 0), new Vector2(170, 56), Colour.White, fix, 28f, MenuStyle.Off);
         banner.SetActive(false);

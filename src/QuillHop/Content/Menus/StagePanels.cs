@@ -12,7 +12,7 @@ public static class StagePanels
     private static readonly Vector2 ColumnSize = new(480, 470);
 
     /// <summary>Centre of the panels' column on screen (left side).</summary>
-    public static Vector2 Column => new(-MenuUi.HalfWidth + MenuUi.Margin + ColumnSize.X / 2, 25);
+    public static Vector2 Column => new(-UiKit.HalfWidth + MenuUi.Margin + ColumnSize.X / 2, 25);
 
     public sealed class Built
     {
@@ -27,13 +27,13 @@ public static class StagePanels
     public static Built Build(Transform canvas, float distance)
     {
         var built = new Built();
-        var row = MenuUi.Group(canvas, "Buttons");
+        var row = UiKit.Group(canvas, "Buttons");
         built.Row = row;
 
         var tut = Panel(row.Transform, "Tutorial", -distance, "TUTORIAL", "Start here");
         var tb = LevelButton(tut, "Tutorial", 0, 0, new Vector2(0, 30), new Vector2(300, 200), "");
         built.TutorialOutline = tb.outline!;
-        MenuUi.Box(tb.Transform, "Icon", new Vector2(0, 25), new Vector2(84), Colour.White, Sprite.Retry);
+        UiKit.Box(tb.Transform, "Icon", new Vector2(0, 25), new Vector2(84), Colour.White, Sprite.Retry);
         MenuUi.Label(tb.Transform, "Caption", "Learn to flip", new Vector2(0, -55), 32, Colour.White);
         MenuUi.Label(tut, "HowTo", "Choose it, then press Play", new Vector2(0, -130), 26, MenuStyle.InkSoft, bold: false);
 
@@ -69,7 +69,7 @@ public static class StagePanels
     /// <summary>A stage panel: a card in the left column with the stage's name.</summary>
     private static Transform Panel(Transform row, string name, float x, string title, string kicker)
     {
-        var panel = MenuUi.Group(row, name, new Vector2(x, 0));
+        var panel = UiKit.Group(row, name, new Vector2(x, 0));
         var face = MenuUi.Card(panel.Transform, "Card", Column, ColumnSize, MenuStyle.Card.WithAlpha(0.95f));
         EdgeAnchor.On(face.Transform.Parent!.Owner, -1f);
         MenuUi.Label(face.Transform, "Kicker", kicker, new Vector2(0, 208), 24, MenuStyle.Accent);
@@ -80,7 +80,7 @@ public static class StagePanels
     private static LvlButtons LevelButton(Transform panel, string name, int stage, int level, Vector2 pos, Vector2 size, string caption)
     {
         // The highlight sits behind the button, so it shows as a gold frame around it.
-        var outline = MenuUi.Box(panel, name + " Outline", pos, size + new Vector2(20), MenuStyle.Gold, Sprite.RoundedRect, 26f);
+        var outline = UiKit.Box(panel, name + " Outline", pos, size + new Vector2(20), MenuStyle.Gold, Sprite.RoundedRect, 26f);
         outline.Owner.SetActive(false);
         var o = new SceneObject(name, panel);
         o.Transform.LocalPosition = new Vector3(pos, 0);
@@ -104,9 +104,9 @@ public static class StagePanels
             if (level == 7)
             {
                 // Second in the button's tree: a locked full-stage button hides it.
-                var stars = MenuUi.Group(o.Transform, "Stars");
-                MenuUi.Box(stars.Transform, "StarL", new Vector2(-128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
-                MenuUi.Box(stars.Transform, "StarR", new Vector2(128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
+                var stars = UiKit.Group(o.Transform, "Stars");
+                UiKit.Box(stars.Transform, "StarL", new Vector2(-128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
+                UiKit.Box(stars.Transform, "StarR", new Vector2(128, 12), new Vector2(34), MenuStyle.Gold, Sprite.Star);
             }
         }
         if (stage != 0)
@@ -124,15 +124,15 @@ public static class StagePanels
     /// <summary>A medal marker: a slot (where a won medal's check goes) holding a small coloured dot.</summary>
     private static SceneObject Marker(Transform button, string name, Vector2 pos, Colour colour)
     {
-        var slot = MenuUi.Group(button, name + "Slot", pos);
-        return MenuUi.Box(slot.Transform, name, Vector2.Zero, new Vector2(14), colour, Sprite.Circle).Owner;
+        var slot = UiKit.Group(button, name + "Slot", pos);
+        return UiKit.Box(slot.Transform, name, Vector2.Zero, new Vector2(14), colour, Sprite.Circle).Owner;
     }
 
     private static SceneObject Overlay(Transform panel, string previousStage)
     {
-        var o = MenuUi.Group(panel, "Overlay", new Vector2(0, -40));
-        MenuUi.Box(o.Transform, "Shade", Vector2.Zero, new Vector2(ColumnSize.X - 20, 370), new Colour(0.09f, 0.12f, 0.2f, 0.82f), Sprite.RoundedRect, 22f);
-        MenuUi.Box(o.Transform, "Lock", new Vector2(0, 55), new Vector2(80), Colour.White, Sprite.Lock);
+        var o = UiKit.Group(panel, "Overlay", new Vector2(0, -40));
+        UiKit.Box(o.Transform, "Shade", Vector2.Zero, new Vector2(ColumnSize.X - 20, 370), new Colour(0.09f, 0.12f, 0.2f, 0.82f), Sprite.RoundedRect, 22f);
+        UiKit.Box(o.Transform, "Lock", new Vector2(0, 55), new Vector2(80), Colour.White, Sprite.Lock);
         MenuUi.Label(o.Transform, "Text", "Finish " + previousStage + " to open", new Vector2(0, -30), 32, Colour.White, new Vector2(440, 44));
         MenuUi.Label(o.Transform, "Hint", "Play its full-stage run", new Vector2(0, -75), 24, MenuStyle.Silver, new Vector2(440, 34), bold: false);
         return o;

@@ -14,10 +14,10 @@ internal static class CoinShopOverlay
 
     private static readonly Offer[] Offers =
     {
-        new(ProductCatalogue.Coins275, "275", "COINS", Sprite.Coin, UiKit.Gold),
-        new(ProductCatalogue.Coins1450, "1450", "COINS", Sprite.Coin, UiKit.Gold),
-        new(ProductCatalogue.Coins3200, "3200", "COINS", Sprite.Coin, UiKit.Gold),
-        new(ProductCatalogue.Coins6600, "6600", "COINS", Sprite.Coin, UiKit.Gold),
+        new(ProductCatalogue.Coins275, "275", "COINS", Sprite.Coin, ShopUi.Gold),
+        new(ProductCatalogue.Coins1450, "1450", "COINS", Sprite.Coin, ShopUi.Gold),
+        new(ProductCatalogue.Coins3200, "3200", "COINS", Sprite.Coin, ShopUi.Gold),
+        new(ProductCatalogue.Coins6600, "6600", "COINS", Sprite.Coin, ShopUi.Gold),
         new(ProductCatalogue.Bundle, "900", "COINS + 5 SKIPS + NO ADS", Sprite.Star, Colour.Rgb(250, 120, 60)),
         new(ProductCatalogue.NoAds, "NO ADS", "PLAY WITHOUT ADS", Sprite.Cross, Colour.Rgb(230, 70, 70)),
     };
@@ -28,17 +28,17 @@ internal static class CoinShopOverlay
         root.AddComponent<UiGroup>().Size = new Vector2(4000, 2000);
         var iap = root.AddComponent<IAPShop>();
         var t = root.Transform;
-        UiKit.Shade(t, 0.7f);
+        ShopUi.Shade(t, 0.7f);
         var panel = UiKit.Box(t, "Panel", new Vector2(0, -10), new Vector2(1120, 660), Colour.Rgb(38, 48, 78), Sprite.RoundedRect, 28).Transform;
         // A squarer window is narrower than the panel: shrink it to fit.
         float fit = MathF.Min(1f, (UiKit.HalfWidth * 2f - 30f) / 1120f);
         panel.LocalScale = new Vector3(fit, fit, 1f);
-        UiKit.Label(panel, "Title", new Vector2(0, 268), "COIN SHOP", 54, Colour.White, 600);
+        ShopUi.Label(panel, "Title", new Vector2(0, 268), "COIN SHOP", 54, Colour.White, 600);
         var (close, _) = UiKit.Button(panel, "Close", new Vector2(510, 268), new Vector2(72, 72), Colour.Rgb(230, 70, 70), iap.Exit, Sprite.Circle);
         UiKit.Box(close.Owner.Transform, "X", Vector2.Zero, new Vector2(36, 36), Colour.White, Sprite.Cross);
         var balance = UiKit.Box(panel, "Balance", new Vector2(-430, 268), new Vector2(200, 60), new Colour(0, 0, 0, 0.35f), Sprite.RoundedRect, 30).Transform;
-        UiKit.Box(balance, "CoinIcon", new Vector2(-66, 0), new Vector2(42, 42), UiKit.Gold, Sprite.Coin);
-        iap.balanceText = UiKit.Label(balance, "ShopCoins", new Vector2(20, 0), "0", 34, Colour.White, 140);
+        UiKit.Box(balance, "CoinIcon", new Vector2(-66, 0), new Vector2(42, 42), ShopUi.Gold, Sprite.Coin);
+        iap.balanceText = ShopUi.Label(balance, "ShopCoins", new Vector2(20, 0), "0", 34, Colour.White, 140);
 
         var catalogue = SandboxStore.Catalogue;
         for (int i = 0; i < Offers.Length; i++)
@@ -48,15 +48,15 @@ internal static class CoinShopOverlay
             var card = UiKit.Box(panel, "Offer" + offer.Key, pos, new Vector2(320, 240), Colour.Rgb(240, 244, 250), Sprite.RoundedRect, 22).Owner;
             var ct = card.Transform;
             UiKit.Box(ct, "Icon", new Vector2(0, 62), new Vector2(78, 78), offer.Tint, offer.Icon);
-            UiKit.Label(ct, "Amount", new Vector2(0, 2), offer.Amount, 40, UiKit.Ink, 300, shadow: false);
-            UiKit.Label(ct, "Detail", new Vector2(0, -36), offer.Detail, 20, UiKit.Muted, 300, shadow: false);
+            ShopUi.Label(ct, "Amount", new Vector2(0, 2), offer.Amount, 40, ShopUi.Ink, 300, shadow: false);
+            ShopUi.Label(ct, "Detail", new Vector2(0, -36), offer.Detail, 20, ShopUi.Muted, 300, shadow: false);
             string key = offer.Key;
             var price = catalogue.ByKey(key)?.Price ?? "";
-            UiKit.TextButton(ct, "Buy", new Vector2(0, -86), new Vector2(200, 54), price, UiKit.Go, () => iap.Buy(key), 30);
+            ShopUi.TextButton(ct, "Buy", new Vector2(0, -86), new Vector2(200, 54), price, ShopUi.Go, () => iap.Buy(key), 30);
             if (key == ProductCatalogue.Bundle) iap.DerezeBundlep = card;
             if (key == ProductCatalogue.NoAds) iap.BuyButtonNoads = card;
         }
-        UiKit.Label(panel, "Sandbox", new Vector2(0, -294), "Sandbox store: no real money is taken.", 22, new Colour(1, 1, 1, 0.7f), 800);
+        ShopUi.Label(panel, "Sandbox", new Vector2(0, -294), "Sandbox store: no real money is taken.", 22, new Colour(1, 1, 1, 0.7f), 800);
         return root;
     }
 }

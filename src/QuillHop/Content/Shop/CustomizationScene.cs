@@ -51,23 +51,23 @@ internal static class CustomizationScene
         area.OnPress.AddListener(spinner.PointerDown);
 
         float hw = UiKit.HalfWidth;
-        var (back, _) = UiKit.Button(ui, "Back", new Vector2(-hw + 77, 318), new Vector2(96, 76), UiKit.Panel, () => Scenes.Load("MainMenu"));
+        var (back, _) = UiKit.Button(ui, "Back", new Vector2(-hw + 77, 318), new Vector2(96, 76), ShopUi.Panel, () => Scenes.Load("MainMenu"));
         UiKit.Pin(back, -1f);
         UiKit.Box(back.Owner.Transform, "Arrow", Vector2.Zero, new Vector2(48, 48), Colour.White, Sprite.Arrow).Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-        UiKit.Label(ui, "Title", new Vector2(0, 322), "HATS", 58, Colour.White);
-        spinner.coinText = UiKit.CoinCounter(ui, "Coins", new Vector2(hw - 122, 318));
+        ShopUi.Label(ui, "Title", new Vector2(0, 322), "HATS", 58, Colour.White);
+        spinner.coinText = ShopUi.CoinCounter(ui, "Coins", new Vector2(hw - 122, 318));
         currency.coinText = spinner.coinText;
 
-        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(FrontHatX, -240), new Vector2(250, 78), UiKit.Go, spinner.BuyHat);
-        UiKit.Box(buy.Owner.Transform, "Coin", new Vector2(-70, 0), new Vector2(44, 44), UiKit.Gold, Sprite.Coin);
-        spinner.costText = UiKit.Label(buy.Owner.Transform, "Cost", new Vector2(22, 0), "0", 38, Colour.White, 150);
+        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(FrontHatX, -240), new Vector2(250, 78), ShopUi.Go, spinner.BuyHat);
+        UiKit.Box(buy.Owner.Transform, "Coin", new Vector2(-70, 0), new Vector2(44, 44), ShopUi.Gold, Sprite.Coin);
+        spinner.costText = ShopUi.Label(buy.Owner.Transform, "Cost", new Vector2(22, 0), "0", 38, Colour.White, 150);
         spinner.buyButton = buy.Owner;
         // The lock sits over the front hat.
         var lockImg = UiKit.Box(ui, "Lock", new Vector2(FrontHatX, -25), new Vector2(96, 96), new Colour(0.1f, 0.12f, 0.2f, 0.75f), Sprite.Circle);
         UiKit.Box(lockImg.Transform, "Padlock", Vector2.Zero, new Vector2(56, 56), Colour.White, Sprite.Lock);
         spinner.lockBtn = lockImg.Owner;
         lockImg.Owner.SetActive(false);
-        UiKit.Label(ui, "Hint", new Vector2(FrontHatX, -330), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
+        ShopUi.Label(ui, "Hint", new Vector2(FrontHatX, -330), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
 
         var main = new SceneObject("MAIN");
         var customization = main.AddComponent<Customization>();

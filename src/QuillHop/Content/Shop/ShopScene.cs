@@ -31,17 +31,17 @@ internal static class ShopScene
         shop.listPets = pets;
 
         float hw = UiKit.HalfWidth;
-        var (back, _) = UiKit.Button(ui, "Back", new Vector2(-hw + 77, 318), new Vector2(96, 76), UiKit.Panel, shop.PressBack);
+        var (back, _) = UiKit.Button(ui, "Back", new Vector2(-hw + 77, 318), new Vector2(96, 76), ShopUi.Panel, shop.PressBack);
         UiKit.Pin(back, -1f);
         var arrow = UiKit.Box(back.Owner.Transform, "Arrow", Vector2.Zero, new Vector2(48, 48), Colour.White, Sprite.Arrow);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-        UiKit.Label(ui, "Title", new Vector2(0, 322), "SHOP", 58, Colour.White);
-        shop.Coin_Txt = UiKit.CoinCounter(ui, "Coins", new Vector2(hw - 122, 318));
+        ShopUi.Label(ui, "Title", new Vector2(0, 322), "SHOP", 58, Colour.White);
+        shop.Coin_Txt = ShopUi.CoinCounter(ui, "Coins", new Vector2(hw - 122, 318));
         currency.coinText = shop.Coin_Txt;
 
         // The catalogues sit at the right edge; a squarer screen gets them a little smaller so the preview keeps its room.
         float size = ScreenLayout.IsTablet ? 0.85f : 1f;
-        var catalogue = UiKit.Group(ui, "Catalogue", new Vector2(hw - 15 - 380 * size, 0), size);
+        var catalogue = ShopUi.Group(ui, "Catalogue", new Vector2(hw - 15 - 380 * size, 0), size);
         UiKit.Pin(catalogue.GetComponent<UiGroup>()!, 1f);
         var cat = catalogue.Transform;
         var pagerObj = new SceneObject("ScrollRectFull", cat);
@@ -60,8 +60,8 @@ internal static class ShopScene
         for (int i = 0; i < 3; i++)
         {
             int page = i;
-            var (_, img) = UiKit.Button(cat, "Tab" + tabTitles[i], new Vector2((i - 1) * 250, 238), new Vector2(232, 64), UiKit.Panel, () => tabs.ShowPage(page));
-            UiKit.Label(img.Transform, "Label", Vector2.Zero, tabTitles[i], 28, Colour.White, 230);
+            var (_, img) = UiKit.Button(cat, "Tab" + tabTitles[i], new Vector2((i - 1) * 250, 238), new Vector2(232, 64), ShopUi.Panel, () => tabs.ShowPage(page));
+            ShopUi.Label(img.Transform, "Label", Vector2.Zero, tabTitles[i], 28, Colour.White, 230);
             tabImages[i] = img;
             pageObjs[i] = new SceneObject(pageNames[i], pagerObj.Transform);
             scrolls[i] = pageObjs[i].AddComponent<ScrollView>();
@@ -83,7 +83,7 @@ internal static class ShopScene
         Fill(hats, out shop.listImageFrameHats, out shop.listTextSelectedHats, out shop.listButtonBuyHats, out shop.listTxtPriceHats);
         Fill(petCards, out shop.listImageFramePets, out shop.listTextSelectedPets, out shop.listButtonBuyPets, out shop.listTxtPricePets);
 
-        UiKit.Label(cat, "Hint", new Vector2(0, -335), "Tap a card to try it on", 24, new Colour(1, 1, 1, 0.75f), 600);
+        ShopUi.Label(cat, "Hint", new Vector2(0, -335), "Tap a card to try it on", 24, new Colour(1, 1, 1, 0.75f), 600);
 
         var touch = controllerObj.AddComponent<TouchController>();
         touch.ScrollRectFull = pager;
@@ -146,11 +146,11 @@ internal static class ShopScene
             var ft = frame.Transform;
             UiKit.Box(ft, "Swatch", new Vector2(0, 46), new Vector2(92, 92), swatch(i), Sprite.Circle);
             if (glyph != Sprite.None) UiKit.Box(ft, "Glyph", new Vector2(0, 46), new Vector2(48, 48), new Colour(1, 1, 1, 0.9f), glyph);
-            UiKit.Label(ft, "Name", new Vector2(0, -22), title(i), 22, UiKit.Ink, 165, shadow: false);
-            var label = UiKit.Label(ft, "State", new Vector2(0, -70), "SELECT", 28, UiKit.Ink, 165, shadow: false);
-            var (buyButton, _) = UiKit.Button(ft, "Buy", new Vector2(0, -70), new Vector2(146, 50), UiKit.Go, () => buy(row));
-            UiKit.Box(buyButton.Owner.Transform, "Coin", new Vector2(-44, 0), new Vector2(32, 32), UiKit.Gold, Sprite.Coin);
-            var price = UiKit.Label(buyButton.Owner.Transform, "Price", new Vector2(14, 0), "0", 30, Colour.White, 100);
+            ShopUi.Label(ft, "Name", new Vector2(0, -22), title(i), 22, ShopUi.Ink, 165, shadow: false);
+            var label = ShopUi.Label(ft, "State", new Vector2(0, -70), "SELECT", 28, ShopUi.Ink, 165, shadow: false);
+            var (buyButton, _) = UiKit.Button(ft, "Buy", new Vector2(0, -70), new Vector2(146, 50), ShopUi.Go, () => buy(row));
+            UiKit.Box(buyButton.Owner.Transform, "Coin", new Vector2(-44, 0), new Vector2(32, 32), ShopUi.Gold, Sprite.Coin);
+            var price = ShopUi.Label(buyButton.Owner.Transform, "Price", new Vector2(14, 0), "0", 30, Colour.White, 100);
             cards[i] = new Card(frame, label.Owner, buyButton.Owner, price);
         }
         return cards;

@@ -17,12 +17,11 @@ public sealed class StageUi
 
     public static StageUi Build(Main main, Stages stages)
     {
-        var canvasObj = new SceneObject("Canvas");
-        canvasObj.AddComponent<Canvas>().SortOrder = 0;
+        var canvasObj = UiKit.Canvas("Canvas");
         var canvas = canvasObj.Transform;
 
         // First child: drawn first and hit last, so every button above takes its own clicks.
-        var press = Element<PressArea>("PressArea", canvas, Vector2.Zero, new Vector2(4000, 4000));
+        var press = UiKit.Element<PressArea>(canvas, "PressArea", Vector2.Zero, new Vector2(4000, 4000));
         press.OnPress.AddListener(main.PressDown);
         press.OnRelease.AddListener(main.PressUp);
 
@@ -76,8 +75,7 @@ public sealed class StageUi
         var completeSilver = Label("CompleteSilver", after.Transform, new Vector2(0, 90), 30f, "Win silver to open the next level");
         _ = fullButton;
 
-        var modalObj = new SceneObject("NewCanvas02");
-        modalObj.AddComponent<Canvas>().SortOrder = 10;
+        var modalObj = UiKit.Canvas("NewCanvas02", 10);
 
         return new StageUi
         {
@@ -88,35 +86,15 @@ public sealed class StageUi
         };
     }
 
-    public static T Element<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : UiElement, new()
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        var e = o.AddComponent<T>();
-        e.Size = size;
-        return e;
-    }
-
     public static Text Label(string name, Transform parent, Vector2 at, float size, string content, Colour? colour = null)
-    {
-        var t = Element<Text>(name, parent, at, new Vector2(900, size * 1.3f));
-        t.FontSize = size;
-        t.Content = content;
-        t.Colour = colour ?? Colour.White;
-        return t;
-    }
+        => UiKit.Text(parent, name, content, new Vector3(at, 0), size, colour ?? Colour.White, new Vector2(900, size * 1.3f));
 
     public static Image Icon(string name, Transform parent, Vector2 at, Vector2 size, Sprite sprite, Colour colour)
-    {
-        var i = Element<Image>(name, parent, at, size);
-        i.Sprite = sprite;
-        i.Colour = colour;
-        return i;
-    }
+        => UiKit.Picture(parent, name, sprite, new Vector3(at, 0), size, colour);
 
     public static Button IconButton(string name, Transform parent, Vector2 at, Sprite sprite)
     {
-        var b = Element<Button>(name, parent, at, new Vector2(76, 76));
+        var b = UiKit.Element<Button>(parent, name, at, new Vector2(76, 76));
         Icon("Back", b.Transform, Vector2.Zero, new Vector2(76, 76), Sprite.Circle, ButtonColour).Outline = ButtonRim;
         Icon("Glyph", b.Transform, Vector2.Zero, new Vector2(44, 44), sprite, InkColour);
         return b;
@@ -124,7 +102,7 @@ public sealed class StageUi
 
     public static Button TextButton(string name, Transform parent, Vector2 at, Vector2 size, string text)
     {
-        var b = Element<Button>(name, parent, at, size);
+        var b = UiKit.Element<Button>(parent, name, at, size);
         var back = Icon("Back", b.Transform, Vector2.Zero, size, Sprite.RoundedRect, ButtonColour);
         back.CornerRadius = 20f;
         back.Outline = ButtonRim;

@@ -93,7 +93,7 @@ public sealed class PracticeAthletes : IContentModule
         cam.Owner.Tag = Tags.MainCamera;
         cam.Background = TutorialUi.Sky;
 
-        var canvas = TutorialUi.Canvas("Canvas");
+        var canvas = UiKit.Canvas("Canvas");
         var frame = TutorialUi.Frame(canvas);
         TutorialUi.Text(frame, "Hint", hint, new Vector3(0f, 240f, 0f), 34f, Colour.White, 1000f);
         TutorialUi.IconButton(frame, "Back", Sprite.Arrow, new Vector3(-470f, 250f, 0f), 64f, () => Scenes.Load(PracticeScenes.BackTo))

@@ -24,9 +24,9 @@ internal static class PracticeLinks
 
     private static void Build()
     {
-        var canvas = TutorialUi.Canvas("PracticeCanvas", 5);
+        var canvas = UiKit.Canvas("PracticeCanvas", 5);
         float right = Canvas.Width / 2f;
-        var corner = TutorialUi.Node(canvas.Transform, "Practice", new Vector3(right - 150f, 318f, 0f)).Transform;
+        var corner = UiKit.Node(canvas.Transform, "Practice", new Vector3(right - 150f, 318f, 0f)).Transform;
         TutorialUi.Text(corner, "Title", "PRACTICE", new Vector3(0f, 44f, 0f), 20f, TutorialUi.Accent, 260f);
         for (int i = 0; i < Links.Length; i++)
         {

@@ -36,7 +36,7 @@ public sealed class PracticeScenes : IContentModule
     public static Tutorial BuildLines()
     {
         Backdrop();
-        var canvas = TutorialUi.Canvas("Canvas");
+        var canvas = UiKit.Canvas("Canvas");
         var frame = TutorialUi.Frame(canvas);
         TutorialUi.Text(frame, "Title", "How to flip", new Vector3(-300f, 240f, 0f), 40f, TutorialUi.Accent, 500f);
 
@@ -46,21 +46,21 @@ public sealed class PracticeScenes : IContentModule
         for (int i = 0; i < Steps.Length; i++)
         {
             // Left-aligned in a fixed width, so the listed lines share one left edge whatever their length.
-            t.destinations[i] = TutorialUi.Node(frame, "Place" + i, new Vector3(-170f, 170f - 55f * i, 0f)).Transform;
+            t.destinations[i] = UiKit.Node(frame, "Place" + i, new Vector3(-170f, 170f - 55f * i, 0f)).Transform;
             var line = TutorialUi.Text(frame, "Step" + i, Steps[i], new Vector3(40f, 0f, 0f), 48f, Colour.White, LineWidth);
             line.Align = TextAlign.Left;
             line.Owner.SetActive(false);
             t.steps[i] = line;
         }
 
-        var button = TutorialUi.Image(frame, "ActionButton", Sprite.Circle, TutorialUi.ButtonAt, new Vector2(TutorialUi.ButtonSize, TutorialUi.ButtonSize), Colour.White);
+        var button = UiKit.Picture(frame, "ActionButton", Sprite.Circle, TutorialUi.ButtonAt, new Vector2(TutorialUi.ButtonSize, TutorialUi.ButtonSize), Colour.White);
         button.Outline = TutorialUi.Ink;
-        var press = TutorialUi.Node(frame, "Press", TutorialUi.ButtonAt);
-        TutorialUi.Image(press.Transform, "Glow", Sprite.Circle, Vector3.Zero, new Vector2(TutorialUi.ButtonSize * 1.4f, TutorialUi.ButtonSize * 1.4f), TutorialUi.Accent.WithAlpha(0.5f));
+        var press = UiKit.Node(frame, "Press", TutorialUi.ButtonAt);
+        UiKit.Picture(press.Transform, "Glow", Sprite.Circle, Vector3.Zero, new Vector2(TutorialUi.ButtonSize * 1.4f, TutorialUi.ButtonSize * 1.4f), TutorialUi.Accent.WithAlpha(0.5f));
         press.SetActive(false);
-        var hand = TutorialUi.Node(frame, "Hand", TutorialUi.ButtonAt + new Vector3(20f, -20f, 0f));
+        var hand = UiKit.Node(frame, "Hand", TutorialUi.ButtonAt + new Vector3(20f, -20f, 0f));
         hand.Transform.LocalRotation = Mathx.Euler(0f, 0f, 12f);
-        TutorialUi.Image(hand.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White);
+        UiKit.Picture(hand.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White);
         t.hand = hand.Transform;
         t.press = press;
 
@@ -76,7 +76,7 @@ public sealed class PracticeScenes : IContentModule
         MeshRenderer.AddTo(marker, Shape.Sphere, new Vector3(0.8f, 0.8f, 0.8f), new Material("Marker", TutorialUi.Accent));
         var move = marker.AddComponent<TutorialMove>();
         move.wander = 4f;
-        var canvas = TutorialUi.Canvas("Canvas");
+        var canvas = UiKit.Canvas("Canvas");
         var frame = TutorialUi.Frame(canvas);
         TutorialUi.Text(frame, "Title", "Follow the ball", new Vector3(0f, 240f, 0f), 40f, Colour.White, 600f);
         BackButton(frame);

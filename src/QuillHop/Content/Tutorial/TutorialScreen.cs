@@ -21,10 +21,10 @@ internal static class TutorialScreen
 
     public static Parts Build()
     {
-        var canvas = TutorialUi.Canvas("Canvas");
+        var canvas = UiKit.Canvas("Canvas");
         var frame = TutorialUi.Frame(canvas, "TutorialUI");
 
-        var backdrop = TutorialUi.Image(frame, "Backdrop", Sprite.Rect, Vector3.Zero, new Vector2(4000f, 4000f), Colour.Black);
+        var backdrop = UiKit.Picture(frame, "Backdrop", Sprite.Rect, Vector3.Zero, new Vector2(4000f, 4000f), Colour.Black);
         // Clear until something dims the game: a warning sets it at once, the completion banner fades it in.
         backdrop.Alpha = 0f;
         backdrop.Owner.SetActive(false);
@@ -35,7 +35,7 @@ internal static class TutorialScreen
         var prompt = TutorialUi.Text(frame, "Prompt", "", new Vector3(0f, 236f, 0f), 40f, Colour.White, 1000f);
         var warning = TutorialUi.Text(frame, "Warning", "", new Vector3(0f, -10f, 0f), 54f, TutorialUi.Accent, 1000f);
 
-        var words = TutorialUi.Node(frame, "Words", Vector3.Zero).Transform;
+        var words = UiKit.Node(frame, "Words", Vector3.Zero).Transform;
         var slots = new Text[Tutorial1.SlotCount];
         for (int i = 0; i < slots.Length; i++)
         {
@@ -61,15 +61,15 @@ internal static class TutorialScreen
     // and a press anywhere else (or the space bar) counts the same.
     private static SceneObject JumpButton(Transform frame)
     {
-        var o = TutorialUi.Node(frame, "JumpButton", Vector3.Zero);
+        var o = UiKit.Node(frame, "JumpButton", Vector3.Zero);
         var area = o.AddComponent<PressArea>();
         area.Size = new Vector2(4000f, 4000f);
-        var face = TutorialUi.Image(o.Transform, "Face", Sprite.Circle, ButtonAt, new Vector2(ButtonSize, ButtonSize), Colour.White);
+        var face = UiKit.Picture(o.Transform, "Face", Sprite.Circle, ButtonAt, new Vector2(ButtonSize, ButtonSize), Colour.White);
         face.Outline = TutorialUi.Ink;
         var look = o.AddComponent<HeldButtonLook>();
         look.area = area;
         look.face = face;
-        TutorialUi.Image(face.Transform, "Icon", Sprite.Arrow, Vector3.Zero, new Vector2(ButtonSize * 0.5f, ButtonSize * 0.5f), TutorialUi.Ink)
+        UiKit.Picture(face.Transform, "Icon", Sprite.Arrow, Vector3.Zero, new Vector2(ButtonSize * 0.5f, ButtonSize * 0.5f), TutorialUi.Ink)
             .Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
         TutorialUi.Text(o.Transform, "Label", "JUMP", ButtonAt + new Vector3(0f, -ButtonSize * 0.7f, 0f), 22f, Colour.White, 200f);
         return o;
@@ -78,11 +78,11 @@ internal static class TutorialScreen
     // What the hand's press looks like: the button lit up with a ring around it.
     private static SceneObject PressMark(Transform frame)
     {
-        var o = TutorialUi.Node(frame, "Press", ButtonAt);
-        TutorialUi.Image(o.Transform, "Glow", Sprite.Circle, Vector3.Zero, new Vector2(ButtonSize * 1.5f, ButtonSize * 1.5f), TutorialUi.Accent.WithAlpha(0.35f));
-        var face = TutorialUi.Image(o.Transform, "Face", Sprite.Circle, Vector3.Zero, new Vector2(ButtonSize * 0.92f, ButtonSize * 0.92f), TutorialUi.Accent);
+        var o = UiKit.Node(frame, "Press", ButtonAt);
+        UiKit.Picture(o.Transform, "Glow", Sprite.Circle, Vector3.Zero, new Vector2(ButtonSize * 1.5f, ButtonSize * 1.5f), TutorialUi.Accent.WithAlpha(0.35f));
+        var face = UiKit.Picture(o.Transform, "Face", Sprite.Circle, Vector3.Zero, new Vector2(ButtonSize * 0.92f, ButtonSize * 0.92f), TutorialUi.Accent);
         face.Outline = TutorialUi.Ink;
-        TutorialUi.Image(o.Transform, "Ring", Sprite.Ring, Vector3.Zero, new Vector2(ButtonSize * 1.25f, ButtonSize * 1.25f), Colour.White);
+        UiKit.Picture(o.Transform, "Ring", Sprite.Ring, Vector3.Zero, new Vector2(ButtonSize * 1.25f, ButtonSize * 1.25f), Colour.White);
         o.SetActive(false);
         return o;
     }
@@ -90,17 +90,17 @@ internal static class TutorialScreen
     // The hand's node is its fingertip, so the poses of the demonstration put the finger on the button.
     private static Transform Hand(Transform frame)
     {
-        var o = TutorialUi.Node(frame, "Hand", new Vector3(420f, -420f, 0f));
-        TutorialUi.Image(o.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White);
+        var o = UiKit.Node(frame, "Hand", new Vector3(420f, -420f, 0f));
+        UiKit.Picture(o.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White);
         return o.Transform;
     }
 
     private static Transform Badge(Transform frame)
     {
         // Above "Tutorial completed", clear of the athlete standing in the middle of the picture.
-        var o = TutorialUi.Node(frame, "Badge", new Vector3(0f, 182f, 0f));
-        TutorialUi.Image(o.Transform, "Burst", Sprite.Star, Vector3.Zero, new Vector2(120f, 120f), TutorialUi.Accent);
-        TutorialUi.Image(o.Transform, "Check", Sprite.Check, Vector3.Zero, new Vector2(48f, 48f), TutorialUi.Ink);
+        var o = UiKit.Node(frame, "Badge", new Vector3(0f, 182f, 0f));
+        UiKit.Picture(o.Transform, "Burst", Sprite.Star, Vector3.Zero, new Vector2(120f, 120f), TutorialUi.Accent);
+        UiKit.Picture(o.Transform, "Check", Sprite.Check, Vector3.Zero, new Vector2(48f, 48f), TutorialUi.Ink);
         o.SetActive(false);
         return o.Transform;
     }
@@ -108,7 +108,7 @@ internal static class TutorialScreen
     // Slides up under the badge after success: where the player goes next.
     private static Transform Panel(Transform frame)
     {
-        var o = TutorialUi.Node(frame, "Panel", new Vector3(0f, -460f, 0f));
+        var o = UiKit.Node(frame, "Panel", new Vector3(0f, -460f, 0f));
         TutorialUi.LabelButton(o.Transform, "Continue", "Let's play!", Vector3.Zero, new Vector2(260f, 70f), TutorialUi.Accent,
             () => Scenes.Load("NewLvlSelect"));
         return o.Transform;

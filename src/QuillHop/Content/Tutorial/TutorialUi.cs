@@ -19,56 +19,24 @@ internal static class TutorialUi
 
     /// <summary>A node under a canvas scaled so that its children are laid out in the 600-high frame.</summary>
     public static Transform Frame(SceneObject canvas, string name = "Frame")
-        => Node(canvas.Transform, name, Vector3.Zero, QuillHop.Engine.UI.Canvas.ReferenceHeight / FrameHeight).Transform;
+        => UiKit.Node(canvas.Transform, name, Vector3.Zero, QuillHop.Engine.UI.Canvas.ReferenceHeight / FrameHeight).Transform;
 
-    public static SceneObject Canvas(string name, int sortOrder = 0)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<Canvas>().SortOrder = sortOrder;
-        return o;
-    }
-
-    /// <summary>An empty node under a parent (a group, a placement).</summary>
-    public static SceneObject Node(Transform parent, string name, Vector3 localPosition, float scale = 1f)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = localPosition;
-        o.Transform.LocalScale = new Vector3(scale, scale, scale);
-        return o;
-    }
-
+    /// <summary>A white text unless told otherwise, in a wide line box.</summary>
     public static Text Text(Transform parent, string name, string content, Vector3 localPosition, float fontSize,
                             Colour? colour = null, float width = 900f)
-    {
-        var t = Node(parent, name, localPosition).AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = fontSize;
-        t.Colour = colour ?? Colour.White;
-        t.Size = new Vector2(width, fontSize * 1.4f);
-        return t;
-    }
-
-    public static Image Image(Transform parent, string name, Sprite sprite, Vector3 localPosition, Vector2 size, Colour colour)
-    {
-        var i = Node(parent, name, localPosition).AddComponent<Image>();
-        i.Sprite = sprite;
-        i.Size = size;
-        i.Colour = colour;
-        return i;
-    }
+        => UiKit.Text(parent, name, content, localPosition, fontSize, colour ?? Colour.White, new Vector2(width, fontSize * 1.4f));
 
     /// <summary>A round button with an icon that runs an action when clicked.</summary>
     public static Button IconButton(Transform parent, string name, Sprite icon, Vector3 localPosition, float size, Action onClick)
     {
-        var o = Node(parent, name, localPosition);
-        var b = o.AddComponent<Button>();
-        b.Size = new Vector2(size, size);
+        var b = UiKit.Element<Button>(parent, name, localPosition, new Vector2(size, size));
+        var o = b.Owner;
         var face = o.AddComponent<Image>();
         face.Sprite = Sprite.Circle;
         face.Size = b.Size;
         face.Colour = Colour.White;
         face.Outline = Ink;
-        var glyph = Image(o.Transform, "Icon", icon, Vector3.Zero, new Vector2(size * 0.55f, size * 0.55f), Ink);
+        var glyph = UiKit.Picture(o.Transform, "Icon", icon, Vector3.Zero, new Vector2(size * 0.55f, size * 0.55f), Ink);
         glyph.RaycastTarget = false;
         b.OnClick.AddListener(onClick);
         return b;
@@ -77,9 +45,8 @@ internal static class TutorialUi
     /// <summary>A rounded button with a label.</summary>
     public static Button LabelButton(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, Colour colour, Action onClick)
     {
-        var o = Node(parent, name, localPosition);
-        var b = o.AddComponent<Button>();
-        b.Size = size;
+        var b = UiKit.Element<Button>(parent, name, localPosition, size);
+        var o = b.Owner;
         var face = o.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect;
         face.Size = size;
