@@ -48,6 +48,7 @@ internal static class CityScene
                 spawner.materials = paints;
                 spawner.poolSize = 10;
             }
+            ParkedCars(b);
             var rng = new Random(3);
             for (float x = -25f; x < SceneryKit.Length + 20f; x += 9f)
             {
@@ -65,6 +66,27 @@ internal static class CityScene
             b.Deco("ContainerRibs", Shape.Box, new Vector3(2 * Course.Spacing + 0.6f, -0.15f, 2.05f), new Vector3(5f, 0.6f, 0.1f), Colour.Rgb(170, 60, 40));
         },
     };
+
+    /// <summary>
+    /// A row of parked cars along the far kerb, so the street reads as one from the first frame, before
+    /// the traffic has arrived. Looks only: they stand well clear of every course.
+    /// </summary>
+    private static void ParkedCars(StageBuild b)
+    {
+        var paints = new[] { Colour.Rgb(210, 45, 45), Colour.Rgb(40, 90, 200), Colour.Rgb(240, 200, 40), Colour.Rgb(235, 235, 235), Colour.Rgb(60, 160, 90) };
+        var glass = Colour.Rgb(170, 215, 235);
+        var tyre = Colour.Rgb(25, 25, 28);
+        int n = 0;
+        for (float x = -26f; x < SceneryKit.Length + 20f; x += 11f, n++)
+        {
+            var at = new Vector3(x + (n % 3) * 1.5f, -0.5f, 19.2f);
+            b.Deco("ParkedCar", Shape.Box, at + new Vector3(0, 0.75f, 0), new Vector3(3.8f, 0.8f, 1.7f), paints[n % paints.Length]);
+            b.Deco("ParkedCarCabin", Shape.Box, at + new Vector3(-0.2f, 1.45f, 0), new Vector3(2f, 0.65f, 1.5f), glass);
+            foreach (float dx in new[] { -1.2f, 1.2f })
+            foreach (float dz in new[] { -0.85f, 0.85f })
+                b.Deco("ParkedCarWheel", Shape.Cylinder, at + new Vector3(dx, 0.35f, dz), new Vector3(0.7f, 0.25f, 0.7f), tyre, rotation: Mathx.Euler(90, 0, 0));
+        }
+    }
 
     /// <summary>A bin just past the zones: a head that drops into it meets level 1's challenge.</summary>
     private static void TrashBin(StageBuild b, PositionDesign p)

@@ -32,8 +32,12 @@ internal static class MountScene
             for (int i = 0; i < 9; i++)
             {
                 float x = -30f + i * 22f, h = 28f + (float)rng.NextDouble() * 20f;
-                b.Deco("Peak", Shape.Cone, new Vector3(x, h / 2f - 0.5f, 55f + (float)rng.NextDouble() * 15f), new Vector3(30f, h, 30f), Colour.Rgb(110, 110, 125));
-                b.Deco("Snow", Shape.Cone, new Vector3(x, h - 4f, 55f), new Vector3(11f, 9f, 11f), p.Accent);
+                float z = 55f + (float)rng.NextDouble() * 15f;
+                b.Deco("Peak", Shape.Cone, new Vector3(x, h / 2f - 0.5f, z), new Vector3(30f, h, 30f), Colour.Rgb(110, 110, 125));
+                // The cap is the peak's own top 9 m, a touch wider so it sits on the slopes instead of floating.
+                const float cap = 9f;
+                float capWidth = 30f * cap / h * 1.06f;
+                b.Deco("Snow", Shape.Cone, new Vector3(x, h - 0.5f - cap / 2f + 0.15f, z), new Vector3(capWidth, cap, capWidth), p.Accent);
             }
             foreach (float x0 in SceneryKit.Anchors())
             {

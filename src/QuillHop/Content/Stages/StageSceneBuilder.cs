@@ -78,6 +78,7 @@ internal static class StageSceneBuilder
         var surfaceCentre = pos.At((after - before) / 2f, 0f, -1.5f);
         var surfaceSize = Size(pos, before + after, 3f, 4f);
         build.Solid(pos.Surface, Tags.Environment, surfaceCentre, surfaceSize, SurfaceColour(pos.Surface, p));
+        if (pos.Surface == "Pumpkin") PumpkinLook(build, pos, before, after);
         if (pos.Drop > 0.01f)
         {
             var standCentre = new Vector3(pos.Feet.X, pos.SurfaceY + pos.Drop / 2f - 0.01f, pos.Feet.Z);
@@ -115,6 +116,16 @@ internal static class StageSceneBuilder
 
         spawn.SetActive(false);
         return spawn;
+    }
+
+    /// <summary>Darker ribs down the pumpkin's sides and a stem past its far end, so the challenge's pumpkin reads as one.</summary>
+    private static void PumpkinLook(StageBuild build, PositionDesign pos, float before, float after)
+    {
+        var rib = Colour.Rgb(190, 80, 10);
+        for (float a = -before + 0.6f; a < after - 0.3f; a += 1.2f)
+        foreach (float side in new[] { -2.02f, 2.02f })
+            build.Deco("PumpkinRib", Shape.Box, pos.At(a, side, -1.5f), Size(pos, 0.3f, 2.9f, 0.04f), rib);
+        build.Deco("PumpkinStem", Shape.Cylinder, pos.At(after + 0.25f, 0f, 0.2f), new Vector3(0.5f, 1.6f, 0.5f), Colour.Rgb(70, 120, 40), rotation: Mathx.Euler(0, 0, 20));
     }
 
     /// <summary>Named landing surfaces look like what their challenge calls them; the others take the stage's colour.</summary>
