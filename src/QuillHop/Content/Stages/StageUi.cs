@@ -28,9 +28,11 @@ public sealed class StageUi
         var scoreObj = new SceneObject("Score", canvas);
         var score = scoreObj.AddComponent<Score>();
         score.totalText = Label("Total", scoreObj.Transform, new Vector2(0, 250), 80f, "0");
-        score.scoreText = Label("RunPoints", scoreObj.Transform, new Vector2(0, 170), 50f, "");
+        // The result panel's best line sits just under the total; the run's points go below it, and the
+        // flip badge pops up to the right, where it neither covers those lines nor the athlete in the air.
+        score.scoreText = Label("RunPoints", scoreObj.Transform, new Vector2(0, 118), 50f, "");
         score.mplierText = Label("Multiplier", scoreObj.Transform, new Vector2(100, -100), 90f, "", Colour.Rgb(255, 215, 60));
-        score.flipEx = Label("FlipBadge", scoreObj.Transform, new Vector2(0, 90), 60f, "", Colour.Rgb(120, 230, 255));
+        score.flipEx = Label("FlipBadge", scoreObj.Transform, new Vector2(280, 130), 60f, "", Colour.Rgb(120, 230, 255));
 
         var timer = Label("Timer", canvas, new Vector2(-Engine.UI.Canvas.Width / 2f + 140f, 150), 60f, "");
         var coins = Label("Coins", canvas, new Vector2(Engine.UI.Canvas.Width / 2f - 110f, 320), 40f,
