@@ -16,6 +16,24 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
     /// <summary>From 0-255 components, the way palettes are usually written down.</summary>
     public static Colour Rgb(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>From hue, saturation and value, each 0 to 1 (a hue outside wraps round).</summary>
+    public static Colour Hsv(float h, float s, float v)
+    {
+        h = (h % 1f + 1f) % 1f * 6f;
+        int sector = (int)MathF.Floor(h) % 6;
+        float f = h - MathF.Floor(h);
+        float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
+        return sector switch
+        {
+            0 => new Colour(v, t, p),
+            1 => new Colour(q, v, p),
+            2 => new Colour(p, v, t),
+            3 => new Colour(p, q, v),
+            4 => new Colour(t, p, v),
+            _ => new Colour(v, p, q),
+        };
+    }
+
     /// <summary>From a hex text such as "#3A7BD5" or "3A7BD5FF".</summary>
     public static Colour Hex(string hex)
     {

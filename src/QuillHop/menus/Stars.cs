@@ -33,8 +33,8 @@ public partial class Stars : Component
     public override void Start()
     {
         if (scoreText != null) scoreText.Content = PrefKeys.ScoreBest(PPBest).Get().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        gray = Hsv(0f, 0f, 0.22f);
-        yellow = Hsv(0.15f, 1f, 1f);
+        gray = Colour.Hsv(0f, 0f, 0.22f);
+        yellow = Colour.Hsv(0.15f, 1f, 1f);
         if (stars.Length > 0 && stars[0] != null) cScale = stars[0]!.Transform.LocalScale;
         cct = Transform;
         count = 0;
@@ -105,23 +105,5 @@ public partial class Stars : Component
         if (star == null) return;
         var child = star.Transform.ChildCount > 0 ? star.Transform.GetChild(0).Owner.GetComponent<Image>() : null;
         (child ?? star).Colour = c;
-    }
-
-    /// <summary>A colour from hue, saturation and value, each 0 to 1.</summary>
-    public static Colour Hsv(float h, float s, float v)
-    {
-        h = (h % 1f + 1f) % 1f * 6f;
-        int sector = (int)MathF.Floor(h) % 6;
-        float f = h - MathF.Floor(h);
-        float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
-        return sector switch
-        {
-            0 => new Colour(v, t, p),
-            1 => new Colour(q, v, p),
-            2 => new Colour(p, v, t),
-            3 => new Colour(p, q, v),
-            4 => new Colour(t, p, v),
-            _ => new Colour(v, p, q),
-        };
     }
 }

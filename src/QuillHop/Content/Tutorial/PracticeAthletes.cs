@@ -96,8 +96,7 @@ public sealed class PracticeAthletes : IContentModule
         var canvas = UiKit.Canvas("Canvas");
         var frame = TutorialUi.Frame(canvas);
         TutorialUi.Text(frame, "Hint", hint, new Vector3(0f, 240f, 0f), 34f, Colour.White, 1000f);
-        TutorialUi.IconButton(frame, "Back", Sprite.Arrow, new Vector3(-470f, 250f, 0f), 64f, () => Scenes.Load(PracticeScenes.BackTo))
-            .Transform.LocalRotation = Mathx.Euler(0f, 0f, 180f);
+        PracticeScenes.BackButton(frame);
     }
 
     private static Rigidbody Body(string name, Transform? parent, Vector3 position, Vector3 size, float mass, Colour colour)

@@ -91,7 +91,8 @@ public sealed class PracticeScenes : IContentModule
         cam.Background = Colour.Rgb(46, 58, 92);
     }
 
-    private static void BackButton(Transform frame)
+    /// <summary>The arrow in the top-left corner of every practice screen, back to the older level list.</summary>
+    internal static void BackButton(Transform frame)
         => TutorialUi.IconButton(frame, "Back", Sprite.Arrow, new Vector3(-470f, 250f, 0f), 64f, () => Scenes.Load(BackTo))
             .Transform.LocalRotation = Mathx.Euler(0f, 0f, 180f);
 }
