@@ -23,6 +23,8 @@ public partial class Spinner : Component
     public SceneObject[] hatsInSpinner = Array.Empty<SceneObject>();
     public SceneObject? lockBtn;
     public SceneObject? buyButton;
+    /// <summary>Shown in the buy button's place while the hat in front is owned (or no hat is), as it is the one worn.</summary>
+    public SceneObject? selectedBadge;
     public Text? coinText;
     public Text? costText;
 
@@ -119,6 +121,7 @@ public partial class Spinner : Component
     {
         SelectHat(Sector(Yaw));
         if (hatNum < -1 || hatNum >= hatsInSpinner.Length - 1) return;
+        selectedBadge?.SetActive(hatNum == -1 || (hatNum < owned.Length && owned[hatNum]));
         if (hatNum == -1)
         {
             buyButton?.SetActive(false);

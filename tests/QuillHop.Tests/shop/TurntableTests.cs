@@ -50,6 +50,7 @@ public class TurntableTests
         Assert.Equal(300f, spinner.Yaw, 1);
         Assert.Equal(-1, Spinner.spinCount);
         Assert.False(spinner.buyButton!.ActiveSelf);
+        Assert.True(spinner.selectedBadge!.ActiveSelf);
 
         // A third of the screen to the right would be 133° within bounds.
         Drag(game, 0.4f, 0.73f);
@@ -138,6 +139,7 @@ public class TurntableTests
         Assert.Equal(9, spinner.hatNum);
         Assert.True(spinner.buyButton!.ActiveSelf);
         Assert.Equal("1000", spinner.costText!.Content);
+        Assert.False(spinner.selectedBadge!.ActiveSelf);
         var overlay = game.World.FindIncludingInactive(IAPShop.OverlayName)!;
 
         spinner.BuyHat();
@@ -151,6 +153,7 @@ public class TurntableTests
         Assert.Equal(bought, spinner.hatsBeingWorn[9].ActiveSelf);
         Assert.Equal(!bought, spinner.hatsBeingWorn[8].ActiveSelf);
         Assert.Equal(!bought, spinner.buyButton.ActiveSelf);
+        Assert.Equal(bought, spinner.selectedBadge.ActiveSelf);
     }
 
     [Fact]
@@ -178,6 +181,7 @@ public class TurntableTests
         game.Step();
         Assert.Equal(locked, spinner.lockBtn!.ActiveSelf);
         Assert.Equal(locked, spinner.buyButton!.ActiveSelf);
+        Assert.Equal(!locked, spinner.selectedBadge!.ActiveSelf);
         Assert.Equal("0", spinner.costText!.Content);
     }
 }

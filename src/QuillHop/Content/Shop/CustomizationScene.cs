@@ -58,10 +58,17 @@ internal static class CustomizationScene
         spinner.coinText = ShopUi.CoinCounter(ui, "Coins", new Vector2(hw - 122, 318));
         currency.coinText = spinner.coinText;
 
-        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(FrontHatX, -240), new Vector2(250, 78), ShopUi.Go, spinner.BuyHat);
-        UiKit.Box(buy.Owner.Transform, "Coin", new Vector2(-70, 0), new Vector2(44, 44), ShopUi.Gold, Sprite.Coin);
-        spinner.costText = ShopUi.Label(buy.Owner.Transform, "Cost", new Vector2(22, 0), "0", 38, Colour.White, 150);
+        // "BUY", a coin and the price read left to right, so the button says what a tap costs.
+        var (buy, _) = UiKit.Button(ui, "BuyButton", new Vector2(FrontHatX, -240), new Vector2(320, 84), ShopUi.Go, spinner.BuyHat);
+        ShopUi.Label(buy.Owner.Transform, "Label", new Vector2(-92, 0), "BUY", 36, Colour.White, 120);
+        UiKit.Box(buy.Owner.Transform, "Coin", new Vector2(0, 0), new Vector2(44, 44), ShopUi.Gold, Sprite.Coin);
+        spinner.costText = ShopUi.Label(buy.Owner.Transform, "Cost", new Vector2(84, 0), "0", 38, Colour.White, 130);
         spinner.buyButton = buy.Owner;
+        // Where the buy button stands for a locked hat, an owned one in front says it is the one worn.
+        var selected = UiKit.Box(ui, "SelectedBadge", new Vector2(FrontHatX, -240), new Vector2(320, 84), ShopUi.Panel, Sprite.RoundedRect, 20);
+        ShopUi.Label(selected.Owner.Transform, "Label", Vector2.Zero, "SELECTED", 36, ShopUi.Gold, 300);
+        spinner.selectedBadge = selected.Owner;
+        selected.Owner.SetActive(false);
         // The lock sits over the front hat.
         var lockImg = UiKit.Box(ui, "Lock", new Vector2(FrontHatX, -25), new Vector2(96, 96), new Colour(0.1f, 0.12f, 0.2f, 0.75f), Sprite.Circle);
         UiKit.Box(lockImg.Transform, "Padlock", Vector2.Zero, new Vector2(56, 56), Colour.White, Sprite.Lock);
