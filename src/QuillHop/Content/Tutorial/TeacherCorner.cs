@@ -12,9 +12,16 @@ internal static class TeacherCorner
     /// <summary>Where the corner stands, well away from anything the game camera sees.</summary>
     public static readonly Vector3 Origin = new(0f, 200f, -400f);
 
+    /// <summary>
+    /// How many times larger than the demonstration's pan the corner is built: the camera's 1.4-unit move
+    /// to the right then shows only the phone's edge and a strip of wall, and the button the hand presses
+    /// stays on the phone's picture.
+    /// </summary>
+    private const float Size = 2.5f;
+
     // The screen is a plane whose local x runs across and local z up the picture once it faces the camera.
     // Its size makes the standard layout's scale (0.43, 1, 0.85) a 16:9 picture.
-    public static readonly Vector3 ScreenSize = new(14.06f, 0f, 4f);
+    public static readonly Vector3 ScreenSize = new(14.06f * Size, 0f, 4f * Size);
 
     private const float ScreenZ = -0.2f;
     /// <summary>Distance at which the standard layout's screen (3.4 high) exactly fills a 60° view.</summary>
@@ -29,14 +36,14 @@ internal static class TeacherCorner
 
         var wall = new SceneObject("Wall", root.Transform);
         wall.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
-        MeshRenderer.AddTo(wall, Shape.Box, new Vector3(40f, 24f, 0.5f), new Material("TeacherWall", Colour.Rgb(250, 226, 170)));
+        MeshRenderer.AddTo(wall, Shape.Box, new Vector3(40f * Size, 24f * Size, 0.5f), new Material("TeacherWall", Colour.Rgb(250, 226, 170)));
         var shelf = new SceneObject("Shelf", root.Transform);
-        shelf.Transform.LocalPosition = new Vector3(0f, -2.6f, 0.6f);
-        MeshRenderer.AddTo(shelf, Shape.Box, new Vector3(40f, 0.35f, 1.4f), new Material("TeacherShelf", Colour.Rgb(196, 132, 82)));
+        shelf.Transform.LocalPosition = new Vector3(0f, -0.85f * ScreenSize.Z / 2f - 0.9f, 0.6f);
+        MeshRenderer.AddTo(shelf, Shape.Box, new Vector3(40f * Size, 0.35f, 1.4f), new Material("TeacherShelf", Colour.Rgb(196, 132, 82)));
 
         // The device frames: the phone's fits the standard and tall screens, the tablet's the squarer ones.
         float pictureHeight = 0.85f * ScreenSize.Z;
-        var phone = Bezel(root.Transform, "iPhone", new Vector3(pictureHeight * MathF.Max(Screen.Aspect, 16f / 9f) + 0.5f, pictureHeight + 0.4f, 0.3f), 0f);
+        var phone = Bezel(root.Transform, "iPhone", new Vector3(pictureHeight * MathF.Max(Screen.Aspect, 16f / 9f) + 1.0f, pictureHeight + 1.0f, 0.3f), 0f);
         var tablet = Bezel(root.Transform, "iPad", new Vector3(pictureHeight * Screen.Aspect + 0.6f, pictureHeight + 0.55f, 0.3f), 0f);
 
         var screenMat = new Material("TeacherScreen", Colour.White) { Unlit = true };

@@ -87,11 +87,11 @@ internal static class TutorialScreen
         return o;
     }
 
-    // The hand's node is its fingertip, so the poses of the demonstration put the finger on the button.
+    // The hand's node is its fingertip (the art's fingertip is the top middle of its box), so the poses of the demonstration put the finger on the button.
     private static Transform Hand(Transform frame)
     {
         var o = UiKit.Node(frame, "Hand", new Vector3(420f, -420f, 0f));
-        UiKit.Picture(o.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White);
+        UiKit.Picture(o.Transform, "Art", Sprite.Hand, new Vector3(0f, -55f, 0f), new Vector2(110f, 110f), Colour.White);
         return o.Transform;
     }
 
