@@ -31,6 +31,8 @@ public partial class LvlButtons : Component
     /// <summary>The highlight shown while this level is selected.</summary>
     public SceneObject? outline;
     public Text? label;
+    /// <summary>Shown only once the button is drawn locked, so a locked full-stage button still says what it is.</summary>
+    public SceneObject? lockedCaption;
     /// <summary>Medal markers: bronze, silver, gold, special (each inside a slot that takes the check).</summary>
     public SceneObject? bronzeFill, silverFill, goldFill, specialFill;
 
@@ -66,6 +68,7 @@ public partial class LvlButtons : Component
             Collect(Transform, descendants);
             if (descendants.Count > 1) descendants[1].Owner.SetActive(false);
         }
+        lockedCaption?.SetActive(true);
         var lockObj = new SceneObject("Lock", Transform);
         lockObj.Transform.Position = Transform.Position;
         if (outline != null) lockObj.Transform.Rotation = outline.Transform.Rotation;

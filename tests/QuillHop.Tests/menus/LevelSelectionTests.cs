@@ -25,6 +25,7 @@ public class LevelSelectionTests
             bool playable = b.stage == 0 || (b.stage == 1 && b.level == 1);
             Assert.Equal(playable, b.unlocked);
             Assert.Equal(!playable, DrawnLocked(b));
+            if (b.level == 7) Assert.True(b.lockedCaption!.ActiveInHierarchy);
         }
         Assert.True(MenuDriver.LevelButton(1, 1).prompting);
         Assert.True(PromptOffsetFrom(MenuDriver.LevelButton(1, 1)) < 1f);
@@ -53,6 +54,22 @@ public class LevelSelectionTests
         // Level 1's gold marker carries a check.
         Assert.NotNull(MenuDriver.LevelButton(1, 1).goldFill!.Transform.Parent!.Find("Check"));
         Assert.Null(MenuDriver.LevelButton(1, 1).silverFill!.Transform.Parent!.Find("Check"));
+    }
+
+    [Fact]
+    public void An_open_full_stage_button_shows_its_own_label_instead_of_the_locked_caption()
+    {
+        using var first = TestGame.Start("NewLvlSelect");
+        GameState.Instance.SetLevelUnlocked(1, 7);
+        GameState.Instance.Syncronize();
+        using var game = first.Relaunch("NewLvlSelect");
+        game.RunFor(0.2f);
+
+        var open = MenuDriver.LevelButton(1, 7);
+        Assert.False(DrawnLocked(open));
+        Assert.True(open.label!.Enabled);
+        Assert.False(open.lockedCaption!.ActiveInHierarchy);
+        Assert.True(MenuDriver.LevelButton(2, 7).lockedCaption!.ActiveSelf);
     }
 
     [Theory]

@@ -51,6 +51,7 @@ public static class StagePanels
             // The full-stage run's two extra challenges have markers of their own, after the four medals.
             built.FullStageFills[2 * (s - 1)] = Marker(full.Transform, "Extra1", new Vector2(62, -28), MenuStyle.Special);
             built.FullStageFills[2 * (s - 1) + 1] = Marker(full.Transform, "Extra2", new Vector2(84, -28), MenuStyle.Special);
+            full.lockedCaption = LockedCaption(full.Transform);
             if (s >= 2) built.Overlays[s - 2] = Overlay(panel, StageModel.GetStageName(s - 1));
         }
 
@@ -119,6 +120,17 @@ public static class StagePanels
             b.specialFill = Marker(o.Transform, "Special", new Vector2(x0 + 60, y), MenuStyle.Special);
         }
         return b;
+    }
+
+    // The locked full-stage button keeps its name, split either side of the lock drawn in its middle.
+    private static SceneObject LockedCaption(Transform button)
+    {
+        var o = UiKit.Group(button, "LockedCaption", Vector2.Zero);
+        var grey = new Colour(0.62f, 0.65f, 0.72f);
+        MenuUi.Label(o.Transform, "Full", "FULL", new Vector2(-82, 10), 30, grey, new Vector2(120, 42));
+        MenuUi.Label(o.Transform, "Stage", "STAGE", new Vector2(86, 10), 30, grey, new Vector2(130, 42));
+        o.SetActive(false);
+        return o;
     }
 
     /// <summary>A medal marker: a slot (where a won medal's check goes) holding a small coloured dot.</summary>
