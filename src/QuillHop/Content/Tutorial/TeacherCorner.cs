@@ -43,7 +43,9 @@ internal static class TeacherCorner
 
         // The device frames: the phone's fits the standard and tall screens, the tablet's the squarer ones.
         float pictureHeight = 0.85f * ScreenSize.Z;
-        var phone = Bezel(root.Transform, "iPhone", new Vector3(pictureHeight * MathF.Max(Screen.Aspect, 16f / 9f) + 1.0f, pictureHeight + 1.0f, 0.3f), 0f);
+        // Only the tall layout keeps the window's shape on the screen; the standard one makes it 16:9 at start.
+        float phoneAspect = TitleMain.oniPhoneX ? MathF.Max(Screen.Aspect, 16f / 9f) : 16f / 9f;
+        var phone = Bezel(root.Transform, "iPhone", new Vector3(pictureHeight * phoneAspect + 1.0f, pictureHeight + 1.0f, 0.3f), 0f);
         var tablet = Bezel(root.Transform, "iPad", new Vector3(pictureHeight * Screen.Aspect + 0.6f, pictureHeight + 0.55f, 0.3f), 0f);
 
         var screenMat = new Material("TeacherScreen", Colour.White) { Unlit = true };
