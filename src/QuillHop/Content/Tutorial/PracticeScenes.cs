@@ -60,7 +60,7 @@ public sealed class PracticeScenes : IContentModule
         press.SetActive(false);
         var hand = UiKit.Node(frame, "Hand", TutorialUi.ButtonAt + new Vector3(20f, -20f, 0f));
         hand.Transform.LocalRotation = Mathx.Euler(0f, 0f, 12f);
-        UiKit.Picture(hand.Transform, "Art", Sprite.Hand, new Vector3(22f, -48f, 0f), new Vector2(110f, 110f), Colour.White);
+        UiKit.Picture(hand.Transform, "Art", Sprite.Hand, new Vector3(0f, -55f, 0f), new Vector2(110f, 110f), Colour.White);
         t.hand = hand.Transform;
         t.press = press;
 
