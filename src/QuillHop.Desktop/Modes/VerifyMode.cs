@@ -3,7 +3,10 @@ using QuillHop.Content;
 
 namespace QuillHop.Desktop.Modes;
 
-/// <summary>--headless --verify: replays every level's stored gold script and every stored special-challenge script, and says how many still hold.</summary>
+/// <summary>
+/// --headless --verify: replays every level's stored gold script and every stored special-challenge script, and says
+/// how many still hold. Exits 0 when all 63 levels reach gold and no stored special script has stopped working.
+/// </summary>
 public static class VerifyMode
 {
     public const int LevelCount = 63;

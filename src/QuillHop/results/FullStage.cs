@@ -268,13 +268,7 @@ public partial class FullStage : Component
         else if (gs.HasNoLevelAccess(next, 1))
         {
             panel.skipButton?.SetActive(true);
-            crashCount++;
-            if (crashCount == 3)
-            {
-                Skipper.prompting = true;
-                Find("SkipStuff")?.GetComponent<Skipper>()?.ShowModal();
-                crashCount = 0;
-            }
+            Skipper.CountLockedResult(ref crashCount);
         }
         ResultReport.Emit(challenge, awarded, panel.coinsAwarded, unlocked);
     }

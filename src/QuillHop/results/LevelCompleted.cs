@@ -32,8 +32,8 @@ public partial class LevelCompleted : Component
     private void Prepare()
     {
         best = PrefKeys.ScoreBest(PPbest).Get();
-        yellow = Hsv(0.15f, 1f, 1f);
-        gray = Hsv(0f, 0f, 0.25f);
+        yellow = Colour.Hsv(0.15f, 1f, 1f);
+        gray = Colour.Hsv(0f, 0f, 0.25f);
         foreach (var s in stars)
             if (s != null) s.Colour = gray;
     }
@@ -62,22 +62,5 @@ public partial class LevelCompleted : Component
             }
         }
         card?.SetActive(true);
-    }
-
-    /// <summary>A colour from hue, saturation and value (each 0 to 1).</summary>
-    public static Colour Hsv(float h, float s, float v)
-    {
-        h = (h % 1f + 1f) % 1f * 6f;
-        int i = (int)MathF.Floor(h);
-        float f = h - i, p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
-        return (i % 6) switch
-        {
-            0 => new Colour(v, t, p),
-            1 => new Colour(q, v, p),
-            2 => new Colour(p, v, t),
-            3 => new Colour(p, q, v),
-            4 => new Colour(t, p, v),
-            _ => new Colour(v, p, q),
-        };
     }
 }

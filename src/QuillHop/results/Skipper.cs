@@ -96,6 +96,19 @@ public partial class Skipper : Component
             if (t != null) t.Colour = c;
     }
 
+    /// <summary>
+    /// Counts one more result that left the next level locked; the third in a row offers the free skip
+    /// and starts the count again.
+    /// </summary>
+    public static void CountLockedResult(ref int crashCount)
+    {
+        crashCount++;
+        if (crashCount != 3) return;
+        prompting = true;
+        Find("SkipStuff")?.GetComponent<Skipper>()?.ShowModal();
+        crashCount = 0;
+    }
+
     /// <summary>Opens the offer: the one free skip when it is due, else the stash or the paid offer.</summary>
     public void ShowModal()
     {

@@ -201,13 +201,7 @@ public partial class SubLevel : Component
         {
             panel.fullStage?.SetActive(false);
             panel.skipButton?.SetActive(true);
-            crashCount++;
-            if (crashCount == 3)
-            {
-                Skipper.prompting = true;
-                Find("SkipStuff")?.GetComponent<Skipper>()?.ShowModal();
-                crashCount = 0;
-            }
+            Skipper.CountLockedResult(ref crashCount);
         }
         ResultReport.Emit(challenge, awarded, panel.coinsAwarded, unlocked);
     }

@@ -49,7 +49,7 @@ public class LevelCompletedTests
     [Fact]
     public void The_lit_colour_is_yellow_from_its_hue()
     {
-        var y = LevelCompleted.Hsv(0.15f, 1f, 1f);
+        var y = Colour.Hsv(0.15f, 1f, 1f);
         Assert.Equal(1f, y.R, 3);
         Assert.Equal(0.9f, y.G, 3);
         Assert.Equal(0f, y.B, 3);
