@@ -31,4 +31,18 @@ public class SpecialSolutionsTests
         var list = SpecialSolutions.Parse("# header\n\n3 7 2 1 down@1,up@2\n");
         Assert.Equal(new SpecialSolution(3, 7, 2, 1, "down@1,up@2"), Assert.Single(list));
     }
+
+    // These surfaces cap their stands: a hop without a flip comes back down on the stand, and it must count
+    // as landing on the pumpkin, the grave, the boat or the crate.
+    [Theory]
+    [InlineData(8, 1, "down@2.3,up@2.7")]
+    [InlineData(8, 2, "down@2.8,up@4.2")]
+    [InlineData(7, 1, "down@2.3,up@3.7")]
+    [InlineData(6, 6, "down@2.3,up@2.7")]
+    public void A_hop_without_a_flip_lands_on_the_named_surface(int stage, int level, string inputs)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quillhop-cap-" + Guid.NewGuid().ToString("N"));
+        try { Assert.True(SpecialSearch.Meets(stage, level, 0, 1, inputs, dir)); }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+    }
 }

@@ -22,7 +22,7 @@ internal static class ShipScene
             Course.At(2, X, StageHeights.Ship[2], "Deck"),
             Course.At(3, Z, StageHeights.Ship[3], "Deck"),
             Course.At(4, Z, StageHeights.Ship[4], "Deck", Course.Killer("Wheel", new Vector3(1.6f, 1.6f, 0.4f), Colour.Rgb(110, 60, 25))),
-            Course.At(5, X, StageHeights.Ship[5], "Container"),
+            Course.At(5, X, StageHeights.Ship[5], "Container", Course.Cap("Container", Colour.Rgb(200, 70, 45))),
         },
         Scenery = b =>
         {

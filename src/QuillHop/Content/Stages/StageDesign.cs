@@ -92,5 +92,12 @@ internal static class Course
     public static Action<StageBuild, PositionDesign> Killer(string name, Vector3 size, Colour colour)
         => (b, p) => b.Solid(name, Tags.Killer, p.At(2.5f * p.ZoneWidth + 0.6f + AlongHalf(p, size), 0f, size.Y / 2f), size, colour);
 
+    /// <summary>
+    /// A slab of the landing surface's own material capping the stand, for the levels that ask to land on
+    /// that surface without a flip: a hop without a flip comes back down on the stand, not on the surface.
+    /// </summary>
+    public static Action<StageBuild, PositionDesign> Cap(string name, Colour colour)
+        => (b, p) => b.Solid(name, Tags.Environment, new Vector3(p.Feet.X, p.Feet.Y - 0.06f, p.Feet.Z), new Vector3(1.24f, 0.1f, 1.24f), colour);
+
     private static float AlongHalf(PositionDesign p, Vector3 size) => (p.Axis == CourseAxis.X ? size.X : size.Z) / 2f;
 }

@@ -17,7 +17,7 @@ internal static class ThailandScene
             Sun: new Colour(1f, 0.96f, 0.85f), Ambient: new Colour(0.55f, 0.58f, 0.6f), FogDistance: 260f),
         Positions = new[]
         {
-            Course.At(0, X, StageHeights.Thailand[0], "Boat"),
+            Course.At(0, X, StageHeights.Thailand[0], "Boat", Course.Cap("Boat", Colour.Rgb(150, 95, 50))),
             Course.At(1, X, StageHeights.Thailand[1], "Sand"),
             Course.At(2, X, StageHeights.Thailand[2], "Sand", Course.Killer("Pole", new Vector3(0.25f, 2.5f, 0.25f), Colour.Rgb(190, 170, 90))),
             Course.Facing(Course.At(3, X, StageHeights.Thailand[3], "Sand", Hut)),
