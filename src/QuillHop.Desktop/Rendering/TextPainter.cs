@@ -47,10 +47,10 @@ public sealed unsafe class TextPainter
         DrawLines(font, text, s, size, maxWidth, top, Vector2.Zero, colour);
     }
 
+    // Four diagonal copies outline a glyph about as well as eight, at half the fill cost in software GL.
     private static readonly Vector2[] RimDirections =
     {
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+        new(0.85f, 0.85f), new(-0.85f, 0.85f), new(0.85f, -0.85f), new(-0.85f, -0.85f),
     };
 
     private static float Luminance(QuillHop.Engine.Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;

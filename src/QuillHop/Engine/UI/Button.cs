@@ -4,6 +4,10 @@ namespace QuillHop.Engine.UI;
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
+    // Listeners as they were when the outermost Invoke began; reused, so a press costs no allocation.
+    private Action[] _snapshot = Array.Empty<Action>();
+    private int _depth;
+
     public void AddListener(Action a) => _listeners.Add(a);
     public void RemoveListener(Action a) => _listeners.Remove(a);
     public void RemoveAllListeners() => _listeners.Clear();
@@ -11,11 +15,30 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        // Copy: a listener may change the list (close a panel that owns this button).
-        foreach (var a in _listeners.ToArray())
+        // A listener may change the list (close a panel that owns this button), so run a snapshot.
+        // A listener that fires this same event again gets its own copy.
+        int n = _listeners.Count;
+        Action[] run;
+        if (_depth == 0)
         {
-            try { a(); }
-            catch (Exception e) { Log.Error($"Button action failed: {e}"); }
+            if (_snapshot.Length < n) _snapshot = new Action[n];
+            run = _snapshot;
+        }
+        else run = new Action[n];
+        _listeners.CopyTo(run);
+        _depth++;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                try { run[i](); }
+                catch (Exception e) { Log.Error($"Button action failed: {e}"); }
+            }
+        }
+        finally
+        {
+            _depth--;
+            if (_depth == 0) Array.Clear(run, 0, n);
         }
     }
 }
