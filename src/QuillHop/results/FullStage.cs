@@ -126,18 +126,7 @@ public partial class FullStage : Component
             panel.nextButton = panel.fullStage;
         }
         if (StageModel.IsLastLevel() && LvlBtnHandler.activeStage == LvlModels.lvlNum) panel.nextButton?.SetActive(false);
-        if (layout == ResultLayout.TallPhone)
-        {
-            if (panel.total != null) panel.total.FontSize = 80;
-            if (panel.menuStuff != null) panel.menuStuff.Transform.LocalScale = new Vector3(1.2f);
-            if (panel.downStuff != null) panel.downStuff.Transform.LocalScale = new Vector3(1.2f);
-            if (group != null)
-            {
-                group.LocalPosition += new Vector3(-130, -520, 0);
-                group.LocalScale += new Vector3(0.2f);
-            }
-            if (panel.afterButtons != null) panel.afterButtons.Transform.LocalScale += new Vector3(0.2f);
-        }
+        if (layout == ResultLayout.TallPhone) panel.EnlargeForTallPhone();
         if (gs.HasLevelAccess(StageModel.NextStageId(stage), 1)) Find("CompleteSilver")?.SetActive(false);
         if (StageModel.IsLastLevel() && StageModel.IsLastStage()) Find("CompleteSilver")?.SetActive(false);
     }

@@ -13,6 +13,23 @@ namespace QuillHop;
 /// </summary>
 public sealed class ResultPanel
 {
+    /// <summary>
+    /// The tall-phone layout of either result screen: a bigger total, larger button rows, and the medal
+    /// dots moved down and left and grown.
+    /// </summary>
+    public void EnlargeForTallPhone()
+    {
+        if (total != null) total.FontSize = 80;
+        if (menuStuff != null) menuStuff.Transform.LocalScale = new Vector3(1.2f);
+        if (downStuff != null) downStuff.Transform.LocalScale = new Vector3(1.2f);
+        if (dotGroup?.Transform is { } group)
+        {
+            group.LocalPosition += new Vector3(-130, -520, 0);
+            group.LocalScale += new Vector3(0.2f);
+        }
+        if (afterButtons != null) afterButtons.Transform.LocalScale += new Vector3(0.2f);
+    }
+
     public const string CheckPath = "Prefabs/CheckUI";
     public const string CoinAwardPath = "Prefabs/CoinAward";
     public const string ConfettiBoomPath = "Prefabs/ConfettiBoom";

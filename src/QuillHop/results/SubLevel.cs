@@ -83,18 +83,7 @@ public partial class SubLevel : Component
             if (layout == ResultLayout.Standard) group.LocalPosition += new Vector3(-170, -520, 0);
         }
         panel.abDest = new Vector3(0, -230, 0);
-        if (layout == ResultLayout.TallPhone)
-        {
-            if (panel.total != null) panel.total.FontSize = 80;
-            if (panel.menuStuff != null) panel.menuStuff.Transform.LocalScale = new Vector3(1.2f);
-            if (panel.downStuff != null) panel.downStuff.Transform.LocalScale = new Vector3(1.2f);
-            if (group != null)
-            {
-                group.LocalPosition += new Vector3(-130, -520, 0);
-                group.LocalScale += new Vector3(0.2f);
-            }
-            if (panel.afterButtons != null) panel.afterButtons.Transform.LocalScale += new Vector3(0.2f);
-        }
+        if (layout == ResultLayout.TallPhone) panel.EnlargeForTallPhone();
         panel.skipButton = Find("Skip");
         panel.fullStage = Find("FullStage");
         panel.nextButton = Find("NextLevel");
