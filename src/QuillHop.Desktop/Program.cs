@@ -6,6 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything else hashes: runs must repeat from one process to the next.
+        Engine.HashSeed.Fix();
         Options o;
         try { o = CommandLine.Parse(args); }
         catch (UsageException e)
