@@ -1,3 +1,4 @@
+using QuillHop.Content;
 using QuillHop.Engine;
 
 namespace QuillHop.Desktop.Modes;
@@ -40,11 +41,7 @@ public static class PlayMode
             {
                 // The events of a frame are fed before it, at the game time the frame reaches.
                 double reached = world.Clock.Time + Clock.FixedStep - start;
-                while (script.Due(reached) is { } e)
-                {
-                    if (e.Down) Input.FeedPointerDown(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
-                    else Input.FeedPointerUp(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
-                }
+                while (script.Due(reached) is { } e) LevelRun.Feed(e, new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
                 world.Frame(Clock.FixedStep);
             }
             return 0;

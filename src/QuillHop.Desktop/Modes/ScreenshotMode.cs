@@ -50,11 +50,7 @@ public static class ScreenshotMode
         var centre = new System.Numerics.Vector2(o.Width / 2f, o.Height / 2f);
         return runTime =>
         {
-            while (script.Due(runTime) is { } e)
-            {
-                if (e.Down) Input.FeedPointerDown(centre);
-                else Input.FeedPointerUp(centre);
-            }
+            while (script.Due(runTime) is { } e) QuillHop.Content.LevelRun.Feed(e, centre);
         };
     }
 

@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace QuillHop.Engine;
 
-/// <summary>One scripted pointer event: a press (down) or a release at a game time in seconds.</summary>
-public readonly record struct ScriptedPointer(float Time, bool Down);
+/// <summary>
+/// One scripted pointer event at a game time in seconds: a press (down) or a release on the press area,
+/// or, with <see cref="Switch"/>, a click on the level's stance switch.
+/// </summary>
+public readonly record struct ScriptedPointer(float Time, bool Down, bool Switch = false);
 
 /// <summary>
-/// A scripted list of pointer events, "down@1.5,up@2.2": times in seconds of game time since the
+/// A scripted list of pointer events, "down@1.5,up@2.2,switch@6": times in seconds of game time since the
 /// scene started. Parsed once; <see cref="Due"/> hands out the events as game time reaches them.
 /// </summary>
 public sealed class InputScript
@@ -31,17 +34,17 @@ public sealed class InputScript
             {
                 var item = raw.Trim();
                 int at = item.IndexOf('@');
-                if (at <= 0) throw new FormatException($"\"{item}\" is not down@T or up@T");
+                if (at <= 0) throw new FormatException($"\"{item}\" is not down@T, up@T or switch@T");
                 var kind = item[..at];
                 bool down = kind switch
                 {
                     "down" => true,
-                    "up" => false,
-                    _ => throw new FormatException($"\"{item}\": \"{kind}\" is not down or up"),
+                    "up" or "switch" => false,
+                    _ => throw new FormatException($"\"{item}\": \"{kind}\" is not down, up or switch"),
                 };
                 if (!float.TryParse(item[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || !(t >= 0f) || float.IsInfinity(t))
                     throw new FormatException($"\"{item}\": the time is not a number of seconds of 0 or more");
-                events.Add(new ScriptedPointer(t, down));
+                events.Add(new ScriptedPointer(t, down, kind == "switch"));
             }
         }
         // Stable: events at the same time keep the order they were written in.

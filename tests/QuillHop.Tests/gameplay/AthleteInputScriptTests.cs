@@ -18,6 +18,38 @@ public class AthleteInputScriptTests
         Assert.True(s.Finished);
     }
 
+    [Fact]
+    public void A_switch_is_a_click_on_the_stance_switch_not_a_press()
+    {
+        var s = InputScript.Parse("switch@0.1,down@1.5");
+        Assert.Equal(new ScriptedPointer(0.1f, false, Switch: true), s.Due(1));
+        Assert.Equal(new ScriptedPointer(1.5f, true), s.Due(2));
+    }
+
+    [Fact]
+    public void A_switch_before_the_jump_plays_the_position_in_the_other_stance_and_after_it_does_nothing()
+    {
+        // Two full-stage positions: switched before the first jump, then a click while the second is in the air.
+        using var game = TestGame.Start();
+        LvlBtnHandler.activeStage = 1;
+        LvlBtnHandler.activeLevel = 7;
+        Stages.stance = 0;
+        game.Load("GymNew");
+        var script = InputScript.Parse("switch@0.5,down@1.5,up@2.2,down@2.55,up@3.05");
+        double start = game.World.Clock.Time;
+        bool gainer = false;
+        while (game.World.Clock.Time - start < 3)
+        {
+            while (script.Due(game.World.Clock.Time - start + Clock.FixedStep) is { } e) Content.LevelRun.Feed(e, TestGame.ScreenCentre);
+            game.RunFor(Clock.FixedStep);
+            gainer |= game.World.FindComponent<PlayerBF>()?.flipScript?.gainer == true;
+        }
+        Assert.Equal(1, Stages.stance);
+        Assert.True(gainer, "the switched athlete is the gainer");
+        Content.LevelRun.Feed(new ScriptedPointer(0f, false, Switch: true), TestGame.ScreenCentre);
+        Assert.Equal(1, Stages.stance);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(null)]

@@ -84,11 +84,7 @@ public static class LevelRun
             for (int i = 0; i < frames && !PlayReport.Ended; i++)
             {
                 double reached = world.Clock.Time + Clock.FixedStep - start;
-                while (script.Due(reached) is { } e)
-                {
-                    if (e.Down) Input.FeedPointerDown(Centre);
-                    else Input.FeedPointerUp(Centre);
-                }
+                while (script.Due(reached) is { } e) Feed(e, Centre);
                 bool flying = Score.scoringPoints;
                 long before = cost != null && flying ? GC.GetAllocatedBytesForCurrentThread() : 0;
                 world.Frame(Clock.FixedStep);
@@ -120,6 +116,17 @@ public static class LevelRun
             PlayReport.Emitted -= Collect;
             Boot.Shutdown();
         }
+    }
+
+    /// <summary>
+    /// Hands one scripted event to the game: a press or release on the press area at the point given, or a
+    /// click on the stance switch (which does nothing once the athlete has jumped, as for a player).
+    /// </summary>
+    public static void Feed(ScriptedPointer e, Vector2 at)
+    {
+        if (e.Switch) SceneObject.Find("StanceSwitch")?.GetComponent<Engine.UI.Button>()?.Click();
+        else if (e.Down) Input.FeedPointerDown(at);
+        else Input.FeedPointerUp(at);
     }
 
     /// <summary>Writes a script as the LIST the command line takes.</summary>
