@@ -18,8 +18,9 @@ public class LevelTableTests
             Assert.Equal(3, t.FullStageChallenges.Distinct().Count());
             if (previous != null)
             {
-                Assert.True(t.Levels.Max(l => l.Bronze) > previous.Levels.Max(l => l.Bronze), $"bronze of stage {stage}");
-                Assert.True(t.Levels.Take(6).Max(l => l.Gold) > previous.Levels.Take(6).Max(l => l.Gold), $"gold of stage {stage}");
+                // A stage's typical level asks for more than the one before (a cliff or a low stand may stand out).
+                Assert.True(Median(t, l => l.Bronze) > Median(previous, l => l.Bronze), $"bronze of stage {stage}");
+                Assert.True(Median(t, l => l.Gold) > Median(previous, l => l.Gold), $"gold of stage {stage}");
                 Assert.True(t.Level(7).Gold > previous.Level(7).Gold, $"full-stage gold of stage {stage}");
             }
             previous = t;
@@ -27,4 +28,11 @@ public class LevelTableTests
         Assert.Null(LevelTables.For(0));
         Assert.Null(LevelTables.For(1, 8));
     }
+
+    private static float Median(StageLevels t, Func<LevelContent, float> medal)
+    {
+        var sorted = t.Levels.Take(6).Select(medal).OrderBy(v => v).ToArray();
+        return (sorted[2] + sorted[3]) / 2f;
+    }
+
 }

@@ -14,6 +14,8 @@ public class StoredSolutionTests
         return d;
     }
 
+    private static readonly HashSet<(int, int)> SingleFlipGold = new() { (1, 1), (5, 2), (7, 4) };
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_stored_gold_script_of_every_level_still_reaches_gold(int stage, int level)
@@ -28,6 +30,10 @@ public class StoredSolutionTests
             Assert.NotNull(run.Score);
             Assert.True(run.Score >= LevelTables.For(stage, level)!.Gold,
                 $"stage {stage} level {level}: {run.Score} is below gold {LevelTables.For(stage, level)!.Gold}");
+            // Gold takes a multi-flip landing (in a full run, at least one), except where the level is played
+            // from the floor: the very first level and the two gainer levels.
+            if (!SingleFlipGold.Contains((stage, level)))
+                Assert.Contains(run.Lines, l => l.Contains("\"event\":\"position\"") && !l.Contains("\"flips\":0,") && !l.Contains("\"flips\":1,"));
         }
         finally
         {

@@ -177,7 +177,7 @@ public sealed class Solver
     {
         bool tuck = _random.NextDouble() < 0.9;
         bool second = tuck && _random.NextDouble() < 0.25;
-        return new Attempt(U(1.0f, 1.3f), U(0.3f, 1.0f), tuck ? U(0.05f, 1.0f) : 0f, tuck ? U(0.2f, 1.8f) : 0f,
+        return new Attempt(U(1.0f, 1.3f), U(0.3f, 1.0f), tuck ? U(0.05f, 1.0f) : 0f, tuck ? U(0.2f, 3.2f) : 0f,
             second ? U(0.05f, 0.4f) : 0f, second ? U(0.1f, 0.8f) : 0f);
     }
 
@@ -190,8 +190,8 @@ public sealed class Solver
         {
             Press = Math.Clamp(a.Press + N(), 1.0f, 1.5f),
             Squat = Math.Clamp(a.Squat + N(), 0.2f, 1.2f),
-            Tuck1 = a.Hold1 > 0 ? Math.Clamp(a.Tuck1 + N(), 0.02f, 1.5f) : a.Tuck1,
-            Hold1 = a.Hold1 > 0 ? Math.Clamp(a.Hold1 + N(), 0.1f, 2.5f) : a.Hold1,
+            Tuck1 = a.Hold1 > 0 ? Math.Clamp(a.Tuck1 + N(), 0.02f, 3.0f) : a.Tuck1,
+            Hold1 = a.Hold1 > 0 ? Math.Clamp(a.Hold1 + N(), 0.1f, 4.0f) : a.Hold1,
             Gap = a.Hold2 > 0 ? Math.Clamp(a.Gap + N(), 0.04f, 0.6f) : a.Gap,
             Hold2 = a.Hold2 > 0 ? Math.Clamp(a.Hold2 + N(), 0.06f, 1.2f) : a.Hold2,
         };

@@ -7,12 +7,12 @@ public static class GymLevels
     {
         // bronze, silver, gold, special challenge
         new(240, 380, 520, "Land without crashing"),
-        new(242, 382, 522, "Tuck exactly once"),
-        new(244, 384, 524, "Land on the vaulting box"),
-        new(246, 386, 526, "Don't tuck in the first second"),
-        new(248, 388, 528, "Crash on purpose"),
-        new(250, 390, 530, "Land exactly 2 flips"),
-        new(1030, 1730, 2360, "Land in a red x2 zone twice"),
+        new(320, 505, 790, "Tuck exactly once"),
+        new(320, 505, 790, "Land on the vaulting box"),
+        new(325, 515, 800, "Don't tuck in the first second"),
+        new(325, 515, 800, "Crash on purpose"),
+        new(330, 520, 810, "Land exactly 2 flips"),
+        new(1860, 2950, 4520, "Land in a red x2 zone twice"),
     },
     "Don't crash in any position",
     "Never land in a zone and don't crash");

@@ -71,8 +71,7 @@ internal static class Course
             Feet = new Vector3(k * Spacing, drop, 0f),
             Axis = axis,
             Drop = drop,
-            // A backflip comes down a little over two metres behind where it took off, from any height.
-            Back = 2.3f,
+            Back = StageHeights.LandingDistance(drop),
             Surface = surface,
             Extras = extras,
         };

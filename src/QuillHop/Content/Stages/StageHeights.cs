@@ -1,18 +1,36 @@
 namespace QuillHop.Content;
 
 /// <summary>
-/// How high each position's stand raises the athlete above its landing surface, per stage. More height
-/// is more air time, which is what makes room for more flips: the stages rise as they go.
+/// How high each position's stand raises the athlete above its landing surface, per stage. Height is air
+/// time, and air time is flips: from the floor there is room for one flip, from about twelve metres an
+/// early tuck held almost to the ground turns a double, and only a cliff of about fifty metres leaves
+/// room for a triple. The stages rise as they go.
 /// </summary>
 internal static class StageHeights
 {
-    public static readonly float[] Gym = { 0f, 2.5f, 3f, 3f, 3f, 3.5f };
-    public static readonly float[] Mount = { 2.5f, 3f, 3f, 3f, 3.5f, 3.5f };
-    public static readonly float[] City = { 2.5f, 2.5f, 3f, 3f, 3.5f, 3.5f };
-    public static readonly float[] House = { 2.5f, 3f, 3f, 3.5f, 3.5f, 4f };
-    public static readonly float[] Gallery = { 3f, 3f, 3.5f, 3.5f, 4f, 4f };
-    public static readonly float[] Ship = { 3f, 3.5f, 3.5f, 4f, 4f, 4.5f };
-    public static readonly float[] Thailand = { 3.5f, 3.5f, 4f, 4f, 4.5f, 4.5f };
-    public static readonly float[] Haunted = { 3.5f, 4f, 4f, 4.5f, 4.5f, 5f };
-    public static readonly float[] Space = { 4f, 4f, 4.5f, 4.5f, 5f, 5f };
+    /// <summary>The gym's first position is on the floor: the first flip of the game is the plain one.</summary>
+    public static readonly float[] Gym = { 0f, 12f, 12f, 13f, 13f, 14f };
+    /// <summary>Position 5 is the cliff the mountain run's triple is jumped from.</summary>
+    public static readonly float[] Mount = { 13f, 13f, 14f, 14f, Cliff, 15f };
+    /// <summary>Position 6 stays low: its switched double is a gainer, which only hops back onto its stand.</summary>
+    public static readonly float[] City = { 14f, 14f, 15f, 15f, 16f, LowStand };
+    /// <summary>Position 4 is the tower of the triple-flip level.</summary>
+    public static readonly float[] House = { 14f, 15f, 15f, Cliff, 16f, 16f };
+    public static readonly float[] Gallery = { 15f, 15f, 16f, 16f, 17f, 17f };
+    /// <summary>Position 3 stays low for its switched double, position 4 is the mast of the triple-flip level.</summary>
+    public static readonly float[] Ship = { 16f, 16f, LowStand, Cliff, 17f, 18f };
+    public static readonly float[] Thailand = { 16f, 17f, 17f, 18f, 18f, 19f };
+    public static readonly float[] Haunted = { 17f, 17f, 18f, 18f, 19f, 19f };
+    public static readonly float[] Space = { 18f, 18f, 19f, 19f, 20f, 20f };
+
+    /// <summary>Just high enough for a double, low enough that a gainer falls off its stand.</summary>
+    public const float LowStand = 3.5f;
+    /// <summary>High enough for three flips in one jump.</summary>
+    public const float Cliff = 50f;
+
+    /// <summary>
+    /// How far behind its take-off a backflip comes down, by drop: a little over two metres from the
+    /// floor, and further the longer it falls, as the body drifts back through the whole flight.
+    /// </summary>
+    public static float LandingDistance(float drop) => drop <= 20f ? 2.3f + 0.085f * drop : 4f + 0.04f * (drop - 20f);
 }
