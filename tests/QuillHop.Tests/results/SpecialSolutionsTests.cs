@@ -45,4 +45,20 @@ public class SpecialSolutionsTests
         try { Assert.True(SpecialSearch.Meets(stage, level, 0, 1, inputs, dir)); }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
     }
+
+    [Fact]
+    public void A_chopped_tuck_keeps_the_flight_and_counts_more_tucks()
+    {
+        const string gold = "down@1,up@2,down@2.3,up@3.3";
+        var variants = SpecialSearch.Chopped(gold).ToList();
+        Assert.Equal(5, variants.Count);
+        for (int i = 0; i < variants.Count; i++)
+        {
+            var e = QuillHop.Engine.InputScript.Parse(variants[i]).Events;
+            Assert.Equal(2 + 2 * (i + 2), e.Count);
+            Assert.Equal(2.3f, e[2].Time, 3);
+            Assert.Equal(3.3f, e[^1].Time, 3);
+        }
+        Assert.Empty(SpecialSearch.Chopped("down@1,up@2"));
+    }
 }

@@ -48,8 +48,13 @@ public sealed class SpecialSearch
     /// <summary>The first script found that meets the challenge, or null when the budget of plays runs out.</summary>
     public SpecialSolution? Solve(int budget, Action<string>? progress = null)
     {
+        // The script kept for this challenge, then the level's gold script.
+        if (SpecialSolutions.For(_stage, _level, _special) is { } kept && Try(kept.Stance, kept.Inputs)) return Found(kept.Stance, kept.Inputs);
         var stored = StoredSolutions.For(_stage, _level);
         if (stored != null && Try(stored.Stance, stored.Inputs)) return Found(stored.Stance, stored.Inputs);
+        if (_level != 7)
+            foreach (var (stance, inputs) in KnownScripts(_level, 0))
+                if (Runs < budget && Try(stance, inputs)) return Found(stance, inputs);
         while (Runs < budget)
         {
             int stance = _random.Next(2);
@@ -69,53 +74,124 @@ public sealed class SpecialSearch
     }
 
     /// <summary>
-    /// A whole run built position by position; each position keeps the first attempt that leaves the
-    /// challenge's flag set, else the first that did not crash. Empty when a position could not be placed.
+    /// A whole run built position by position, in either stance at each position (a click on the stance
+    /// switch before the jump changes it): each position keeps the attempt the challenge likes best, or the
+    /// first that leaves the challenge's flag set. Empty when a position could not be placed.
     /// </summary>
     private string RunScript(int stance, int budget)
     {
         string prefix = "";
         double offset = 0;
+        int current = stance;
+        var prefer = RunPreference.For(_stage, _special);
         for (int k = 0; k < 6 && Runs < budget; k++)
         {
-            (string Script, double Next)? flagged = null, clean = null;
+            (string Script, double Next, int Stance)? best = null;
+            int bestScore = int.MinValue;
             // The run's positions are the single levels' spawn points: their known scripts come first.
             var known = KnownScripts(k + 1, offset);
-            for (int tries = 0; tries < 10 + known.Count && flagged == null && Runs < budget; tries++)
+            int tries = 16 + known.Count;
+            for (int t = 0; t < tries && Runs < budget; t++)
             {
-                var candidate = Join(prefix, tries < known.Count ? known[tries] : LevelRun.Format(RandomScript(offset)));
+                var (wanted, body) = t < known.Count ? known[t] : (_random.Next(2), LevelRun.Format(RandomScript(offset)));
+                string switching = wanted == current ? "" : FormattableString.Invariant($"switch@{offset + 0.05:0.###},");
+                var candidate = Join(prefix, switching + body);
                 Runs++;
                 if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, recursive: true);
                 var run = LevelRun.Play(_stage, _level, stance, candidate, _saveDir, positions: k < 5 ? k + 1 : 0, maxSeconds: 12f * (k + 2));
                 if (k == 5 && Awarded(run, _special)) return candidate;
                 if (k < 5 && run.AthleteTimes.Count < k + 2) continue;
+                if (PositionOf(run, k) is not { } outcome || prefer(outcome) is not { } score) continue;
                 double next = k < 5 ? run.AthleteTimes[k + 1] : 0;
-                // The run's flags are still in memory after the play.
+                // The run's flags are still in memory after the play: one that holds is as good as it gets.
                 var flags = Challenges.ForStage(_stage);
-                bool crashed = k < run.Outcomes.Count && run.Outcomes[k] == PositionReport.Crashed;
-                if (flags != null && flags[5 + _special]) flagged = (candidate, next);
-                else if (!crashed) clean ??= (candidate, next);
+                if (flags != null && flags[5 + _special]) score = int.MaxValue;
+                if (score > bestScore)
+                {
+                    bestScore = score;
+                    best = (candidate, next, wanted);
+                    if (score == int.MaxValue) break;
+                }
             }
-            var kept = flagged ?? clean;
-            if (kept == null || k == 5) return "";
-            prefix = kept.Value.Script;
-            offset = kept.Value.Next;
+            if (best == null || k == 5) return "";
+            prefix = best.Value.Script;
+            offset = best.Value.Next;
+            current = best.Value.Stance;
         }
         return "";
     }
 
-    /// <summary>The stored gold and special scripts of single level `level`, moved to start at offset.</summary>
-    private List<string> KnownScripts(int level, double offset)
+    /// <summary>Position k's report line of a play, or null when it has none.</summary>
+    private static PositionOutcome? PositionOf(RunResult run, int k)
     {
-        var scripts = new List<string>();
-        var lists = new[] { StoredSolutions.For(_stage, level)?.Inputs, SpecialSolutions.For(_stage, level, 0)?.Inputs };
-        foreach (var list in lists)
+        int seen = 0;
+        foreach (var line in run.Lines)
         {
-            if (list == null) continue;
-            var moved = Engine.InputScript.Parse(list).Events.Select(e => ((float)(e.Time + offset), e.Down));
-            scripts.Add(LevelRun.Format(moved));
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            if (root.GetProperty("event").GetString() != "position" || seen++ != k) continue;
+            return new PositionOutcome(root.GetProperty("flips").GetInt32(), root.GetProperty("tucks").GetInt32(),
+                root.GetProperty("outcome").GetString() ?? "", root.GetProperty("zone").GetInt32());
         }
+        return null;
+    }
+
+    /// <summary>
+    /// Scripts that played a position of this stage's run well, moved to start at offset, each with its
+    /// stance: the single level's gold and special scripts, then every stored hop (a jump without a tuck,
+    /// which lands back on the stand), then the gold script with its tuck cut into several short ones.
+    /// </summary>
+    private List<(int Stance, string Script)> KnownScripts(int level, double offset)
+    {
+        var scripts = new List<(int, string)>();
+        string Moved(string list) => LevelRun.Format(Engine.InputScript.Parse(list).Events.Where(e => !e.Switch).Select(e => ((float)(e.Time + offset), e.Down)));
+        if (StoredSolutions.For(_stage, level) is { } gold)
+        {
+            scripts.Add((gold.Stance, Moved(gold.Inputs)));
+            foreach (var chopped in Chopped(gold.Inputs)) scripts.Add((gold.Stance, Moved(chopped)));
+        }
+        if (SpecialSolutions.For(_stage, level, 0) is { } special) scripts.Add((special.Stance, Moved(special.Inputs)));
+        foreach (var hop in SpecialSolutions.All.Where(s => s.Level != 7 && Engine.InputScript.Parse(s.Inputs).Events.Count == 2).Select(s => (s.Stance, s.Inputs)).Distinct().Take(4))
+            scripts.Add((hop.Stance, Moved(hop.Inputs)));
         return scripts;
+    }
+
+    /// <summary>
+    /// A script's longest tuck cut into two to six tucks with short openings between: nearly the same
+    /// flight, with more tucks counted.
+    /// </summary>
+    public static IEnumerable<string> Chopped(string list)
+    {
+        var e = Engine.InputScript.Parse(list).Events;
+        if (e.Count < 4) yield break;
+        int longest = -1;
+        float length = 0f;
+        for (int i = 2; i + 1 < e.Count; i += 2)
+            if (e[i].Down && !e[i + 1].Down && e[i + 1].Time - e[i].Time > length) { length = e[i + 1].Time - e[i].Time; longest = i; }
+        if (longest < 0) yield break;
+        for (int pieces = 2; pieces <= 6; pieces++)
+        {
+            const float gap = 0.04f;
+            float piece = (length - gap * (pieces - 1)) / pieces;
+            if (piece < 0.04f) yield break;
+            var events = new List<(float, bool)>();
+            for (int i = 0; i < e.Count; i++)
+            {
+                if (i == longest)
+                {
+                    for (int p = 0; p < pieces; p++)
+                    {
+                        float start = e[i].Time + p * (piece + gap);
+                        events.Add((start, true));
+                        events.Add((start + piece, false));
+                    }
+                    i++;
+                    continue;
+                }
+                events.Add((e[i].Time, e[i].Down));
+            }
+            yield return LevelRun.Format(events);
+        }
     }
 
     private static string Join(string a, string b) => a.Length == 0 ? b : a + "," + b;
