@@ -19,7 +19,15 @@ public class Foot : Component
         "Grave", "Balcony", "2ndWindow", "RocketWindow",
     };
 
-    public override void Start() => _athlete = Owner.GetComponentInParent<PlayerBF>();
+    /// <summary>Thuds ready at once: both feet landing, and a crash touching down a few more times.</summary>
+    public const int ThudsAhead = 6;
+
+    public override void Start()
+    {
+        _athlete = Owner.GetComponentInParent<PlayerBF>();
+        // Made now, while the scene loads, so a landing shows its dust without building anything.
+        if (thud != null) Owner.World.PoolOf(thud).Prewarm(ThudsAhead);
+    }
 
     public override void OnContactBegin(in Contact contact)
     {
@@ -47,7 +55,7 @@ public class Foot : Component
     private void Thud()
     {
         if (thud == null) return;
-        var o = Instantiate(thud, Transform.Position, Transform.Rotation);
-        Destroy(o, 1f);
+        var pool = Owner.World.PoolOf(thud);
+        pool.Release(pool.Spawn(Transform.Position, Transform.Rotation), 1f);
     }
 }

@@ -26,9 +26,11 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     private readonly List<HingeJoint> _hinges = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<(RigidBody, RigidBody)> _jointedPairs = new();
-    private HashSet<(ulong, ulong)> _touching = new();
-    private HashSet<(ulong, ulong)> _touchingBefore = new();
-    private readonly List<PendingContact> _pending = new();
+    // Sized for a busy scene up front: growing them at the first landing would allocate mid-play.
+    private HashSet<(ulong, ulong)> _touching = new(ContactCapacity);
+    private HashSet<(ulong, ulong)> _touchingBefore = new(ContactCapacity);
+    private readonly List<PendingContact> _pending = new(ContactCapacity / 4);
+    private const int ContactCapacity = 512;
     private bool _disposed;
 
     // Jitter numbers bodies and shapes from one process-wide counter, and the order in which it meets and
@@ -48,6 +50,7 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
             AllowDeactivation = false,
             Gravity = new JVector(0f, PhysicsSettings.Gravity, 0f),
         };
+        JitterReserve.World(_world);
         _world.BroadPhaseFilter = this;
         _world.NarrowPhaseFilter = this;
         _world.PreSubStep += OnPreSubStep;
@@ -75,6 +78,7 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     {
         var t = rb.Transform;
         var body = _world.CreateRigidBody();
+        JitterReserve.Body(body);
         body.Tag = rb;
         rb.Body = body;
         rb.Sim = this;
@@ -174,6 +178,7 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         else
         {
             var body = _world.CreateRigidBody();
+            JitterReserve.Body(body);
             var shape = Offset(c.CreateShape(t.LossyScale), c.Center, Quaternion.Identity);
             body.AddShape(shape);
             body.Position = t.Position.ToJ();

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Reflection;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
+
+namespace QuillHop.Engine;
+
+/// <summary>
+/// Room made ahead in the physics engine's own bookkeeping. The engine grows its contact records (the
+/// arbiters, each body's set of contacts and connections, its sorting lists) the first time bodies touch,
+/// so a landing would allocate mid-play; sized when the world and each body are made, it allocates nothing
+/// then. The engine keeps these records in its private fields: each one that is missing in another engine
+/// version is simply skipped. Capacity never changes the order in which the engine walks its records, so the
+/// simulation is the same bit for bit.
+/// </summary>
+internal static class JitterReserve
+{
+    /// <summary>Contacts the world has room for before it grows anything.</summary>
+    public const int WorldContacts = 256;
+    /// <summary>Contacts and connections each body has room for.</summary>
+    public const int BodyContacts = 8;
+
+    private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+
+    private static readonly FieldInfo? ArbiterPool = typeof(JWorld).GetField("arbiterPool", Fields);
+    private static readonly FieldInfo? Arbiters = typeof(JWorld).GetField("arbiters", Fields);
+    private static readonly FieldInfo? BodyContactSet = typeof(RigidBody).GetField("InternalContacts", Fields);
+    private static readonly FieldInfo? BodyConnections = typeof(RigidBody).GetField("InternalConnections", Fields);
+
+    // The engine's per-step working lists and sets that grow with the number of contacts.
+    private static readonly string[] WorldCollections =
+    {
+        "sortedContacts", "dispatchArbiters", "retiredArbiters", "deferredArbiters", "brokenArbiters",
+        "islandRanges", "handleToIsland",
+    };
+
+    /// <summary>Sizes a new world's contact records.</summary>
+    public static void World(JWorld world)
+    {
+        if (ArbiterPool?.GetValue(world) is Stack<Arbiter> pool)
+        {
+            pool.EnsureCapacity(WorldContacts);
+            while (pool.Count < WorldContacts) pool.Push(new Arbiter());
+        }
+        if (Arbiters?.GetValue(world) is { } sharded &&
+            sharded.GetType().GetField("dictionaries", Fields)?.GetValue(sharded) is Array shards)
+        {
+            int each = Math.Max(8, WorldContacts / Math.Max(1, shards.Length));
+            foreach (var shard in shards) Reserve(shard, each);
+        }
+        foreach (var name in WorldCollections)
+            Reserve(typeof(JWorld).GetField(name, Fields)?.GetValue(world), WorldContacts);
+    }
+
+    /// <summary>Sizes a new body's contact set and connection list.</summary>
+    public static void Body(RigidBody body)
+    {
+        if (BodyContactSet?.GetValue(body) is HashSet<Arbiter> contacts) contacts.EnsureCapacity(BodyContacts);
+        if (BodyConnections?.GetValue(body) is List<RigidBody> connections) connections.EnsureCapacity(BodyContacts);
+    }
+
+    /// <summary>Calls EnsureCapacity(count) on any collection that has it.</summary>
+    private static void Reserve(object? collection, int count)
+    {
+        if (collection == null) return;
+        var ensure = collection.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public, new[] { typeof(int) });
+        ensure?.Invoke(collection, new object[] { count });
+    }
+}
