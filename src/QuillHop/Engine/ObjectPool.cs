@@ -33,6 +33,18 @@ public sealed class ObjectPool<T> where T : class
     public int CountActive => _inUse.Count;
     public int CountFree => _free.Count;
 
+    /// <summary>Makes free instances until the pool holds count (at most its size), so play can hand them out without making any.</summary>
+    public void Prewarm(int count)
+    {
+        count = Math.Min(count, MaxSize);
+        while (CountAll < count)
+        {
+            var item = _create();
+            _onRelease?.Invoke(item);
+            _free.Push(item);
+        }
+    }
+
     /// <summary>A free instance, a new one, or (when the pool is full) the one handed out longest ago.</summary>
     public T Get()
     {

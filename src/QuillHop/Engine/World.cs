@@ -84,6 +84,7 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         c.Overridden = RoutineTable.For(c.GetType());
+        ScheduledCalls.Prepare(c.GetType());
         _components.Add(c);
         _toStart.Add(c);
         if (_buildDepth > 0) _awaitingAwake.Add(c);

@@ -10,14 +10,13 @@ public class Foot : Component
 
     private PlayerBF? _athlete;
 
-    private static readonly HashSet<string> KillerObstacles = new(StringComparer.Ordinal)
-        { "Block", "Pole", "Fence", "Wheel", "Antenna" };
+    // Name tests compiled to plain comparisons: a set built on first use would allocate at the first touch of a flight.
+    private static bool IsKillerObstacle(string name)
+        => name is "Block" or "Pole" or "Fence" or "Wheel" or "Antenna";
 
-    private static readonly HashSet<string> LandingObstacles = new(StringComparer.Ordinal)
-    {
-        "Obstacle", "Platform", "Container", "Road", "Floor", "RedRoom", "ThirdStep", "Boat", "Pumpkin",
-        "Grave", "Balcony", "2ndWindow", "RocketWindow",
-    };
+    private static bool IsObstacleName(string name)
+        => name is "Obstacle" or "Platform" or "Container" or "Road" or "Floor" or "RedRoom" or "ThirdStep" or "Boat"
+            or "Pumpkin" or "Grave" or "Balcony" or "2ndWindow" or "RocketWindow";
 
     /// <summary>Thuds ready at once: both feet landing, and a crash touching down a few more times.</summary>
     public const int ThudsAhead = 6;
@@ -35,7 +34,7 @@ public class Foot : Component
         if (tag == Tags.Killer)
         {
             Thud();
-            if (KillerObstacles.Contains(name)) PlayerBF.landedOnObs = true;
+            if (IsKillerObstacle(name)) PlayerBF.landedOnObs = true;
             _athlete?.CrashLanded();
         }
         if (Score.scoringPoints && tag == Tags.Environment)
@@ -50,7 +49,7 @@ public class Foot : Component
 
     /// <summary>Whether landing on an object of this name counts as landing on an obstacle in this level.</summary>
     public static bool IsLandingObstacle(string name, int level)
-        => LandingObstacles.Contains(name) || (name == "Street" && level == 5) || (name == "Bridge" && level == 1);
+        => IsObstacleName(name) || (name == "Street" && level == 5) || (name == "Bridge" && level == 1);
 
     private void Thud()
     {

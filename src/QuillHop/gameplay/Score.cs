@@ -28,8 +28,14 @@ public partial class Score : Component
 
     private static bool InTutorial => LvlBtnHandler.activeStage == 0;
 
+    /// <summary>Running points a flight can show: a few seconds of air and a handful of flips stay well below.</summary>
+    public const int PrewarmedPoints = 2048;
+
     public override void Start()
     {
+        // Made while the scene loads: the texts change every step of a flight and must not be built then.
+        NumberText.Prewarm(PrewarmedPoints);
+        for (int n = 1; n < FlipTexts.Length; n++) FlipText(n * 100);
         if (InTutorial)
         {
             SetText(scoreText, "");

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Reflection;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
 
 namespace QuillHop.Engine;
@@ -34,9 +37,12 @@ internal static class JitterReserve
         "islandRanges", "handleToIsland",
     };
 
+    [ThreadStatic] private static bool _narrowPhaseWarm;
+
     /// <summary>Sizes a new world's contact records.</summary>
     public static void World(JWorld world)
     {
+        WarmNarrowPhase();
         if (ArbiterPool?.GetValue(world) is Stack<Arbiter> pool)
         {
             pool.EnsureCapacity(WorldContacts);
@@ -50,6 +56,20 @@ internal static class JitterReserve
         }
         foreach (var name in WorldCollections)
             Reserve(typeof(JWorld).GetField(name, Fields)?.GetValue(world), WorldContacts);
+    }
+
+    /// <summary>
+    /// The engine builds the working polytope of its deep-penetration test on the first one a thread runs
+    /// (a heavy landing); one test of two boxes placed together, when the first world is made, builds it then.
+    /// </summary>
+    private static void WarmNarrowPhase()
+    {
+        if (_narrowPhaseWarm) return;
+        _narrowPhaseWarm = true;
+        var box = new BoxShape(1f);
+        var turn = JQuaternion.Identity;
+        var at = JVector.Zero;
+        NarrowPhase.MprEpa(box, box, turn, turn, at, at, out _, out _, out _, out _, 0f);
     }
 
     /// <summary>Sizes a new body's contact set and connection list.</summary>
