@@ -12,7 +12,7 @@ public sealed class ObjectPool<T> where T : class
     private readonly Action<T>? _onRelease;
     private readonly Stack<T> _free = new();
     // In hand-out order, so a full pool knows which one has been out longest. Pools are small.
-    private readonly List<T> _inUse = new();
+    private readonly List<T> _inUse;
 
     /// <param name="create">Makes a new instance when none is free.</param>
     /// <param name="onGet">Readies an instance as it is handed out (activate it).</param>
@@ -21,6 +21,8 @@ public sealed class ObjectPool<T> where T : class
     public ObjectPool(Func<T> create, Action<T>? onGet = null, Action<T>? onRelease = null, int maxSize = 16)
     {
         if (maxSize < 1) throw new ArgumentOutOfRangeException(nameof(maxSize));
+        // Sized once: the first hand-outs of a level must not grow the list mid-play.
+        _inUse = new List<T>(maxSize);
         _create = create;
         _onGet = onGet;
         _onRelease = onRelease;

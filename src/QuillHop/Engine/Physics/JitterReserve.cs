@@ -30,11 +30,12 @@ internal static class JitterReserve
     private static readonly FieldInfo? BodyContactSet = typeof(RigidBody).GetField("InternalContacts", Fields);
     private static readonly FieldInfo? BodyConnections = typeof(RigidBody).GetField("InternalConnections", Fields);
 
-    // The engine's per-step working lists and sets that grow with the number of contacts.
+    // The engine's working lists, sets and queues that grow with the number of contacts, bodies and islands.
     private static readonly string[] WorldCollections =
     {
-        "sortedContacts", "dispatchArbiters", "retiredArbiters", "deferredArbiters", "brokenArbiters",
-        "islandRanges", "handleToIsland",
+        "sortedContacts", "sortedConstraints", "sortedSmallConstraints", "dispatchArbiters", "retiredArbiters",
+        "deferredArbiters", "brokenArbiters", "islandRanges", "handleToIsland", "islandPool", "inactivateIslands",
+        "ccdBodies", "ccdBodySet", "ccdShapes", "ccdQueries", "ccdContacts", "ccdPairs",
     };
 
     [ThreadStatic] private static bool _narrowPhaseWarm;
@@ -56,7 +57,15 @@ internal static class JitterReserve
         }
         foreach (var name in WorldCollections)
             Reserve(typeof(JWorld).GetField(name, Fields)?.GetValue(world), WorldContacts);
+        // The solver's queues of put-off contacts and constraints are per thread; the game steps on this one.
+        foreach (var name in PerThreadQueues)
+        {
+            var perThread = typeof(JWorld).GetField(name, Fields)?.GetValue(world);
+            Reserve(perThread?.GetType().GetProperty("Value")?.GetValue(perThread), WorldContacts);
+        }
     }
+
+    private static readonly string[] PerThreadQueues = { "deferredContacts", "deferredConstraints", "deferredSmallConstraints" };
 
     /// <summary>
     /// The engine builds the working polytope of its deep-penetration test on the first one a thread runs
