@@ -92,7 +92,7 @@ internal static class JitterReserve
     private static void Reserve(object? collection, int count)
     {
         if (collection == null) return;
-        var ensure = collection.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public, new[] { typeof(int) });
+        var ensure = collection.GetType().GetMethod("EnsureCapacity", Fields, new[] { typeof(int) });
         ensure?.Invoke(collection, new object[] { count });
     }
 }
