@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -13,8 +12,9 @@ namespace QuillHop.Engine;
 /// arbiters, each body's set of contacts and connections, its sorting lists) the first time bodies touch,
 /// so a landing would allocate mid-play; sized when the world and each body are made, it allocates nothing
 /// then. The engine keeps these records in its private fields: each one that is missing in another engine
-/// version is simply skipped. Capacity never changes the order in which the engine walks its records, so the
-/// simulation is the same bit for bit.
+/// version is simply skipped. Capacity never changes the order in which the engine walks its records, and an
+/// arbiter made ahead is as good as one made later (the engine knows it by the shapes it joins, not by which
+/// object it is), so the simulation is the same bit for bit.
 /// </summary>
 internal static class JitterReserve
 {
