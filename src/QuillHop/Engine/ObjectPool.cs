@@ -12,7 +12,7 @@ public sealed class ObjectPool<T> where T : class
     private readonly Action<T>? _onRelease;
     private readonly Stack<T> _free = new();
     // In hand-out order, so a full pool knows which one has been out longest. Pools are small.
-    private readonly List<T> _inUse = new();
+    private readonly List<T> _inUse;
 
     /// <param name="create">Makes a new instance when none is free.</param>
     /// <param name="onGet">Readies an instance as it is handed out (activate it).</param>
@@ -21,6 +21,8 @@ public sealed class ObjectPool<T> where T : class
     public ObjectPool(Func<T> create, Action<T>? onGet = null, Action<T>? onRelease = null, int maxSize = 16)
     {
         if (maxSize < 1) throw new ArgumentOutOfRangeException(nameof(maxSize));
+        // Sized once: the first hand-outs of a level must not grow the list mid-play.
+        _inUse = new List<T>(maxSize);
         _create = create;
         _onGet = onGet;
         _onRelease = onRelease;
@@ -32,6 +34,18 @@ public sealed class ObjectPool<T> where T : class
     public int CountAll => _free.Count + _inUse.Count;
     public int CountActive => _inUse.Count;
     public int CountFree => _free.Count;
+
+    /// <summary>Makes free instances until the pool holds count (at most its size), so play can hand them out without making any.</summary>
+    public void Prewarm(int count)
+    {
+        count = Math.Min(count, MaxSize);
+        while (CountAll < count)
+        {
+            var item = _create();
+            _onRelease?.Invoke(item);
+            _free.Push(item);
+        }
+    }
 
     /// <summary>A free instance, a new one, or (when the pool is full) the one handed out longest ago.</summary>
     public T Get()

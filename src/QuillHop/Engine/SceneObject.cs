@@ -34,6 +34,8 @@ public sealed class SceneObject
     internal bool PendingDestroy { get; set; }
     /// <summary>Survives scene loads (the launch component and the ads controller).</summary>
     public bool KeepAcrossLoads { get; internal set; }
+    /// <summary>The pool this object is a copy of, or null for an object made on its own.</summary>
+    public PrefabPool? Pool { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -129,6 +131,13 @@ public sealed class SceneObject
         var list = new List<T>();
         Collect(this, list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills into (cleared first) with the components of type T here and below; allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = true) where T : class
+    {
+        into.Clear();
+        Collect(this, into, includeInactive);
     }
 
     private static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class

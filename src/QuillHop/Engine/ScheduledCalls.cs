@@ -92,6 +92,30 @@ public sealed class ScheduledCalls
 
     internal void Clear() => _pending.Clear();
 
+    private static readonly ConcurrentDictionary<Type, bool> Prepared = new();
+
+    /// <summary>
+    /// Resolves every call a component type could schedule (its parameterless methods), once per type when
+    /// its first component joins a world: the first scheduled call of a flight then costs no reflection
+    /// and allocates nothing.
+    /// </summary>
+    internal static void Prepare(Type type)
+    {
+        if (Prepared.ContainsKey(type) || !Prepared.TryAdd(type, true)) return;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.ReturnType != typeof(void) || m.IsSpecialName || m.IsGenericMethodDefinition || m.Name.StartsWith('<')) continue;
+                // A base class's private method is not schedulable on the derived type.
+                if (t != type && m.IsPrivate) continue;
+                if (m.GetParameters().Length != 0) continue;
+                try { Resolve(type, m.Name); }
+                catch (Exception e) when (e is MissingMethodException or AmbiguousMatchException or ArgumentException or TargetInvocationException) { }
+            }
+        }
+    }
+
     private static Action<Component> Resolve(Type type, string method)
     {
         return Resolved.GetOrAdd((type, method), static key =>

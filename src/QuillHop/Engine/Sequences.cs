@@ -6,7 +6,8 @@ namespace QuillHop.Engine;
 public sealed class Wait
 {
     private Wait(float seconds, bool realtime) { Seconds = seconds; Realtime = realtime; }
-    public float Seconds { get; }
+    public float Seconds { get; private set; }
+    private bool _reusable;
     /// <summary>Counts unscaled time: keeps running while the game clock is frozen.</summary>
     public bool Realtime { get; }
 
@@ -23,6 +24,21 @@ public sealed class Wait
         if (Cache.Count < CacheLimit) Cache[seconds] = w;
         return w;
     }
+    /// <summary>
+    /// A wait of its own for one sequence that waits a different time at each yield (random gaps): set it
+    /// with <see cref="Of"/> just before yielding it. The runner reads the length at the yield, so reusing
+    /// the one instance allocates nothing however many different lengths it waits.
+    /// </summary>
+    public static Wait Reusable() => new(0f, false) { _reusable = true };
+
+    /// <summary>This reusable wait, now lasting seconds of scaled game time.</summary>
+    public Wait Of(float seconds)
+    {
+        if (!_reusable) throw new InvalidOperationException("Only a wait made by Wait.Reusable() can change its length.");
+        Seconds = seconds;
+        return this;
+    }
+
     /// <summary>Resumes after this much wall-clock frame time, whatever the time scale.</summary>
     public static Wait ForRealtime(float seconds) => new(seconds, true);
     /// <summary>Resumes on the next frame (yielding null does the same).</summary>

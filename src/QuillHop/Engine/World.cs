@@ -20,7 +20,11 @@ public sealed partial class World
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _awaitingAwake = new();
     private readonly List<(SceneObject Obj, double Due)> _delayedDestroy = new();
-    private readonly List<SceneObject> _destroyQueue = new();
+    private List<SceneObject> _destroyQueue = new();
+    // The batch being destroyed while handlers queue the next one into _destroyQueue; swapped, never reallocated.
+    private List<SceneObject> _destroyBatch = new();
+    private readonly Dictionary<Prefab, PrefabPool> _poolsByPrefab = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PrefabPool> _pools = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private int _buildDepth;
 
@@ -80,6 +84,7 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         c.Overridden = RoutineTable.For(c.GetType());
+        ScheduledCalls.Prepare(c.GetType());
         _components.Add(c);
         _toStart.Add(c);
         if (_buildDepth > 0) _awaitingAwake.Add(c);
@@ -146,6 +151,16 @@ public sealed partial class World
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed && c.Owner.ActiveInHierarchy) list.Add(t);
         return list;
+    }
+
+    /// <summary>The pool of ready-made copies of this template in this world (made empty on first use).</summary>
+    public PrefabPool PoolOf(Prefab prefab)
+    {
+        if (_poolsByPrefab.TryGetValue(prefab, out var pool)) return pool;
+        pool = new PrefabPool(this, prefab);
+        _poolsByPrefab.Add(prefab, pool);
+        _pools.Add(pool);
+        return pool;
     }
 
     internal void Destroy(SceneObject o, float delay)
@@ -233,6 +248,8 @@ public sealed partial class World
 
     private void FlushDestroyed()
     {
+        // Pooled copies go back at the same point of the frame a delayed destroy would remove them.
+        for (int i = 0; i < _pools.Count; i++) _pools[i].ReleaseDue(Clock.Time);
         if (_delayedDestroy.Count > 0)
         {
             for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
@@ -249,9 +266,9 @@ public sealed partial class World
         // Destroying may queue more (OnDestroyed handlers); loop until settled.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
+            foreach (var o in _destroyBatch) DestroyNow(o);
+            _destroyBatch.Clear();
         }
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
@@ -288,6 +305,9 @@ public sealed partial class World
             if (!o.IsDestroyed && o.Transform.Parent == null && !o.KeepAcrossLoads) roots.Add(o);
         foreach (var o in roots) DestroyNow(o);
         _destroyQueue.Clear();
+        // The pooled copies were scene objects like any other; the next scene makes its own.
+        _poolsByPrefab.Clear();
+        _pools.Clear();
         _delayedDestroy.RemoveAll(static d => d.Obj.IsDestroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);

@@ -23,6 +23,8 @@ public class CarSpawner : Component
     {
         if (car == null) return;
         _pool = new ObjectPool<SceneObject>(MakeCar, static o => o.SetActive(true), static o => o.SetActive(false), poolSize);
+        // Every car is built while the scene loads: building one mid-play would allocate during a flight.
+        _pool.Prewarm(poolSize);
         StartSequence(Spawn());
     }
 
@@ -42,11 +44,14 @@ public class CarSpawner : Component
         return x > -2f || x <= -13f ? Rng.Range(2f, 3f) : Rng.Range(1f, 2f);
     }
 
+    // The gaps are random, so a wait per length would be a new one every time.
+    private readonly Wait _gap = Wait.Reusable();
+
     private IEnumerator Spawn()
     {
         while (true)
         {
-            yield return Wait.For(NextWait());
+            yield return _gap.Of(NextWait());
             SpawnCar();
         }
     }

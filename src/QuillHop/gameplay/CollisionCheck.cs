@@ -10,8 +10,8 @@ public class CollisionCheck : Component
     /// <summary>This part is a shin that has touched the ground.</summary>
     public bool shinCrash;
 
-    private static readonly HashSet<string> Obstacles = new(StringComparer.Ordinal)
-        { "Block", "Wheel", "Pole", "Fence", "Antenna" };
+    // A plain comparison, not a set built on first use: that would allocate at the first touch of a flight.
+    private static bool IsObstacle(string name) => name is "Block" or "Wheel" or "Pole" or "Fence" or "Antenna";
 
     public override void Start() => pp = Owner.GetComponentInParent<PlayerBF>();
 
@@ -20,7 +20,7 @@ public class CollisionCheck : Component
         string tag = contact.Tag;
         if ((tag == Tags.Killer || tag == Tags.Environment) && !PlayerBF.fallen)
         {
-            if (Obstacles.Contains(contact.Name)) PlayerBF.landedOnObs = true;
+            if (IsObstacle(contact.Name)) PlayerBF.landedOnObs = true;
             // Shins may brush the ground on a deep landing; a deadly object kills whatever it touches.
             if (!IsShin(Owner.Name) || tag == Tags.Killer)
             {

@@ -10,16 +10,23 @@ public class Foot : Component
 
     private PlayerBF? _athlete;
 
-    private static readonly HashSet<string> KillerObstacles = new(StringComparer.Ordinal)
-        { "Block", "Pole", "Fence", "Wheel", "Antenna" };
+    // Name tests compiled to plain comparisons: a set built on first use would allocate at the first touch of a flight.
+    private static bool IsKillerObstacle(string name)
+        => name is "Block" or "Pole" or "Fence" or "Wheel" or "Antenna";
 
-    private static readonly HashSet<string> LandingObstacles = new(StringComparer.Ordinal)
+    private static bool IsObstacleName(string name)
+        => name is "Obstacle" or "Platform" or "Container" or "Road" or "Floor" or "RedRoom" or "ThirdStep" or "Boat"
+            or "Pumpkin" or "Grave" or "Balcony" or "2ndWindow" or "RocketWindow";
+
+    /// <summary>Thuds ready at once: both feet landing, and a crash touching down a few more times.</summary>
+    public const int ThudsAhead = 6;
+
+    public override void Start()
     {
-        "Obstacle", "Platform", "Container", "Road", "Floor", "RedRoom", "ThirdStep", "Boat", "Pumpkin",
-        "Grave", "Balcony", "2ndWindow", "RocketWindow",
-    };
-
-    public override void Start() => _athlete = Owner.GetComponentInParent<PlayerBF>();
+        _athlete = Owner.GetComponentInParent<PlayerBF>();
+        // Made now, while the scene loads, so a landing shows its dust without building anything.
+        if (thud != null) Owner.World.PoolOf(thud).Prewarm(ThudsAhead);
+    }
 
     public override void OnContactBegin(in Contact contact)
     {
@@ -27,7 +34,7 @@ public class Foot : Component
         if (tag == Tags.Killer)
         {
             Thud();
-            if (KillerObstacles.Contains(name)) PlayerBF.landedOnObs = true;
+            if (IsKillerObstacle(name)) PlayerBF.landedOnObs = true;
             _athlete?.CrashLanded();
         }
         if (Score.scoringPoints && tag == Tags.Environment)
@@ -42,12 +49,12 @@ public class Foot : Component
 
     /// <summary>Whether landing on an object of this name counts as landing on an obstacle in this level.</summary>
     public static bool IsLandingObstacle(string name, int level)
-        => LandingObstacles.Contains(name) || (name == "Street" && level == 5) || (name == "Bridge" && level == 1);
+        => IsObstacleName(name) || (name == "Street" && level == 5) || (name == "Bridge" && level == 1);
 
     private void Thud()
     {
         if (thud == null) return;
-        var o = Instantiate(thud, Transform.Position, Transform.Rotation);
-        Destroy(o, 1f);
+        var pool = Owner.World.PoolOf(thud);
+        pool.Release(pool.Spawn(Transform.Position, Transform.Rotation), 1f);
     }
 }

@@ -12,6 +12,17 @@ public static class NumberText
     private static readonly string?[] Plain = new string?[Cached];
     private static readonly string?[] Plus = new string?[Cached];
 
+    /// <summary>Makes the texts of 0 to count−1 (both forms) now, so the first flights of a session make none.</summary>
+    public static void Prewarm(int count)
+    {
+        count = Math.Min(count, Cached);
+        for (int n = 0; n < count; n++)
+        {
+            Of(n);
+            WithPlus(n);
+        }
+    }
+
     /// <summary>"123".</summary>
     public static string Of(int n)
     {

@@ -128,7 +128,7 @@ public partial class PlayerBF
         ulr = ull = -10f;
         sr = sl = 180f;
         canSwitch = false;
-        if (svoosh != null) Instantiate(svoosh, Transform.Position, Quaternion.Identity);
+        if (svoosh != null) Owner.World.PoolOf(svoosh).Spawn(Transform.Position, Quaternion.Identity);
         SetFootMass(10f);
         PreFlipSpecifics();
         Schedule(nameof(JumpStepTwo), 0.15f);
@@ -294,6 +294,12 @@ public partial class PlayerBF
 
     /// <summary>Tenths of a second as the timer shows them: "2.0", "1.9" … "1.0", "0.9" … "0.0".</summary>
     public static string TimerLabel(int tenths)
+        => (uint)tenths < (uint)TimerLabels.Length ? TimerLabels[tenths] : FormatTimerLabel(tenths);
+
+    // The windows count down from at most 2.0 s; their labels are made once, not at every tick in flight.
+    private static readonly string[] TimerLabels = Enumerable.Range(0, 21).Select(FormatTimerLabel).ToArray();
+
+    private static string FormatTimerLabel(int tenths)
     {
         var s = (tenths / 10m).ToString(CultureInfo.InvariantCulture);
         return s.Length == 1 ? s + ".0" : s;

@@ -182,7 +182,9 @@ public partial class PlayerBF
     {
         // Planted feet end the flip: the landing takes the spin out of every body part. The light limbs and the
         // pelvis that carries the spin like a flywheel would otherwise keep turning and topple the athlete over.
-        foreach (var part in Owner.GetComponentsInChildren<Rigidbody>()) part.AngularVelocity = Vector3.Zero;
+        Owner.GetComponentsInChildren(_bodyParts);
+        foreach (var part in _bodyParts) part.AngularVelocity = Vector3.Zero;
+        _bodyParts.Clear();
         if (hips_rb != null)
         {
             hips_rb.Velocity = Vector3.Zero;
@@ -190,17 +192,23 @@ public partial class PlayerBF
         }
         fr = fl = 10f;
         JS_fr.spring = JS_fl.spring = 200f;
-        foreach (var foot in new[] { foot_rb_R, foot_rb_L })
-        {
-            if (foot == null) continue;
-            foot.Mass = 1000f;
-            foot.Velocity = Vector3.Zero;
-            foot.Drag = 5f;
-        }
+        PlantFoot(foot_rb_R);
+        PlantFoot(foot_rb_L);
         sr = sl = 0f;
         ht = -10f;
         sr_T = sl_T = 3f;
     }
+
+    private static void PlantFoot(Rigidbody? foot)
+    {
+        if (foot == null) return;
+        foot.Mass = 1000f;
+        foot.Velocity = Vector3.Zero;
+        foot.Drag = 5f;
+    }
+
+    // Reused by the landing so it builds no list in the step that lands.
+    private readonly List<Rigidbody> _bodyParts = new(32);
 
     /// <summary>Counts a flip when the body passes head-down, the next only after it has been upright again.</summary>
     public void CheckForFlip()

@@ -83,6 +83,8 @@ public partial class PlayerBF : Component
         SetupChallenges();
         One();
         Schedule(nameof(NowYouCanJump), 1f);
+        // Two take-offs can overlap (a second release before the legs extend); both puffs are made now.
+        if (svoosh != null) Owner.World.PoolOf(svoosh).Prewarm(2);
         WearCharacterMaterial();
         Destroy(SceneObject.FindWithTag(Tags.Pet));
         RandomPositionPet();

@@ -28,8 +28,14 @@ public partial class Score : Component
 
     private static bool InTutorial => LvlBtnHandler.activeStage == 0;
 
+    /// <summary>Running points a flight can show: a few seconds of air and a handful of flips stay well below.</summary>
+    public const int PrewarmedPoints = 2048;
+
     public override void Start()
     {
+        // Made while the scene loads: the texts change every step of a flight and must not be built then.
+        NumberText.Prewarm(PrewarmedPoints);
+        for (int n = 1; n < FlipTexts.Length; n++) FlipText(n * 100);
         if (InTutorial)
         {
             SetText(scoreText, "");
@@ -94,7 +100,7 @@ public partial class Score : Component
     {
         if (mplierText != null)
         {
-            mplierText.Content = "x" + multiplier.ToString(CultureInfo.InvariantCulture);
+            mplierText.Content = MultiplierText(multiplier);
             mplierText.Transform.LocalScale = Vector3.Zero;
             mplierText.Transform.LocalPosition = new Vector3(100f, -100f, 0f);
         }
@@ -183,6 +189,18 @@ public partial class Score : Component
         int n = pts / 100;
         if (pts % 100 != 0 || (uint)n >= FlipTexts.Length) return "FLIP +" + pts.ToString(CultureInfo.InvariantCulture);
         return FlipTexts[n] ??= "FLIP +" + pts.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The zones pay a handful of multipliers; each badge text is made once.
+    private static readonly Dictionary<float, string> MultiplierTexts = new();
+
+    /// <summary>"x1.5": the multiplier badge.</summary>
+    private static string MultiplierText(float multiplier)
+    {
+        if (MultiplierTexts.TryGetValue(multiplier, out var text)) return text;
+        text = "x" + multiplier.ToString(CultureInfo.InvariantCulture);
+        if (MultiplierTexts.Count < 64) MultiplierTexts[multiplier] = text;
+        return text;
     }
 
     public void NullifyText() { }

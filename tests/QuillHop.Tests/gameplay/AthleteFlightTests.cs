@@ -102,7 +102,7 @@ public class AthleteFlightTests
         var a = run.Athlete;
         Assert.False(a.squatting || a.jumping || a.shouldJump || a.spinning);
         Assert.True(PlayerBF.canSwitch);
-        Assert.DoesNotContain(run.World.Objects, o => o.Name == "svoosh");
+        Assert.DoesNotContain(run.World.Objects, o => o.Name == "svoosh" && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class AthleteFlightTests
         {
             run.Frame();
             foreach (var o in run.World.Objects)
-                if (o.Name == "svoosh" && seen.Add(o)) svooshes++;
+                if (o.Name == "svoosh" && o.ActiveInHierarchy && seen.Add(o)) svooshes++;
         }
         Assert.Equal(2, svooshes);
         Assert.Equal(0, run.Athlete.tuckCount);

@@ -73,13 +73,18 @@ public class PropTests
         using var game = TestGame.Start();
         var s = MakeSpawner(-5f, poolSize: 3);
         game.Step();
-        for (int i = 0; i < 10; i++)
+        // The spawner builds its whole pool when it starts, so no car is built mid-play.
+        Assert.Equal(3, s.Pool!.CountAll);
+        var first = s.SpawnCar()!;
+        s.Return(first);
+        for (int i = 1; i < 10; i++)
         {
             var car = s.SpawnCar()!;
+            Assert.Same(first, car);
             s.Return(car);
         }
-        Assert.Equal(1, s.Pool!.CountAll);
-        var only = game.World.FindIncludingInactive("Car")!.GetComponent<TestCar>()!;
+        Assert.Equal(3, s.Pool.CountAll);
+        var only = first.GetComponent<TestCar>()!;
         Assert.Equal(10, only.Drives);
         Assert.Same(s, only.Spawner);
         Assert.False(only.Owner.ActiveSelf); // put away until it is handed out again

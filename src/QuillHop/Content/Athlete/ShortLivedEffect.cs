@@ -3,7 +3,11 @@ using QuillHop.Engine;
 
 namespace QuillHop.Content;
 
-/// <summary>A puff that swells and fades; it removes itself after its lifetime (0: whoever made it removes it).</summary>
+/// <summary>
+/// A puff that swells and fades; it goes after its lifetime (0: whoever made it removes it). A copy
+/// from a <see cref="PrefabPool"/> starts over each time it is handed out and goes back to its pool
+/// instead of being destroyed.
+/// </summary>
 public sealed class ShortLivedEffect : Component
 {
     private float _age;
@@ -17,7 +21,7 @@ public sealed class ShortLivedEffect : Component
     /// <summary>Seconds over which the puff fades out.</summary>
     public float FadeTime { get; set; } = 0.5f;
 
-    public override void Start()
+    public override void Awake()
     {
         _startScale = Transform.LocalScale;
         _mesh = GetComponent<MeshRenderer>();
@@ -27,7 +31,20 @@ public sealed class ShortLivedEffect : Component
             _mesh.Material = _mesh.Material.Clone();
             _startAlpha = _mesh.Material.Colour.A;
         }
-        if (Lifetime > 0f) Destroy(Owner, Lifetime);
+    }
+
+    public override void Start()
+    {
+        if (Lifetime > 0f && Owner.Pool == null) Destroy(Owner, Lifetime);
+    }
+
+    /// <summary>A pooled copy handed out again: a fresh puff.</summary>
+    public override void OnEnable()
+    {
+        _age = 0f;
+        Transform.LocalScale = _startScale;
+        if (_mesh != null) _mesh.Material.Colour = _mesh.Material.Colour.WithAlpha(_startAlpha);
+        if (Lifetime > 0f) Owner.Pool?.Release(Owner, Lifetime);
     }
 
     public override void Frame()

@@ -16,6 +16,11 @@ public abstract class Collider : Component
     internal RigidBody? StaticBody;
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
+    /// <summary>The scale the attached shape was made for.</summary>
+    internal Vector3 ShapeScale;
+    // A body part's shape taken out of the world while its object was inactive, kept for its return.
+    internal RigidBodyShape? SpareShape;
+    internal Vector3 SpareScale, SpareSize;
 
     /// <summary>A trigger volume reports overlaps and never pushes anything.</summary>
     public bool IsTrigger { get; set; }

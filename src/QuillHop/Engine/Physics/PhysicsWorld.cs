@@ -26,9 +26,11 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     private readonly List<HingeJoint> _hinges = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<(RigidBody, RigidBody)> _jointedPairs = new();
-    private HashSet<(ulong, ulong)> _touching = new();
-    private HashSet<(ulong, ulong)> _touchingBefore = new();
-    private readonly List<PendingContact> _pending = new();
+    // Sized for a busy scene up front: growing them at the first landing would allocate mid-play.
+    private HashSet<(ulong, ulong)> _touching = new(ContactCapacity);
+    private HashSet<(ulong, ulong)> _touchingBefore = new(ContactCapacity);
+    private readonly List<PendingContact> _pending = new(ContactCapacity / 4);
+    private const int ContactCapacity = 512;
     private bool _disposed;
 
     // Jitter numbers bodies and shapes from one process-wide counter, and the order in which it meets and
@@ -48,6 +50,7 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
             AllowDeactivation = false,
             Gravity = new JVector(0f, PhysicsSettings.Gravity, 0f),
         };
+        JitterReserve.World(_world);
         _world.BroadPhaseFilter = this;
         _world.NarrowPhaseFilter = this;
         _world.PreSubStep += OnPreSubStep;
@@ -75,6 +78,7 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     {
         var t = rb.Transform;
         var body = _world.CreateRigidBody();
+        JitterReserve.Body(body);
         body.Tag = rb;
         rb.Body = body;
         rb.Sim = this;
@@ -163,8 +167,9 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
             var invRot = Quaternion.Inverse(bodyT.Rotation);
             var localPos = Vector3.Transform(t.TransformPoint(c.Center) - bodyT.Position, invRot);
             var localRot = Quaternion.Concatenate(t.Rotation, invRot);
-            var shape = Offset(c.CreateShape(t.LossyScale), localPos, localRot);
+            var shape = Offset(ShapeFor(c, t.LossyScale), localPos, localRot);
             c.ShapeHandle = shape;
+            c.ShapeScale = t.LossyScale;
             c.Attached = rb;
             _shapeOwners[shape] = c;
             rb.Body!.AddShape(shape);
@@ -174,6 +179,7 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         else
         {
             var body = _world.CreateRigidBody();
+            JitterReserve.Body(body);
             var shape = Offset(c.CreateShape(t.LossyScale), c.Center, Quaternion.Identity);
             body.AddShape(shape);
             body.Position = t.Position.ToJ();
@@ -189,6 +195,23 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
             _statics.Add(c);
         }
     }
+
+    /// <summary>
+    /// The collider's shape at this scale. A part that comes back unchanged from being inactive (a pooled
+    /// car) gets its old shape again instead of a new one, numbered afresh exactly as a new shape would be,
+    /// so the engine meets it in the same order and nothing is allocated mid-play.
+    /// </summary>
+    private static RigidBodyShape ShapeFor(Collider c, Vector3 scale)
+    {
+        var spare = c.SpareShape;
+        c.SpareShape = null;
+        if (spare == null || spare.RigidBody != null || c.SpareScale != scale || c.SpareSize != c.Size) return c.CreateShape(scale);
+        ShapeIdOf(spare) = JWorld.RequestId();
+        return spare;
+    }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = nameof(Jitter2.Collision.Shapes.Shape.ShapeId))]
+    private static extern ref ulong ShapeIdOf(Jitter2.Collision.Shapes.Shape shape);
 
     private static RigidBodyShape Offset(RigidBodyShape shape, Vector3 position, Quaternion rotation)
     {
@@ -217,6 +240,12 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
         {
             body.RemoveShape(shape);
             ApplyMass(rb);
+            if (shape is not TransformedShape && !c.IsDestroyed)
+            {
+                c.SpareShape = shape;
+                c.SpareScale = c.ShapeScale;
+                c.SpareSize = c.Size;
+            }
         }
         c.Attached = null;
     }
