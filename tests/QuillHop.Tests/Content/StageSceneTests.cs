@@ -32,12 +32,12 @@ public class StageSceneTests
             Assert.NotNull(spawn.GetComponentInChildren<PlayerFollow>());
             var lines = Enumerable.Range(0, 6).Select(i => spawn.Transform.Find("Line" + i)).ToArray();
             Assert.All(lines, Assert.NotNull);
-            // Line 0 is nearest the athlete, and the zones run along one world axis: x courses keep z, z courses keep x.
+            // The zones run along one world axis (x courses keep z, z courses keep x), line 0 first in the travel.
             var a = lines[0]!.Position; var b = lines[5]!.Position;
             bool alongX = MathF.Abs(a.Z - b.Z) < 1e-4f, alongZ = MathF.Abs(a.X - b.X) < 1e-4f;
             Assert.True(alongX ^ alongZ);
             if (alongZ) Assert.True(a.Z > b.Z, "a z course needs line 0 at the larger z to be judged along z");
-            Assert.True(Vector3.Distance(a, spawn.Transform.Position) < Vector3.Distance(b, spawn.Transform.Position));
+            else Assert.True(a.X < b.X, "an x course needs line 0 at the smaller x to be judged along x");
         }
         // Only the level's own spawn point is active, so only its lines are found by name.
         Assert.Equal(new[] { true, false, false, false, false, false }, stages.spawns.Select(s => s.ActiveSelf));

@@ -13,7 +13,7 @@ public static class GalleryLevels
         new(355, 555, 850, "Don't tuck in the first 2 seconds"),
         new(360, 560, 860, "Crash into the machine block"),
         new(360, 560, 860, "Tuck and open up again before the 2 second timer runs out"),
-        new(2200, 3430, 5170, "Land in a red x2 zone 3 times"),
+        new(2370, 3740, 5680, "Land in a red x2 zone 3 times"),
     },
     "Make at most 6 flips and don't crash",
     "Land every position in a target zone without crashing");

@@ -11,8 +11,8 @@ public static class HouseLevels
         new(345, 545, 835, "Tuck exactly 5 times"),
         new(460, 725, 1105, "Land exactly 3 flips"),
         new(350, 550, 845, "Land on the third step"),
-        new(350, 550, 845, "Land exactly 4 flips"),
-        new(2160, 3390, 5130, "Land in a target zone 3 times"),
+        new(570, 900, 1365, "Land exactly 4 flips"),
+        new(2330, 3700, 5640, "Land in a target zone 3 times"),
     },
     "Land in a red x2 zone 3 times",
     "Never touch the lava and don't crash");

@@ -12,7 +12,7 @@ public static class ShipLevels
         new(470, 735, 1115, "Land exactly 3 flips"),
         new(365, 565, 865, "Crash into the ship's wheel"),
         new(370, 575, 875, "Land without a flip on the crate or in a zone"),
-        new(2240, 3470, 5210, "Make exactly 6 flips and don't crash"),
+        new(2410, 3780, 5720, "Make exactly 6 flips and don't crash"),
     },
     "Play every position switched and don't crash",
     "Land in a yellow or red zone in all 6 positions");

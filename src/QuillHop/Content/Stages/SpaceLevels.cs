@@ -12,7 +12,7 @@ public static class SpaceLevels
         new(390, 595, 900, "Crash into the antenna"),
         new(395, 600, 910, "Land on the launch platform"),
         new(395, 600, 910, "Land exactly 1 flip without tucking"),
-        new(2360, 3590, 5330, "Land 4 positions without tucking"),
+        new(2530, 3900, 5840, "Land 4 positions without tucking"),
     },
     "Make no flips in the whole run",
     "Land in a red x2 zone exactly 5 times");

@@ -68,6 +68,9 @@ internal static class StageSceneBuilder
         });
     }
 
+    /// <summary>The most of a stand's drop the camera frames from the start.</summary>
+    private const float CameraDrop = 8f;
+
     /// <summary>A spawn point (inactive until the stage flow uses it) with its stand, landing surface, zones and camera handles.</summary>
     private static SceneObject BuildPosition(StageBuild build, PositionDesign pos, int index)
     {
@@ -75,8 +78,9 @@ internal static class StageSceneBuilder
         float w = pos.ZoneWidth;
         // The landing surface runs from well before the athlete to well past the last line.
         float before = pos.Back + 3f, after = 2.5f * w + 3f;
-        var surfaceCentre = pos.At((after - before) / 2f, 0f, -1.5f);
-        var surfaceSize = Size(pos, before + after, 3f, 4f);
+        float depth = StageHeights.SurfaceDepth(pos.Drop);
+        var surfaceCentre = pos.At((after - before) / 2f, 0f, -depth / 2f);
+        var surfaceSize = Size(pos, before + after, depth, 4f);
         build.Solid(pos.Surface, Tags.Environment, surfaceCentre, surfaceSize, SurfaceColour(pos.Surface, p));
         if (pos.Surface == "Pumpkin") PumpkinLook(build, pos, before, after);
         if (pos.Drop > 0.01f)
@@ -104,13 +108,16 @@ internal static class StageSceneBuilder
         var follow = new SceneObject("PlayerFollow", spawn.Transform);
         follow.Transform.LocalPosition = new Vector3(0, 1f, 0);
         var pf = follow.AddComponent<PlayerFollow>();
-        // Seen from the side, a little above, centred between the athlete and its landing.
+        // Seen from the side, a little above, centred between the athlete and its landing. From a tall stand
+        // the camera frames no more than the last few metres: it rides down with the athlete instead of
+        // watching a speck from high above.
+        float view = MathF.Min(pos.Drop, CameraDrop);
         var camPoint = new SceneObject("CamFollow", follow.Transform);
-        camPoint.Transform.Position = follow.Transform.Position + pos.Across * 8.5f + pos.Travel * (pos.Back * 0.5f) + new Vector3(0, 0.8f + pos.Drop * 0.3f, 0);
+        camPoint.Transform.Position = follow.Transform.Position + pos.Across * 8.5f + pos.Travel * (pos.Back * 0.5f) + new Vector3(0, 0.8f + view * 0.3f, 0);
         var pointer = new SceneObject("Pointer", follow.Transform);
         // Well above the landing, so the camera's look point rides above the athlete's pelvis: the athlete
         // stands in the lower middle of the view, clear of the score lines at the top.
-        pointer.Transform.Position = pos.At(0f, 0f, 2f);
+        pointer.Transform.Position = pos.At(0f, 0f, 2f + (pos.Drop - view));
         pf.camFollow = camPoint.Transform;
         pf.pointer = pointer.Transform;
 

@@ -20,7 +20,7 @@ internal static class ThailandScene
             Course.At(0, X, StageHeights.Thailand[0], "Boat", Course.Cap("Boat", Colour.Rgb(150, 95, 50))),
             Course.At(1, X, StageHeights.Thailand[1], "Sand"),
             Course.At(2, X, StageHeights.Thailand[2], "Sand", Course.Killer("Pole", new Vector3(0.25f, 2.5f, 0.25f), Colour.Rgb(190, 170, 90))),
-            Course.Facing(Course.At(3, X, StageHeights.Thailand[3], "Sand", Hut)),
+            HutPosition(Course.Facing(Course.At(3, X, StageHeights.Thailand[3], "Sand", Hut))),
             Course.At(4, Z, StageHeights.Thailand[4], "Boat"),
             Course.At(5, Z, StageHeights.Thailand[5], "Sand"),
         },
@@ -46,10 +46,20 @@ internal static class ThailandScene
     };
 
     /// <summary>A stilt hut's deck past the last line: beyond the zones on the hut counts as the obstacle.</summary>
+    /// <summary>
+    /// The hut level: a gainer only hops a step forward, so the zones lie behind it (where a backflip comes
+    /// down) and end just past its toes, and the hut's deck starts right there.
+    /// </summary>
+    private static PositionDesign HutPosition(PositionDesign p)
+    {
+        p.Back = -1.2f;
+        return p;
+    }
+
     private static void Hut(StageBuild b, PositionDesign p)
     {
-        var deck = p.At(2.5f * p.ZoneWidth + 2f, 0f, 0.25f);
-        b.Solid("Platform", Tags.Environment, deck, new Vector3(2.2f, 0.5f, 3.6f), b.Palette.Stand);
+        var deck = p.At(2.5f * p.ZoneWidth + 1.25f, 0f, 0.06f);
+        b.Solid("Platform", Tags.Environment, deck, new Vector3(2.2f, 0.12f, 3.6f), b.Palette.Stand);
         b.Deco("HutRoof", Shape.Cone, deck + new Vector3(0.6f, 3f, 2.5f), new Vector3(3f, 1.6f, 3f), Colour.Rgb(200, 170, 90));
     }
 }
