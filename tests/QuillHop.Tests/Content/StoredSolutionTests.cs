@@ -14,7 +14,7 @@ public class StoredSolutionTests
         return d;
     }
 
-    private static readonly HashSet<(int, int)> SingleFlipGold = new() { (1, 1), (5, 2), (7, 4) };
+    private static readonly HashSet<(int, int)> SingleFlipGold = new() { (1, 1), (5, 2), (7, 4), (9, 3) };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -31,7 +31,7 @@ public class StoredSolutionTests
             Assert.True(run.Score >= LevelTables.For(stage, level)!.Gold,
                 $"stage {stage} level {level}: {run.Score} is below gold {LevelTables.For(stage, level)!.Gold}");
             // Gold takes a multi-flip landing (in a full run, at least one), except where the level is played
-            // from the floor: the very first level and the two gainer levels.
+            // from the floor or close to it: the very first level, the two gainer levels and the red-zone hop.
             if (!SingleFlipGold.Contains((stage, level)))
                 Assert.Contains(run.Lines, l => l.Contains("\"event\":\"position\"") && !l.Contains("\"flips\":0,") && !l.Contains("\"flips\":1,"));
         }

@@ -84,10 +84,14 @@ public sealed class SpecialSearch
         double offset = 0;
         int current = stance;
         var prefer = RunPreference.For(_stage, _special);
+        // Whether the challenge's flag held after the positions kept so far. A flag that only a good
+        // position sets (a big jump) is won the moment it turns on; one that holds from the start until
+        // something spoils it (no crash, few flips) says nothing, and the preference decides.
+        bool flagBefore = true;
         for (int k = 0; k < 6 && Runs < budget; k++)
         {
-            (string Script, double Next, int Stance)? best = null;
-            int bestScore = int.MinValue;
+            (string Script, double Next, int Stance, bool Flag)? best = null;
+            long bestScore = long.MinValue;
             // The run's positions are the single levels' spawn points: their known scripts come first.
             var known = KnownScripts(k + 1, offset);
             int tries = 16 + known.Count;
@@ -101,22 +105,24 @@ public sealed class SpecialSearch
                 var run = LevelRun.Play(_stage, _level, stance, candidate, _saveDir, positions: k < 5 ? k + 1 : 0, maxSeconds: 12f * (k + 2));
                 if (k == 5 && Awarded(run, _special)) return candidate;
                 if (k < 5 && run.AthleteTimes.Count < k + 2) continue;
-                if (PositionOf(run, k) is not { } outcome || prefer(outcome) is not { } score) continue;
+                if (PositionOf(run, k) is not { } outcome || prefer(outcome) is not { } liked) continue;
                 double next = k < 5 ? run.AthleteTimes[k + 1] : 0;
-                // The run's flags are still in memory after the play: one that holds is as good as it gets.
+                // The run's flags are still in memory after the play.
                 var flags = Challenges.ForStage(_stage);
-                if (flags != null && flags[5 + _special]) score = int.MaxValue;
+                bool flag = flags != null && flags[5 + _special];
+                long score = (long)liked * 2 + (flag ? 1 : 0);
                 if (score > bestScore)
                 {
                     bestScore = score;
-                    best = (candidate, next, wanted);
-                    if (score == int.MaxValue) break;
+                    best = (candidate, next, wanted, flag);
                 }
+                if (flag && !flagBefore) break;
             }
             if (best == null || k == 5) return "";
             prefix = best.Value.Script;
             offset = best.Value.Next;
             current = best.Value.Stance;
+            flagBefore = best.Value.Flag;
         }
         return "";
     }

@@ -19,7 +19,7 @@ internal static class SpaceScene
         {
             Course.At(0, X, StageHeights.Space[0], "RocketWindow"),
             Course.At(1, X, StageHeights.Space[1], "Regolith"),
-            Course.At(2, Z, StageHeights.Space[2], "Regolith"),
+            RedZoneOnStand(Course.At(2, Z, StageHeights.Space[2], "Regolith")),
             Course.At(3, X, StageHeights.Space[3], "Regolith", Course.Killer("Antenna", new Vector3(0.15f, 2.5f, 0.15f), Colour.Rgb(220, 220, 230))),
             Course.At(4, X, StageHeights.Space[4], "Platform"),
             Course.At(5, Z, StageHeights.Space[5], "Regolith"),
@@ -51,4 +51,16 @@ internal static class SpaceScene
             sat.AddComponent<Rotater>().speed = 15f;
         },
     };
+
+    /// <summary>
+    /// The level that asks for the red zone without a flip: its zones are wide and centred on the stand, so a
+    /// hop without a flip comes down in the red one on the stand's top, and flips land out in the outer zone.
+    /// </summary>
+    private static PositionDesign RedZoneOnStand(PositionDesign p)
+    {
+        p.Back = 0f;
+        p.ZoneWidth = 1.1f;
+        p.Extras = (b, q) => b.Deco("RedTop", Shape.Box, q.Feet + new Vector3(0f, 0.012f, 0f), new Vector3(1.1f, 0.02f, 1.1f), Colour.Rgb(230, 40, 40), glow: true);
+        return p;
+    }
 }

@@ -23,7 +23,11 @@ internal static class StageHeights
     public static readonly float[] Thailand = { SkyTower, 17f, 17f, 18f, 18f, 19f };
     /// <summary>Position 1 is the haunted tower: five flips in one jump need the longest fall of the game.</summary>
     public static readonly float[] Haunted = { HauntedTower, 17f, 18f, 18f, 19f, 19f };
-    public static readonly float[] Space = { 18f, 18f, 19f, 19f, 20f, 20f };
+    /// <summary>
+    /// Position 3 is low: its red zone lies on the stand's top, and the landing judgement only looks three
+    /// metres up. Position 6 is the launch tower: from about 32 m an open body turns one flip without a tuck.
+    /// </summary>
+    public static readonly float[] Space = { 18f, 18f, 2.9f, 19f, 20f, 32f };
 
     /// <summary>Just high enough for a double, low enough that a gainer falls off its stand.</summary>
     public const float LowStand = 3.5f;
