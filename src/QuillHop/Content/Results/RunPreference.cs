@@ -9,7 +9,8 @@ public readonly record struct PositionOutcome(int Flips, int Tucks, string Outco
 /// <summary>
 /// What each full-stage challenge wants of a single position, for the search that builds a run one
 /// position at a time: most challenges count something over the whole run, so a position is judged by how
-/// much it helps that count. Higher is better; null rejects the position (it spoils the challenge).
+/// much it helps that count (the run's counters so far are in memory when it is judged). Higher is better;
+/// null rejects the position (it spoils the challenge).
 /// </summary>
 public static class RunPreference
 {
@@ -20,7 +21,8 @@ public static class RunPreference
         (3, 0) or (6, 0) => p => p.Crashed ? null : p.Flips == 1 ? 2 : p.Flips == 0 ? 1 : 0, // exactly six in all
         (5, 1) or (7, 2) or (9, 1) => p => p.Crashed ? null : -p.Flips,          // as few flips as possible
         (1, 2) or (3, 2) or (7, 1) => p => p.Crashed || p.Zone >= 0 ? null : 1,  // never in a zone
-        (1, 0) or (3, 1) or (4, 1) or (5, 0) or (8, 2) or (9, 2) => p => p.Crashed ? null : p.Zone == 2 ? 2 : 0, // red zones
+        (9, 2) => p => p.Crashed || Challenges.redZoneCount > 5 ? null : Challenges.redZoneCount, // exactly five red zones
+        (1, 0) or (3, 1) or (4, 1) or (5, 0) or (8, 2) => p => p.Crashed ? null : p.Zone == 2 ? 2 : 0, // red zones
         (2, 1) or (6, 2) => p => p.Crashed ? null : p.Zone is >= 1 and <= 3 ? 2 : 0, // yellow or red
         (4, 0) or (5, 2) => p => p.Crashed ? null : p.Zone >= 0 ? 2 : 0,        // any zone
         (9, 0) => p => p.Crashed ? null : p.Tucks == 0 ? 2 : 0,                 // no tuck
