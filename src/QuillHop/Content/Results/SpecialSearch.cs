@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace QuillHop.Content;
 
 /// <summary>
-/// Searches pointer scripts until one meets a level's special challenge K: random attempts for a single
-/// position; on a full-stage run one position after another, keeping a position only while the flag it
-/// is judged by can still hold, starting from the level's stored gold script where there is one.
+/// Searches pointer scripts until one meets a level's special challenge K. The scripts already kept come
+/// first (this challenge's, the level's gold, stored hops and chopped tucks), then random attempts for a
+/// single position; a full-stage run is built one position after another, each kept by what the
+/// challenge counts (see <see cref="RunPreference"/>), in either stance.
 /// </summary>
 public sealed class SpecialSearch
 {
