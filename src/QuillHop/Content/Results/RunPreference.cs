@@ -1,11 +1,5 @@
 namespace QuillHop.Content;
 
-/// <summary>How one position of a full-stage run went, as its report line tells it.</summary>
-public readonly record struct PositionOutcome(int Flips, int Tucks, string Outcome, int Zone)
-{
-    public bool Crashed => Outcome == PositionReport.Crashed;
-}
-
 /// <summary>
 /// What each full-stage challenge wants of a single position, for the search that builds a run one
 /// position at a time: most challenges count something over the whole run, so a position is judged by how

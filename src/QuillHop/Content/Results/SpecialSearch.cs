@@ -49,13 +49,14 @@ public sealed class SpecialSearch
     /// <summary>The first script found that meets the challenge, or null when the budget of plays runs out.</summary>
     public SpecialSolution? Solve(int budget, Action<string>? progress = null)
     {
-        // The script kept for this challenge, then the level's gold script.
-        if (SpecialSolutions.For(_stage, _level, _special) is { } kept && Try(kept.Stance, kept.Inputs)) return Found(kept.Stance, kept.Inputs);
-        var stored = StoredSolutions.For(_stage, _level);
-        if (stored != null && Try(stored.Stance, stored.Inputs)) return Found(stored.Stance, stored.Inputs);
-        if (_level != 7)
-            foreach (var (stance, inputs) in KnownScripts(_level, 0))
-                if (Runs < budget && Try(stance, inputs)) return Found(stance, inputs);
+        // The script kept for this challenge, then the level's gold script (and, for one position, the
+        // other scripts known to play it well), each tried once.
+        var first = new List<(int Stance, string Inputs)>();
+        if (SpecialSolutions.For(_stage, _level, _special) is { } kept) first.Add((kept.Stance, kept.Inputs));
+        if (_level != 7) first.AddRange(KnownScripts(_level, 0));
+        else if (StoredSolutions.For(_stage, _level) is { } gold) first.Add((gold.Stance, gold.Inputs));
+        foreach (var (stance, inputs) in first.Distinct())
+            if (Runs < budget && Try(stance, inputs)) return Found(stance, inputs);
         while (Runs < budget)
         {
             int stance = _random.Next(2);
@@ -106,7 +107,7 @@ public sealed class SpecialSearch
                 var run = LevelRun.Play(_stage, _level, stance, candidate, _saveDir, positions: k < 5 ? k + 1 : 0, maxSeconds: 12f * (k + 2));
                 if (k == 5 && Awarded(run, _special)) return candidate;
                 if (k < 5 && run.AthleteTimes.Count < k + 2) continue;
-                if (PositionOf(run, k) is not { } outcome || prefer(outcome) is not { } liked) continue;
+                if (k >= run.Positions.Count || prefer(run.Positions[k]) is not { } liked) continue;
                 double next = k < 5 ? run.AthleteTimes[k + 1] : 0;
                 // The run's flags are still in memory after the play.
                 var flags = Challenges.ForStage(_stage);
@@ -126,21 +127,6 @@ public sealed class SpecialSearch
             flagBefore = best.Value.Flag;
         }
         return "";
-    }
-
-    /// <summary>Position k's report line of a play, or null when it has none.</summary>
-    private static PositionOutcome? PositionOf(RunResult run, int k)
-    {
-        int seen = 0;
-        foreach (var line in run.Lines)
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            if (root.GetProperty("event").GetString() != "position" || seen++ != k) continue;
-            return new PositionOutcome(root.GetProperty("flips").GetInt32(), root.GetProperty("tucks").GetInt32(),
-                root.GetProperty("outcome").GetString() ?? "", root.GetProperty("zone").GetInt32());
-        }
-        return null;
     }
 
     /// <summary>

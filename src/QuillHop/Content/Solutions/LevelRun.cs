@@ -5,6 +5,12 @@ using QuillHop.Engine;
 
 namespace QuillHop.Content;
 
+/// <summary>How one position of a level went, as its report line tells it.</summary>
+public readonly record struct PositionOutcome(int Flips, int Tucks, string Outcome, int Zone)
+{
+    public bool Crashed => Outcome == PositionReport.Crashed;
+}
+
 /// <summary>What one headless play of a level gave: its position lines and its level score.</summary>
 public sealed class RunResult
 {
@@ -15,7 +21,8 @@ public sealed class RunResult
     public List<double> AthleteTimes { get; } = new();
     /// <summary>Points of each finished position, in order.</summary>
     public List<int> PositionPoints { get; } = new();
-    public List<string> Outcomes { get; } = new();
+    /// <summary>How each finished position went, in order.</summary>
+    public List<PositionOutcome> Positions { get; } = new();
     /// <summary>Where the athlete's pelvis was when each position ended, exactly.</summary>
     public List<Vector3> PelvisAtEnd { get; } = new();
 }
@@ -62,7 +69,8 @@ public static class LevelRun
             {
                 case "position":
                     result.PositionPoints.Add(root.GetProperty("points").GetInt32());
-                    result.Outcomes.Add(root.GetProperty("outcome").GetString() ?? "");
+                    result.Positions.Add(new PositionOutcome(root.GetProperty("flips").GetInt32(), root.GetProperty("tucks").GetInt32(),
+                        root.GetProperty("outcome").GetString() ?? "", root.GetProperty("zone").GetInt32()));
                     result.PelvisAtEnd.Add(World.Current.FindComponent<PlayerBF>()?.hips_rb?.Position ?? Vector3.Zero);
                     break;
                 case "level":
