@@ -13,7 +13,7 @@ namespace QuillHop;
 public partial class FullStage : Component
 {
     public const int FullStageLevel = 7;
-    public const int BronzeCoins = 5, SilverCoins = 10, GoldCoins = 15, SpecialCoins = 15;
+    public const int BronzeCoins = ResultPanel.BronzeCoins, SilverCoins = ResultPanel.SilverCoins, GoldCoins = ResultPanel.GoldCoins, SpecialCoins = 15;
     public const string FinalStageModalPath = "Prefabs/FinalStageModal";
 
     public readonly ResultPanel panel = new(RevealStyle.FullStage);
@@ -268,15 +268,7 @@ public partial class FullStage : Component
         Evaluate(challenge);
         panel.BeginReveal(new Vector3(-300, 60, 0), 1.3f);
         yield return Wait.For(0.8f);
-        if (bestCompleted && panel.bestText != null)
-        {
-            panel.bestText.FontSize = 70;
-            panel.bestText.Content = "Best: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
-            yield return Wait.For(0.4f);
-        }
-        if (bronzeCompleted) { panel.Tick(0, BronzeCoins, 55, false); yield return Wait.For(0.4f); }
-        if (silverCompleted) { panel.Tick(1, SilverCoins, 55, true); yield return Wait.For(0.4f); }
-        if (goldCompleted) { panel.Tick(2, GoldCoins, 55, true); yield return Wait.For(0.4f); }
+        yield return panel.RevealBestAndMedals(bestCompleted, 70, "Best: ", bronzeCompleted, silverCompleted, goldCompleted);
         if (specialCompleted00) { panel.Tick(3, SpecialCoins, 55, true); yield return Wait.For(0.4f); }
         if (specialCompleted01) { panel.Tick(4, SpecialCoins, Challenges.bigtext ? 50 : 55, true); yield return Wait.For(0.4f); }
         if (specialCompleted02) { panel.Tick(5, SpecialCoins, 55, true); yield return Wait.For(0.4f); }

@@ -111,6 +111,26 @@ public sealed class ResultPanel
     /// <summary>Writes the threshold in plain decimal form (150 stays 150, 12.5 stays 12.5).</summary>
     public static string Plain(float v) => ((decimal)v).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Medal coins, the same on both screens: bronze, silver, gold.</summary>
+    public const int BronzeCoins = 5, SilverCoins = 10, GoldCoins = 15;
+
+    /// <summary>
+    /// The start of a reveal: a new best score grows into its label (prefix and size are the screen's),
+    /// then each newly earned medal ticks, 0.4 s apart.
+    /// </summary>
+    public IEnumerator RevealBestAndMedals(bool best, float bestFont, string bestPrefix, bool bronze, bool silver, bool gold)
+    {
+        if (best && bestText != null)
+        {
+            bestText.FontSize = bestFont;
+            bestText.Content = bestPrefix + bestScore.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.For(0.4f);
+        }
+        if (bronze) { Tick(0, BronzeCoins, 55, false); yield return Wait.For(0.4f); }
+        if (silver) { Tick(1, SilverCoins, 55, true); yield return Wait.For(0.4f); }
+        if (gold) { Tick(2, GoldCoins, 55, true); yield return Wait.For(0.4f); }
+    }
+
     /// <summary>Ticks item i: enlarges its dot and label, checks it and sends a "+N" label flying.</summary>
     public void Tick(int i, int amount, float labelFont, bool restartFlight)
     {

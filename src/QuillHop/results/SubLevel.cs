@@ -12,7 +12,7 @@ namespace QuillHop;
 /// </summary>
 public partial class SubLevel : Component
 {
-    public const int BronzeCoins = 5, SilverCoins = 10, GoldCoins = 15, SpecialCoins = 10;
+    public const int BronzeCoins = ResultPanel.BronzeCoins, SilverCoins = ResultPanel.SilverCoins, GoldCoins = ResultPanel.GoldCoins, SpecialCoins = 10;
 
     /// <summary>The panel, dots, labels and coin flight this screen shares with the full-stage screen.</summary>
     public readonly ResultPanel panel = new(RevealStyle.SubLevel);
@@ -204,15 +204,7 @@ public partial class SubLevel : Component
         Evaluate(challenge);
         panel.BeginReveal(dest, scale);
         yield return Wait.For(0.7f);
-        if (bestCompleted && panel.bestText != null)
-        {
-            panel.bestText.FontSize = 75;
-            panel.bestText.Content = "BEST: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
-            yield return Wait.For(0.4f);
-        }
-        if (bronzeCompleted) { panel.Tick(0, BronzeCoins, 55, false); yield return Wait.For(0.4f); }
-        if (silverCompleted) { panel.Tick(1, SilverCoins, 55, true); yield return Wait.For(0.4f); }
-        if (goldCompleted) { panel.Tick(2, GoldCoins, 55, true); yield return Wait.For(0.4f); }
+        yield return panel.RevealBestAndMedals(bestCompleted, 75, "BEST: ", bronzeCompleted, silverCompleted, goldCompleted);
         if (specialCompleted2) { panel.Tick(3, SpecialCoins, Challenges.bigtext ? 45 : 50, true); yield return Wait.For(0.4f); }
         if (bronzeCompleted || silverCompleted || goldCompleted || specialCompleted) panel.Compliment(this, silverCompleted);
         yield return Wait.For(1.2f);
