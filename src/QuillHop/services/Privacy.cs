@@ -7,28 +7,18 @@ namespace QuillHop;
 /// The privacy settings panel: the consent dialog's pages and switches, opening on the switches
 /// drawn as the stored answers say. It writes the same answers as the title dialog.
 /// </summary>
-public partial class Privacy : Component
+public partial class Privacy : ConsentPages
 {
-    public SceneObject? firstScreen;
-    public SceneObject? secondScreen;
-    public SceneObject? thirdScreen;
-    public SceneObject? fourthScreen;
-    public SceneObject?[] analyticsToggles = new SceneObject?[2];
     public SceneObject?[] adToggles = new SceneObject?[2];
-    public Image?[] ayCs = new Image?[3];
-    public Image?[] adCs = new Image?[3];
-    /// <summary>The panel itself (set at start).</summary>
-    public SceneObject? gdpr;
-    public Colour red = Colour.Rgb(214, 64, 64);
-    public Colour startColor = Colour.White;
-    public bool analyticsOn = true;
-    public bool adsOn = true;
 
     /// <summary>Partner privacy-policy addresses, in the order of the four link buttons; none in this game.</summary>
     public string[] partnerAddresses = { "", "", "", "" };
 
+    protected override SceneObject?[] AdSwitch => adToggles;
+
     public override void Start()
     {
+        // The panel is the dialog itself.
         gdpr = Owner;
         if (adCs.Length > 0 && adCs[0] != null) startColor = adCs[0]!.Colour;
         OpenOnSwitches();
@@ -49,31 +39,12 @@ public partial class Privacy : Component
         fourthScreen?.SetActive(false);
     }
 
-    public void Awesome()
+    /// <summary>Accepting everything here also draws both switches on.</summary>
+    public override void Awesome()
     {
         if (!adsOn) SwitchAds();
         if (!analyticsOn) SwitchAnalytics();
-        analyticsOn = true;
-        adsOn = true;
-        ConsentAnswers.Store(ads: true, analytics: true);
-        gdpr?.SetActive(false);
-    }
-
-    public void ManageData() => ConsentAnswers.ShowOnly(secondScreen, firstScreen, secondScreen);
-    public void Next() => ConsentAnswers.ShowOnly(thirdScreen, secondScreen, thirdScreen);
-    public void Back() => ConsentAnswers.ShowOnly(secondScreen, thirdScreen, secondScreen);
-    public void FixSettings() => ConsentAnswers.ShowOnly(thirdScreen, fourthScreen, thirdScreen);
-
-    public void Accept()
-    {
-        if (adsOn && analyticsOn) Awesome();
-        else ConsentAnswers.ShowOnly(fourthScreen, thirdScreen, fourthScreen);
-    }
-
-    public void Understand()
-    {
-        ConsentAnswers.Store(adsOn, analyticsOn);
-        gdpr?.SetActive(false);
+        base.Awesome();
     }
 
     public void FixIssue()
@@ -82,8 +53,6 @@ public partial class Privacy : Component
         ConsentAnswers.ShowOnly(thirdScreen, firstScreen, secondScreen, fourthScreen, thirdScreen);
     }
 
-    public void SwitchAds() => ConsentAnswers.Flip(ref adsOn, adToggles, adCs, red, startColor);
-    public void SwitchAnalytics() => ConsentAnswers.Flip(ref analyticsOn, analyticsToggles, ayCs, red, startColor);
 
     public void ALPrivacy() => OpenPartner(0);
     public void MPPrivacy() => OpenPartner(1);

@@ -23,7 +23,7 @@ public partial class LvlModels : Component
     public static bool onIpad;
 }
 
-public partial class TitleMain : Component
+public partial class TitleMain
 {
     /// <summary>Tall-phone layout: the screen is more than 0.1 longer than 16:9.</summary>
     public static bool oniPhoneX;
