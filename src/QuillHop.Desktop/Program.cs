@@ -6,7 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Before anything else hashes: runs must repeat from one process to the next.
+        // The game library fixes the hash seed as it loads; touching it first thing loads it before anything of
+        // ours hashes, so runs repeat from one process to the next.
         Engine.HashSeed.Fix();
         Options o;
         try { o = CommandLine.Parse(args); }

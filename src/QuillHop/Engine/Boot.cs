@@ -25,6 +25,9 @@ public static class Boot
         SaveDir = options.SaveDir ?? PreferenceStore.DefaultFolder();
         Directory.CreateDirectory(SaveDir);
         Log.OpenFile(Path.Combine(SaveDir, "quillhop.log"));
+        // The library fixed the hash seed as it loaded; a play that would not repeat must not start quietly.
+        HashSeed.Check();
+        Log.Info($"Boot: hash seed fixed (probe {HashCode.Combine(1, 2)})");
         Prefs.Use(PreferenceStore.Open(SaveDir));
         App.Headless = options.Headless;
         App.ResetQuit();

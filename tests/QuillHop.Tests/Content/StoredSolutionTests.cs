@@ -20,6 +20,7 @@ public class StoredSolutionTests
     [MemberData(nameof(Levels))]
     public void The_stored_gold_script_of_every_level_still_reaches_gold(int stage, int level)
     {
+        ChildVerify.Begin();
         var stored = StoredSolutions.For(stage, level);
         Assert.NotNull(stored);
         var dir = Path.Combine(Path.GetTempPath(), "quillhop-gold-" + Guid.NewGuid().ToString("N"));
@@ -34,6 +35,8 @@ public class StoredSolutionTests
             // from the floor or close to it: the very first level, the two gainer levels and the red-zone hop.
             if (!SingleFlipGold.Contains((stage, level)))
                 Assert.Contains(run.Lines, l => l.Contains("\"event\":\"position\"") && !l.Contains("\"flips\":0,") && !l.Contains("\"flips\":1,"));
+            // The same script in another process (the child's --verify) scores exactly the same.
+            Assert.StartsWith($"stage {stage} level {level}: {run.Score} of gold ", ChildVerify.LineFor(stage, level));
         }
         finally
         {

@@ -33,15 +33,9 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     private const int ContactCapacity = 512;
     private bool _disposed;
 
-    // Jitter numbers bodies and shapes from one process-wide counter, and the order in which it meets and
-    // solves contacts follows those numbers. Every world starts the count afresh, so a level replayed later
-    // in the same process (or in another) solves its contacts in the same order and lands in the same place.
-    private static readonly System.Reflection.FieldInfo? JitterIdCounter =
-        typeof(JWorld).GetField("_idCounter", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
-
     private PhysicsWorld()
     {
-        JitterIdCounter?.SetValue(null, 0UL);
+        JitterIds.Restart();
         _world = new JWorld
         {
             SubstepCount = PhysicsSettings.Substeps,
