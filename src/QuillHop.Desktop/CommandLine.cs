@@ -28,6 +28,12 @@ public sealed class Options
     public int Height = 720;
     public bool SizeGiven;
     public bool Bench;
+    /// <summary>Worker processes for a tool that spreads its jobs (--verify); null: one per core, 1: all in this process.</summary>
+    public int? Workers;
+    /// <summary>This process is a worker of a parent tool: it serves the jobs the parent hands it on standard input.</summary>
+    public bool Worker;
+    /// <summary>The command line as given, which the workers of a tool are started with.</summary>
+    public IReadOnlyList<string> Args = Array.Empty<string>();
 }
 
 public sealed class UsageException : Exception
@@ -39,12 +45,12 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: quillhop [--save-dir DIR] [--headless (--progress | --play STAGE LEVEL [--stance 0|1] [--inputs LIST] [--seconds N] [--seed N] [--follow-prompts]"
-        + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify | --launch [--seconds N])]"
+        + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify [--workers N] | --launch [--seconds N])]"
         + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH]] [--bench]";
 
     public static Options Parse(IReadOnlyList<string> args)
     {
-        var o = new Options();
+        var o = new Options { Args = args.ToArray() };
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -114,6 +120,11 @@ public static class CommandLine
                     break;
                 }
                 case "--bench": o.Bench = true; break;
+                case "--workers":
+                    o.Workers = Int("a number", a);
+                    if (o.Workers < 1) throw new UsageException("--workers: must be at least 1");
+                    break;
+                case "--worker": o.Worker = true; break;
                 default: throw new UsageException($"unknown flag \"{a}\"");
             }
         }

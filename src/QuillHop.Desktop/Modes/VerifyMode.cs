@@ -1,38 +1,75 @@
 using System.Globalization;
 using QuillHop.Content;
+using QuillHop.Desktop.Workers;
 
 namespace QuillHop.Desktop.Modes;
 
 /// <summary>
 /// --headless --verify: replays every level's stored gold script and every stored special-challenge script, and says
 /// how many still hold. Exits 0 when all 63 levels reach gold and no stored special script has stopped working.
+/// The replays run in worker processes over the cores; the lines come out in the same order as from one process.
 /// </summary>
 public static class VerifyMode
 {
     public const int LevelCount = 63;
 
+    // What each replay's job returns.
+    private const int Holds = 1, Fails = 0, NoScript = -1;
+
     public static int Run(Options o)
     {
-        var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-verify-" + Environment.ProcessId);
-        int golds = 0;
+        var levels = new List<(int Stage, int Level)>();
         for (int stage = 1; stage <= 9; stage++)
-        for (int level = 1; level <= 7; level++)
+        for (int level = 1; level <= 7; level++) levels.Add((stage, level));
+        var specials = SpecialSolutions.Every().ToList();
+        var jobs = new JobList
         {
-            var gold = LevelTables.For(stage, level)!.Gold;
-            var stored = StoredSolutions.For(stage, level);
-            if (stored == null)
-            {
-                Console.Out.WriteLine($"stage {stage} level {level}: no stored solution");
-                continue;
-            }
-            var run = LevelRun.Play(stage, level, stored.Stance, stored.Inputs, dir, o.Seed);
-            bool ok = run.Score is { } s && s >= gold;
-            if (ok) golds++;
-            string score = run.Score?.ToString(CultureInfo.InvariantCulture) ?? "none";
-            Console.Out.WriteLine($"stage {stage} level {level}: {score} of gold {gold.ToString(CultureInfo.InvariantCulture)} {(ok ? "ok" : "FAILS")}");
+            Tool = "verify",
+            Count = levels.Count + specials.Count,
+            Run = (i, job) => i < levels.Count ? Gold(levels[i], job, o.Seed) : Special(specials[i - levels.Count], job, o.Seed),
+            // A full-stage run plays six positions.
+            Weight = i => (i < levels.Count ? levels[i].Level : specials[i - levels.Count].Level) == 7 ? 6 : 1,
+        };
+        return WorkerPool.Run(o, jobs, codes =>
+        {
+            int golds = codes.Take(levels.Count).Count(c => c == Holds);
+            var special = codes.Skip(levels.Count).ToList();
+            Console.Out.WriteLine($"{special.Count(c => c == Holds)} of {SpecialSolutions.Count} special challenges met");
+            Console.Out.WriteLine($"{golds} of {LevelCount} levels reach gold");
+            // A challenge with no script yet is reported, but only a script that stopped working is a regression.
+            return golds == LevelCount && !special.Contains(Fails) ? 0 : 1;
+        });
+    }
+
+    private static int Gold((int Stage, int Level) at, JobContext job, int seed)
+    {
+        var (stage, level) = at;
+        var gold = LevelTables.For(stage, level)!.Gold;
+        var stored = StoredSolutions.For(stage, level);
+        if (stored == null)
+        {
+            job.Output.WriteLine($"stage {stage} level {level}: no stored solution");
+            return NoScript;
         }
-        bool specials = SpecialVerify.Run(dir, o.Seed);
-        Console.Out.WriteLine($"{golds} of {LevelCount} levels reach gold");
-        return golds == LevelCount && specials ? 0 : 1;
+        var run = LevelRun.Play(stage, level, stored.Stance, stored.Inputs, job.SaveDir, seed);
+        bool ok = run.Score is { } s && s >= gold;
+        string score = run.Score?.ToString(CultureInfo.InvariantCulture) ?? "none";
+        job.Output.WriteLine($"stage {stage} level {level}: {score} of gold {gold.ToString(CultureInfo.InvariantCulture)} {(ok ? "ok" : "FAILS")}");
+        return ok ? Holds : Fails;
+    }
+
+    /// <summary>Replays one stored special script on a fresh save.</summary>
+    private static int Special((int Stage, int Level, int Special) at, JobContext job, int seed)
+    {
+        var (stage, level, k) = at;
+        var stored = SpecialSolutions.For(stage, level, k);
+        if (stored == null)
+        {
+            job.Output.WriteLine($"stage {stage} level {level} special {k}: no stored solution");
+            return NoScript;
+        }
+        bool ok = SpecialSearch.Meets(stage, level, k, stored.Stance, stored.Inputs, Path.Combine(job.SaveDir, "special"), seed);
+        job.Output.WriteLine($"stage {stage} level {level} special {k}: {(ok ? "ok" : "FAILS")}");
+        return ok ? Holds : Fails;
     }
 }
