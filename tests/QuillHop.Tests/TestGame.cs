@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop.Tests;
 
@@ -18,7 +19,13 @@ public sealed class TestGame : IDisposable
         PlayReport.Reset();
         Log.ClearRecent();
         World = Boot.Start(new BootOptions { SaveDir = saveDir, Seed = seed, LogToStandardError = false });
+        PlayReport.Emitted += _reports.Add;
     }
+
+    private readonly List<PlayEvent> _reports = new();
+
+    /// <summary>Every event the play report has had since this game started.</summary>
+    public IReadOnlyList<PlayEvent> Reports => _reports;
 
     public string SaveDir { get; }
     public World World { get; private set; }
@@ -40,6 +47,7 @@ public sealed class TestGame : IDisposable
     /// <summary>Ends this "process" (flushing the save) and starts a new one over the same save folder.</summary>
     public TestGame Relaunch(string? scene = null)
     {
+        PlayReport.Emitted -= _reports.Add;
         Boot.Shutdown();
         var g = new TestGame(SaveDir, _ownsDir, Rng.Seed);
         if (scene != null) g.Load(scene);
@@ -52,6 +60,9 @@ public sealed class TestGame : IDisposable
     {
         for (int i = 0; i < frames; i++) World.Frame(Clock.FixedStep);
     }
+
+    /// <summary>One frame of a scripted run on this game: its player acts, then the world steps.</summary>
+    public void Step(ScriptedRun run) => run.Step();
 
     /// <summary>Runs frames until game time has advanced by seconds.</summary>
     public void RunFor(float seconds) => Step((int)MathF.Round(seconds / Clock.FixedStep));
@@ -75,6 +86,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        PlayReport.Emitted -= _reports.Add;
         Boot.Shutdown();
         if (_ownsDir)
         {

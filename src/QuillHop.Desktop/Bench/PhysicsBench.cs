@@ -35,7 +35,7 @@ public sealed class PhysicsBench : IBenchmark
 
     private static World StartGym(string dir, int level = 1)
     {
-        PlayReport.Reset();
+        Tools.PlayReport.Reset();
         var world = Boot.Start(new BootOptions { SaveDir = dir, LogToStandardError = false });
         LvlBtnHandler.activeStage = 1;
         LvlBtnHandler.activeLevel = level;

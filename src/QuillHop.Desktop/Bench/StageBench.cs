@@ -1,5 +1,5 @@
 using System.Globalization;
-using QuillHop.Content;
+using QuillHop.Tools;
 
 namespace QuillHop.Desktop.Bench;
 
@@ -13,7 +13,7 @@ public sealed class StageBench : IBenchmark
 
     public void Run(Options options, TextWriter output)
     {
-        var solution = StoredSolutions.For(1, 7);
+        var solution = ScriptFile.Golds.For(1, 7);
         if (solution == null)
         {
             output.WriteLine("headless-speed: unavailable (no stored full-stage run)");
@@ -23,13 +23,13 @@ public sealed class StageBench : IBenchmark
         try
         {
             // The first plays warm the code up; the measured ones follow.
-            for (int i = 0; i < 2; i++) LevelRun.Play(1, 7, solution.Stance, solution.Inputs, dir);
+            var setup = new PlaySetup { Stage = 1, Level = 7, Stance = solution.Stance, Inputs = solution.Inputs, SaveDir = dir };
+            for (int i = 0; i < 2; i++) LevelDriver.Play(setup);
             var cost = new RunCost();
             double wall = 0, game = 0;
             for (int i = 0; i < 3; i++)
             {
-                var c = new RunCost();
-                LevelRun.Play(1, 7, solution.Stance, solution.Inputs, dir, cost: c);
+                var c = LevelDriver.Play(setup with { MeasureCost = true }).Cost!;
                 wall += c.WallSeconds;
                 game += c.GameSeconds;
                 cost.FlightSteps += c.FlightSteps;

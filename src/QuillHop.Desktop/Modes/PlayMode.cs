@@ -1,61 +1,43 @@
-using QuillHop.Content;
-using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop.Desktop.Modes;
 
 /// <summary>
-/// --headless --play STAGE LEVEL: plays a level on the fixed step with scripted pointer events and prints
-/// every report line. Frames are exactly one physics step, so a run repeats bit for bit. --scene NAME plays
-/// the level's numbers in another scene (the plain athlete gym, say) instead of the stage's own.
+/// --headless --play STAGE LEVEL: plays a level with scripted pointer events and prints every report line as it
+/// happens. --scene NAME plays the level's numbers in another scene (the plain athlete gym, say) instead of the
+/// stage's own. Stage 0 is the tutorial: --follow-prompts puts a player at the button who does what each prompt
+/// says, and the last line is {"event":"tutorial","completed":…,"flips":…,"landed":…}.
 /// </summary>
 public static class PlayMode
 {
+    /// <summary>Tutorial run length when --seconds is not given: the demonstration, the attempt and the banner with room to spare.</summary>
+    public const float TutorialSeconds = 20f;
+
     public static int Run(Options o)
     {
-        if (o.Stage == 0) return TutorialPlayMode.Run(o);
-        if (o.Stage < 1 || o.Stage > 9) throw new UsageException($"--play: stage {o.Stage} is not 0 to 9");
-        if (o.Level < 1 || o.Level > 7) throw new UsageException($"--play: level {o.Level} is not 1 to 7");
-        InputScript script;
-        try { script = InputScript.Parse(o.Inputs); }
+        bool tutorial = o.Stage == 0;
+        if (!tutorial && (o.Stage < 1 || o.Stage > 9)) throw new UsageException($"--play: stage {o.Stage} is not 0 to 9");
+        if (!tutorial && (o.Level < 1 || o.Level > 7)) throw new UsageException($"--play: level {o.Level} is not 1 to 7");
+        try { Engine.InputScript.Parse(o.Inputs); }
         catch (FormatException e) { throw new UsageException("--inputs: " + e.Message); }
-
-        PlayReport.Reset();
-        var world = Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = true });
-        PlayReport.Emitted += Print;
-        try
+        var record = LevelDriver.Play(new PlaySetup
         {
-            LvlBtnHandler.activeStage = o.Stage;
-            LvlBtnHandler.activeLevel = o.Level;
-            Stages.stance = o.Stance ?? 0;
-            string scene = o.Scene ?? StageModel.GetSceneName(o.Stage);
-            if (!Scenes.Exists(scene))
-            {
-                Console.Error.WriteLine($"quillhop: there is no scene \"{scene}\" in this build");
-                return 1;
-            }
-            Scenes.LoadNow(scene);
-            double start = world.Clock.Time;
+            // The tutorial has one position; its level number is not read.
+            Stage = o.Stage, Level = tutorial ? 0 : o.Level, Stance = o.Stance ?? 0, Inputs = o.Inputs ?? "",
+            SaveDir = o.SaveDir, Seed = o.Seed,
             // A full-stage run plays six positions in a row: give it time for all of them.
-            int frames = (int)Math.Ceiling((o.Seconds ?? (o.Level == 7 ? 120f : 30f)) / Clock.FixedStep);
-            for (int i = 0; i < frames && !PlayReport.Ended && !App.QuitRequested; i++)
-            {
-                // The events of a frame are fed before it, at the game time the frame reaches.
-                double reached = world.Clock.Time + Clock.FixedStep - start;
-                while (script.Due(reached) is { } e) LevelRun.Feed(e, new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
-                world.Frame(Clock.FixedStep);
-            }
-            return 0;
-        }
-        finally
-        {
-            PlayReport.Emitted -= Print;
-            Boot.Shutdown();
-        }
+            MaxSeconds = o.Seconds ?? (tutorial ? TutorialSeconds : o.Level == 7 ? 120f : 30f),
+            Scene = tutorial ? null : o.Scene, FollowPrompts = o.FollowPrompts,
+            Observe = Print, LogToStandardError = !tutorial,
+        });
+        if (record.Problem == null) return 0;
+        Console.Error.WriteLine($"quillhop: {record.Problem}");
+        return 1;
     }
 
-    private static void Print(string line)
+    private static void Print(PlayEvent e)
     {
-        Console.Out.WriteLine(line);
+        Console.Out.WriteLine(e.ToJson());
         Console.Out.Flush();
     }
 }

@@ -1,6 +1,7 @@
 using QuillHop.Desktop.Bench;
 using QuillHop.Desktop.Host;
 using QuillHop.Engine;
+using QuillHop.Tools;
 using Raylib_cs;
 
 namespace QuillHop.Desktop.Modes;
@@ -32,7 +33,7 @@ public static class ScreenshotMode
             LvlBtnHandler.activeLevel = 1;
             if (o.Stance is { } stance) Stages.stance = stance;
         }
-        var player = scene == "Tutorial" ? TutorialPlayMode.WindowPlayer(o) : ScriptedPointer(o);
+        var player = scene == LevelDriver.TutorialScene ? TutorialPlayer(o) : ScriptedPointer(o);
         var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player);
         Boot.Shutdown();
         if (error == null) return 0;
@@ -40,17 +41,25 @@ public static class ScreenshotMode
         return 1;
     }
 
+    /// <summary>The player that --follow-prompts and --inputs describe for the tutorial; null when neither was given.</summary>
+    private static Action<double>? TutorialPlayer(Options o)
+        => o.FollowPrompts || o.Inputs != null ? PromptFollower.ForWindow(o.FollowPrompts, Script(o)) : null;
+
+    private static InputScript Script(Options o)
+    {
+        try { return InputScript.Parse(o.Inputs); }
+        catch (FormatException e) { throw new UsageException("--inputs: " + e.Message); }
+    }
+
     /// <summary>Feeds --inputs presses and releases at their times since the scene opened (to catch a jump mid-air).</summary>
     private static Action<double>? ScriptedPointer(Options o)
     {
         if (o.Inputs == null) return null;
-        InputScript script;
-        try { script = InputScript.Parse(o.Inputs); }
-        catch (FormatException e) { throw new UsageException("--inputs: " + e.Message); }
+        var script = Script(o);
         var centre = new System.Numerics.Vector2(o.Width / 2f, o.Height / 2f);
         return runTime =>
         {
-            while (script.Due(runTime) is { } e) QuillHop.Content.LevelRun.Feed(e, centre);
+            while (script.Due(runTime) is { } e) ScriptPlayer.Feed(e, centre);
         };
     }
 

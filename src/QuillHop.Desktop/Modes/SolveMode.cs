@@ -1,4 +1,5 @@
 using QuillHop.Content;
+using QuillHop.Tools;
 
 namespace QuillHop.Desktop.Modes;
 

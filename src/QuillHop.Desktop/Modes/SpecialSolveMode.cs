@@ -1,5 +1,5 @@
 using System.Globalization;
-using QuillHop.Content;
+using QuillHop.Tools;
 
 namespace QuillHop.Desktop.Modes;
 
@@ -27,7 +27,7 @@ public static class SpecialSolveMode
             return 1;
         }
         Console.Out.WriteLine($"stance: {found.Stance} plays: {search.Runs}");
-        Console.Out.WriteLine($"{found.Stage} {found.Level} {found.Special} {found.Stance} {found.Inputs}");
+        Console.Out.WriteLine(ScriptFile.Specials.Format(found));
         return 0;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using QuillHop.Content;
 using QuillHop.Desktop.Workers;
+using QuillHop.Tools;
 
 namespace QuillHop.Desktop.Modes;
 
@@ -21,7 +22,7 @@ public static class VerifyMode
         var levels = new List<(int Stage, int Level)>();
         for (int stage = 1; stage <= 9; stage++)
         for (int level = 1; level <= 7; level++) levels.Add((stage, level));
-        var specials = SpecialSolutions.Every().ToList();
+        var specials = SpecialSearch.Every().ToList();
         var jobs = new JobList
         {
             Tool = "verify",
@@ -34,7 +35,7 @@ public static class VerifyMode
         {
             int golds = codes.Take(levels.Count).Count(c => c == Holds);
             var special = codes.Skip(levels.Count).ToList();
-            Console.Out.WriteLine($"{special.Count(c => c == Holds)} of {SpecialSolutions.Count} special challenges met");
+            Console.Out.WriteLine($"{special.Count(c => c == Holds)} of {SpecialSearch.Count} special challenges met");
             Console.Out.WriteLine($"{golds} of {LevelCount} levels reach gold");
             // A challenge with no script yet is reported, but only a script that stopped working is a regression.
             return golds == LevelCount && !special.Contains(Fails) ? 0 : 1;
@@ -45,13 +46,13 @@ public static class VerifyMode
     {
         var (stage, level) = at;
         var gold = LevelTables.For(stage, level)!.Gold;
-        var stored = StoredSolutions.For(stage, level);
+        var stored = ScriptFile.Golds.For(stage, level);
         if (stored == null)
         {
             job.Output.WriteLine($"stage {stage} level {level}: no stored solution");
             return NoScript;
         }
-        var run = LevelRun.Play(stage, level, stored.Stance, stored.Inputs, job.SaveDir, seed);
+        var run = LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, Stance = stored.Stance, Inputs = stored.Inputs, SaveDir = job.SaveDir, Seed = seed });
         bool ok = run.Score is { } s && s >= gold;
         string score = run.Score?.ToString(CultureInfo.InvariantCulture) ?? "none";
         job.Output.WriteLine($"stage {stage} level {level}: {score} of gold {gold.ToString(CultureInfo.InvariantCulture)} {(ok ? "ok" : "FAILS")}");
@@ -62,7 +63,7 @@ public static class VerifyMode
     private static int Special((int Stage, int Level, int Special) at, JobContext job, int seed)
     {
         var (stage, level, k) = at;
-        var stored = SpecialSolutions.For(stage, level, k);
+        var stored = ScriptFile.Specials.For(stage, level, k);
         if (stored == null)
         {
             job.Output.WriteLine($"stage {stage} level {level} special {k}: no stored solution");

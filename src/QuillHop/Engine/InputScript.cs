@@ -53,6 +53,25 @@ public sealed class InputScript
     }
 
     /// <summary>
+    /// Adds the events of another list, their times moved on by offset seconds, among the events not handed out
+    /// yet, in time order (an added event goes after those already there at the same time).
+    /// </summary>
+    public void Add(string list, double offset = 0)
+    {
+        foreach (var e in Parse(list)._events)
+        {
+            var moved = e with { Time = e.Time + (float)offset };
+            int at = _events.Count;
+            while (at > _next && _events[at - 1].Time > moved.Time) at--;
+            _events.Insert(at, moved);
+        }
+    }
+
+    /// <summary>Writes presses and releases as a LIST that <see cref="Parse"/> reads back (times to the millisecond).</summary>
+    public static string Format(IEnumerable<(float Time, bool Down)> events)
+        => string.Join(",", events.Select(e => (e.Down ? "down@" : "up@") + e.Time.ToString("0.###", CultureInfo.InvariantCulture)));
+
+    /// <summary>
     /// The next event whose time has come by elapsed seconds (with a little slack for float steps), or null.
     /// Call repeatedly until null to take every due event.
     /// </summary>

@@ -1,30 +1,11 @@
-using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop;
 
-/// <summary>The "result" line of a headless run: what the result screen awarded and wrote.</summary>
+/// <summary>The result screen's part of the play report: what it awarded and wrote.</summary>
 public static class ResultReport
 {
-    public static string Medal(int challenge) => challenge switch
-    {
-        >= 2 => "gold",
-        1 => "silver",
-        0 => "bronze",
-        _ => "none",
-    };
-
-    /// <summary>Reports the evaluation and ends the headless run there.</summary>
+    /// <summary>Reports the evaluation and ends the play there.</summary>
     public static void Emit(int challenge, IReadOnlyList<string> awarded, int coins, IReadOnlyList<string> unlocked)
-    {
-        PlayReport.Emit(new Dictionary<string, object?>
-        {
-            ["event"] = "result",
-            ["medal"] = Medal(challenge),
-            ["new"] = awarded.ToArray(),
-            ["coins"] = coins,
-            ["balance"] = GameState.Instance.GetCoins(),
-            ["unlocked"] = unlocked.ToArray(),
-        });
-        PlayReport.End();
-    }
+        => PlayReport.End(new ResultEvent(ResultEvent.MedalOf(challenge), awarded.ToArray(), coins, GameState.Instance.GetCoins(), unlocked.ToArray()));
 }

@@ -26,7 +26,7 @@ public class CrossProcessRepeatTests
     public void The_same_full_stage_run_prints_the_same_lines_in_two_processes()
     {
         // A whole run of six positions: a contact met in another order anywhere shows in a landing's tilt.
-        var stored = Content.StoredSolutions.For(8, 7)!;
+        var stored = QuillHop.Tools.ScriptFile.Golds.For(8, 7)!;
         var root = Path.Combine(Path.GetTempPath(), "quillhop-xproc-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -54,7 +54,7 @@ public class ReplayGuardTests
     {
         var child = ChildVerify.Result;
         Assert.True(child.ExitCode == 0, string.Join("\n", child.Lines.Where(l => l.Contains("FAILS") || l.Contains("no stored"))) + child.Errors);
-        Assert.Contains($"{Content.SpecialSolutions.Count} of {Content.SpecialSolutions.Count} special challenges met", child.Lines);
+        Assert.Contains($"{QuillHop.Tools.SpecialSearch.Count} of {QuillHop.Tools.SpecialSearch.Count} special challenges met", child.Lines);
         Assert.Equal("63 of 63 levels reach gold", child.Lines[^1]);
     }
 }

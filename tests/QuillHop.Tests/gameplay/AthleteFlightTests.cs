@@ -19,14 +19,14 @@ public class AthleteFlightTests
     public void Reference_timing_is_one_clean_flip_in_the_middle_zone()
     {
         using var run = new AthleteRun().Inputs(Reference);
-        var line = run.RunToReport();
+        var position = run.RunToReport();
         var a = run.Athlete;
         Assert.Equal(1, a.flips);
         Assert.True(a.nailedIt);
         Assert.False(PlayerBF.fallen);
         Assert.InRange(a.landingTilt, 0f, PlayerBF.TiltLimit);
-        Assert.NotNull(line);
-        Assert.StartsWith("{\"event\":\"position\",\"index\":0,\"flips\":1,\"tucks\":1,\"outcome\":\"zone\",\"zone\":2,\"multiplier\":2,", line);
+        Assert.NotNull(position);
+        Assert.StartsWith("{\"event\":\"position\",\"index\":0,\"flips\":1,\"tucks\":1,\"outcome\":\"zone\",\"zone\":2,\"multiplier\":2,", position.ToJson());
     }
 
     public static IEnumerable<object[]> Nudges()

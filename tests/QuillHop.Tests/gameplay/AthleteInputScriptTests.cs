@@ -1,4 +1,5 @@
 using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop.Tests.Gameplay;
 
@@ -35,18 +36,16 @@ public class AthleteInputScriptTests
         LvlBtnHandler.activeLevel = 7;
         Stages.stance = 0;
         game.Load("GymNew");
-        var script = InputScript.Parse("switch@0.5,down@1.5,up@2.2,down@2.55,up@3.05");
-        double start = game.World.Clock.Time;
+        using var run = new ScriptedRun(game.World, new ScriptPlayer("switch@0.5,down@1.5,up@2.2,down@2.55,up@3.05"));
         bool gainer = false;
-        while (game.World.Clock.Time - start < 3)
+        while (run.SceneTime < 3)
         {
-            while (script.Due(game.World.Clock.Time - start + Clock.FixedStep) is { } e) Content.LevelRun.Feed(e, TestGame.ScreenCentre);
-            game.RunFor(Clock.FixedStep);
+            game.Step(run);
             gainer |= game.World.FindComponent<PlayerBF>()?.flipScript?.gainer == true;
         }
         Assert.Equal(1, Stages.stance);
         Assert.True(gainer, "the switched athlete is the gainer");
-        Content.LevelRun.Feed(new ScriptedPointer(0f, false, Switch: true), TestGame.ScreenCentre);
+        ScriptPlayer.Feed(new ScriptedPointer(0f, false, Switch: true), TestGame.ScreenCentre);
         Assert.Equal(1, Stages.stance);
     }
 

@@ -1,18 +1,19 @@
 using System.Numerics;
 using QuillHop.Content;
 using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop.Tests.Gameplay;
 
 /// <summary>
-/// One attempt in the provisional gym, driven only by pointer events at scene times on the fixed step,
-/// the way the headless play mode drives it.
+/// One attempt in the athlete gym, driven only by pointer events at scene times on the fixed step,
+/// through the same scripted run as every headless play.
 /// </summary>
 internal sealed class AthleteRun : IDisposable
 {
     private readonly TestGame _game;
-    private readonly double _start;
-    private InputScript _script = InputScript.Parse("");
+    private readonly ScriptedRun _run;
+    private readonly InputScript _script = InputScript.Parse("");
 
     public AthleteRun(int level = 1, int stage = 1, int stance = 0)
     {
@@ -21,19 +22,19 @@ internal sealed class AthleteRun : IDisposable
         LvlBtnHandler.activeLevel = level;
         Stages.stance = stance;
         _game.Load(ProvisionalGym.SceneName);
-        _start = _game.Time;
+        _run = new ScriptedRun(_game.World, new ScriptPlayer(_script));
         // The driver places the athlete in the scene's first frame.
-        _game.Step();
+        Frame();
     }
 
     public World World => _game.World;
     public PlayerBF Athlete => SceneObject.Find("Player")!.GetComponent<PlayerBF>()!;
-    public double SceneTime => _game.Time - _start;
+    public double SceneTime => _run.SceneTime;
 
     /// <summary>Queues the events of a list such as "down@1.5,up@2.2" (times since the scene started).</summary>
     public AthleteRun Inputs(string list)
     {
-        _script = InputScript.Parse(list);
+        _script.Add(list);
         return this;
     }
 
@@ -51,27 +52,22 @@ internal sealed class AthleteRun : IDisposable
         return this;
     }
 
-    /// <summary>Runs until the provisional driver has written its position line.</summary>
-    public string? RunToReport(double maxTime = 12)
+    /// <summary>Runs until the gym's driver has reported the position.</summary>
+    public PositionEvent? RunToReport(double maxTime = 12)
     {
         while (SceneTime < maxTime && !PlayReport.Ended) Frame();
-        return PlayReport.All.LastOrDefault(l => l.Contains("\"position\""));
+        return _run.Record.Positions.LastOrDefault();
     }
 
-    public void Frame()
-    {
-        double reached = SceneTime + Clock.FixedStep;
-        while (_script.Due(reached) is { } e)
-        {
-            if (e.Down) _game.Press();
-            else _game.Release();
-        }
-        _game.Step();
-    }
+    public void Frame() => _game.Step(_run);
 
     /// <summary>The pose of every body of the athlete, for comparing runs.</summary>
     public List<(Vector3, Quaternion)> BodyPoses()
         => Athlete.Owner.GetComponentsInChildren<Rigidbody>().Select(r => (r.Position, r.Rotation)).ToList();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _run.Dispose();
+        _game.Dispose();
+    }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using QuillHop.Content;
 using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop.Tests.Results;
 
@@ -39,27 +39,13 @@ internal static class LevelPlay
     /// <summary>The gold threshold of a level as its scene has it.</summary>
     public static float GoldOf(int stage, int level) => LevelTables.For(stage, level)!.Gold;
 
-    /// <summary>Replays "down@T,up@T" (seconds since now) and runs until the result is evaluated.</summary>
+    /// <summary>Replays a LIST such as "down@T,up@T" (seconds since now) and runs until the result is evaluated.</summary>
     public static void PlayToResult(TestGame game, string inputs, float maxSeconds = 90f)
     {
-        var events = new List<(double T, bool Down)>();
-        foreach (var item in inputs.Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var parts = item.Trim().Split('@');
-            events.Add((double.Parse(parts[1], CultureInfo.InvariantCulture), parts[0] == "down"));
-        }
-        double start = game.Time;
-        int next = 0;
-        bool done = game.RunUntil(() =>
-        {
-            while (next < events.Count && events[next].T <= game.Time + Clock.FixedStep - start + 1e-4)
-            {
-                if (events[next].Down) game.Press(); else game.Release();
-                next++;
-            }
-            return Evaluated();
-        }, maxSeconds);
-        Assert.True(done, "the level did not reach its result: " + string.Join("\n", PlayReport.All));
+        using var run = new ScriptedRun(game.World, new ScriptPlayer(inputs));
+        int frames = (int)MathF.Ceiling(maxSeconds / Clock.FixedStep);
+        for (int i = 0; i < frames && !Evaluated(); i++) game.Step(run);
+        Assert.True(Evaluated(), "the level did not reach its result: " + string.Join("\n", run.Record.Lines));
         // The finger comes off the screen before the next level, as a player's does.
         if (Input.PointerHeld)
         {

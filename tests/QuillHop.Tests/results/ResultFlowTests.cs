@@ -1,5 +1,6 @@
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
+using QuillHop.Tools;
 
 namespace QuillHop.Tests.Results;
 
@@ -49,7 +50,7 @@ public class ResultFlowTests
     public void The_stored_gold_run_played_by_the_athlete_earns_the_first_gold()
     {
         using var game = TestGame.Start();
-        var gold = Content.StoredSolutions.For(1, 1)!;
+        var gold = ScriptFile.Golds.For(1, 1)!;
         LevelPlay.Open(game, 1, 1, gold.Stance);
         LevelPlay.PlayToResult(game, gold.Inputs);
         Assert.True(Store.HasGold(1, 1));
@@ -145,7 +146,7 @@ public class ResultFlowTests
         Assert.True(Store.HasGold(1, 7));
         Assert.True(Store.HasLevelAccess(2, 1));
         Assert.Equal(1, Prefs.GetInt("silver71"));
-        Assert.Contains(PlayReport.All, l => l.Contains("\"unlocked\":[\"special:2:1\"]"));
+        Assert.Contains(game.Reports, e => e is ResultEvent r && r.Unlocked.SequenceEqual(new[] { "special:2:1" }));
         // One Next on this screen: the full-stage button, which leads to the next stage.
         var next = SceneObject.Find("FullStage")!;
         Assert.Equal("Next", next.GetComponentInChildren<Text>()!.Content);

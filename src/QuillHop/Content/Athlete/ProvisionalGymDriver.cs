@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop.Content;
 
@@ -66,19 +67,13 @@ public sealed class ProvisionalGymDriver : Component
         if (_reported || _athlete == null) return;
         _reported = true;
         var a = _athlete;
-        string outcome;
+        bool crashed = PlayerBF.fallen;
         int points = 0;
-        if (PlayerBF.fallen) outcome = PositionReport.Crashed;
-        else
+        if (!crashed)
         {
-            bool zone = a.landingZone >= 0;
-            bool judged = a.lines.All(l => l != null);
-            outcome = zone ? PositionReport.Zone : judged ? PositionReport.Outside : PositionReport.Landed;
-            float multiplier = zone ? a.landingMultiplier : 1f;
+            float multiplier = a.landingZone >= 0 ? a.landingMultiplier : 1f;
             points = (int)MathF.Round((MathF.Round(_airTime * 100f) + _flipPoints) * multiplier);
         }
-        PositionReport.Emit(Stages.activeSpawn, a.flips, a.tuckCount, outcome, a.landingZone,
-            a.landingZone >= 0 ? a.landingMultiplier : 1f, points, a.landingTilt);
-        PlayReport.End();
+        PlayReport.End(StageReport.PositionOf(a, crashed, points));
     }
 }

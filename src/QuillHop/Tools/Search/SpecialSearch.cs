@@ -1,6 +1,6 @@
-using System.Text.Json;
+using QuillHop.Engine;
 
-namespace QuillHop.Content;
+namespace QuillHop.Tools;
 
 /// <summary>
 /// Searches pointer scripts until one meets a level's special challenge K. The scripts already kept come
@@ -25,49 +25,46 @@ public sealed class SpecialSearch
 
     public int Runs { get; private set; }
 
+    /// <summary>One special challenge per single-position level and three per full-stage run, over nine stages.</summary>
+    public const int Count = 9 * (6 + 3);
+
+    /// <summary>Every special challenge of the game, in stage and level order.</summary>
+    public static IEnumerable<(int Stage, int Level, int Special)> Every()
+    {
+        for (int stage = 1; stage <= 9; stage++)
+        {
+            for (int level = 1; level <= 6; level++) yield return (stage, level, 0);
+            for (int k = 0; k < 3; k++) yield return (stage, 7, k);
+        }
+    }
+
     /// <summary>Plays a script on a fresh save and tells whether the result awarded the special.</summary>
     public static bool Meets(int stage, int level, int special, int stance, string inputs, string saveDir, int seed = 1)
-    {
-        if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
-        var run = LevelRun.Play(stage, level, stance, inputs, saveDir, seed);
-        return Awarded(run, special);
-    }
-
-    private static bool Awarded(RunResult run, int special)
-    {
-        foreach (var line in run.Lines)
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            if (root.GetProperty("event").GetString() != "result") continue;
-            foreach (var item in root.GetProperty("new").EnumerateArray())
-                if (item.GetString() == "special:" + special) return true;
-        }
-        return false;
-    }
+        => LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, Stance = stance, Inputs = inputs, SaveDir = saveDir, FreshSave = true, Seed = seed })
+            .Result?.AwardedSpecial(special) == true;
 
     /// <summary>The first script found that meets the challenge, or null when the budget of plays runs out.</summary>
-    public SpecialSolution? Solve(int budget, Action<string>? progress = null)
+    public StoredScript? Solve(int budget, Action<string>? progress = null)
     {
         // The script kept for this challenge, then the level's gold script (and, for one position, the
         // other scripts known to play it well), each tried once.
         var first = new List<(int Stance, string Inputs)>();
-        if (SpecialSolutions.For(_stage, _level, _special) is { } kept) first.Add((kept.Stance, kept.Inputs));
+        if (ScriptFile.Specials.For(_stage, _level, _special) is { } kept) first.Add((kept.Stance, kept.Inputs));
         if (_level != 7) first.AddRange(KnownScripts(_level, 0));
-        else if (StoredSolutions.For(_stage, _level) is { } gold) first.Add((gold.Stance, gold.Inputs));
+        else if (ScriptFile.Golds.For(_stage, _level) is { } gold) first.Add((gold.Stance, gold.Inputs));
         foreach (var (stance, inputs) in first.Distinct())
             if (Runs < budget && Try(stance, inputs)) return Found(stance, inputs);
         while (Runs < budget)
         {
             int stance = _random.Next(2);
-            string inputs = _level == 7 ? RunScript(stance, budget) : LevelRun.Format(RandomScript(0));
+            string inputs = _level == 7 ? RunScript(stance, budget) : InputScript.Format(RandomScript(0));
             if (inputs.Length > 0 && Try(stance, inputs)) return Found(stance, inputs);
             if (Runs % 50 == 0) progress?.Invoke($"{Runs} plays");
         }
         return null;
     }
 
-    private SpecialSolution Found(int stance, string inputs) => new(_stage, _level, _special, stance, inputs);
+    private StoredScript Found(int stance, string inputs) => new(_stage, _level, _special, stance, inputs);
 
     private bool Try(int stance, string inputs)
     {
@@ -99,13 +96,16 @@ public sealed class SpecialSearch
             int tries = 16 + known.Count;
             for (int t = 0; t < tries && Runs < budget; t++)
             {
-                var (wanted, body) = t < known.Count ? known[t] : (_random.Next(2), LevelRun.Format(RandomScript(offset)));
+                var (wanted, body) = t < known.Count ? known[t] : (_random.Next(2), InputScript.Format(RandomScript(offset)));
                 string switching = wanted == current ? "" : FormattableString.Invariant($"switch@{offset + 0.05:0.###},");
                 var candidate = Join(prefix, switching + body);
                 Runs++;
-                if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, recursive: true);
-                var run = LevelRun.Play(_stage, _level, stance, candidate, _saveDir, positions: k < 5 ? k + 1 : 0, maxSeconds: 12f * (k + 2));
-                if (k == 5 && Awarded(run, _special)) return candidate;
+                var run = LevelDriver.Play(new PlaySetup
+                {
+                    Stage = _stage, Level = _level, Stance = stance, Inputs = candidate, SaveDir = _saveDir, FreshSave = true,
+                    StopAfterPositions = k < 5 ? k + 1 : 0, MaxSeconds = 12f * (k + 2),
+                });
+                if (k == 5 && run.Result?.AwardedSpecial(_special) == true) return candidate;
                 if (k < 5 && run.AthleteTimes.Count < k + 2) continue;
                 if (k >= run.Positions.Count || prefer(run.Positions[k]) is not { } liked) continue;
                 double next = k < 5 ? run.AthleteTimes[k + 1] : 0;
@@ -137,14 +137,14 @@ public sealed class SpecialSearch
     private List<(int Stance, string Script)> KnownScripts(int level, double offset)
     {
         var scripts = new List<(int, string)>();
-        string Moved(string list) => LevelRun.Format(Engine.InputScript.Parse(list).Events.Where(e => !e.Switch).Select(e => ((float)(e.Time + offset), e.Down)));
-        if (StoredSolutions.For(_stage, level) is { } gold)
+        string Moved(string list) => InputScript.Format(InputScript.Parse(list).Events.Where(e => !e.Switch).Select(e => ((float)(e.Time + offset), e.Down)));
+        if (ScriptFile.Golds.For(_stage, level) is { } gold)
         {
             scripts.Add((gold.Stance, Moved(gold.Inputs)));
             foreach (var chopped in Chopped(gold.Inputs)) scripts.Add((gold.Stance, Moved(chopped)));
         }
-        if (SpecialSolutions.For(_stage, level, 0) is { } special) scripts.Add((special.Stance, Moved(special.Inputs)));
-        foreach (var hop in SpecialSolutions.All.Where(s => s.Level != 7 && Engine.InputScript.Parse(s.Inputs).Events.Count == 2).Select(s => (s.Stance, s.Inputs)).Distinct().Take(4))
+        if (ScriptFile.Specials.For(_stage, level, 0) is { } special) scripts.Add((special.Stance, Moved(special.Inputs)));
+        foreach (var hop in ScriptFile.Specials.All.Where(s => s.Level != 7 && InputScript.Parse(s.Inputs).Events.Count == 2).Select(s => (s.Stance, s.Inputs)).Distinct().Take(4))
             scripts.Add((hop.Stance, Moved(hop.Inputs)));
         return scripts;
     }
@@ -155,7 +155,7 @@ public sealed class SpecialSearch
     /// </summary>
     public static IEnumerable<string> Chopped(string list)
     {
-        var e = Engine.InputScript.Parse(list).Events;
+        var e = InputScript.Parse(list).Events;
         if (e.Count < 4) yield break;
         int longest = -1;
         float length = 0f;
@@ -183,7 +183,7 @@ public sealed class SpecialSearch
                 }
                 events.Add((e[i].Time, e[i].Down));
             }
-            yield return LevelRun.Format(events);
+            yield return InputScript.Format(events);
         }
     }
 

@@ -1,49 +1,10 @@
 using QuillHop.Engine;
-using System.Globalization;
 
-namespace QuillHop.Content;
-
-/// <summary>One position's inputs, relative to the moment its athlete is placed.</summary>
-public readonly record struct Attempt(float Press, float Squat, float Tuck1, float Hold1, float Gap, float Hold2)
-{
-    /// <summary>The pointer events at absolute times, the athlete having been placed at offset.</summary>
-    public IEnumerable<(float Time, bool Down)> Events(double offset)
-    {
-        float o = (float)offset;
-        float release = Press + Squat;
-        yield return (o + Press, true);
-        yield return (o + release, false);
-        if (Hold1 <= 0f) yield break;
-        float t1 = release + Tuck1;
-        yield return (o + t1, true);
-        yield return (o + t1 + Hold1, false);
-        if (Hold2 <= 0f) yield break;
-        float t2 = t1 + Hold1 + Gap;
-        yield return (o + t2, true);
-        yield return (o + t2 + Hold2, false);
-    }
-}
-
-/// <summary>Reading attempts back from stored scripts.</summary>
-public static class AttemptList
-{
-    /// <summary>The attempt a single-position script plays (press, release, then up to two tucks), or null for any other shape.</summary>
-    public static Attempt? Parse(string list)
-    {
-        var e = InputScript.Parse(list).Events;
-        if (e.Count is not (2 or 4 or 6)) return null;
-        for (int i = 0; i < e.Count; i++) if (e[i].Down != (i % 2 == 0)) return null;
-        float press = e[0].Time, squat = e[1].Time - press;
-        if (e.Count == 2) return new Attempt(press, squat, 0, 0, 0, 0);
-        float tuck1 = e[2].Time - e[1].Time, hold1 = e[3].Time - e[2].Time;
-        if (e.Count == 4) return new Attempt(press, squat, tuck1, hold1, 0, 0);
-        return new Attempt(press, squat, tuck1, hold1, e[4].Time - e[3].Time, e[5].Time - e[4].Time);
-    }
-}
+namespace QuillHop.Tools;
 
 /// <summary>
-/// Searches input scripts for a level until one reaches a target score: random attempts first, then
-/// small changes to the best so far. A full-stage run is solved one position after another, each new
+/// Searches input scripts for a level until one reaches a target score: the stored gold scripts of this and
+/// other levels first, then random attempts and small changes to the best so far. A full-stage run is solved one position after another, each new
 /// position played after the inputs already found for the ones before it.
 /// </summary>
 public sealed class Solver
@@ -53,13 +14,13 @@ public sealed class Solver
     private readonly Random _random;
     private int _runs;
 
-    private readonly List<(StoredSolution From, Attempt Attempt)> _hints = new();
+    private readonly List<(StoredScript From, Attempt Attempt)> _hints = new();
 
     public Solver(int stage, int level, string saveDir, int seed = 7)
     {
         // Scripts that won other levels are tried first: neighbouring positions are much alike.
-        foreach (var stored in StoredSolutions.All)
-            if (stored.Level != 7 && AttemptList.Parse(stored.Inputs) is { } a) _hints.Add((stored, a));
+        foreach (var stored in ScriptFile.Golds.All)
+            if (stored.Level != 7 && Attempt.FromScript(stored.Inputs) is { } a) _hints.Add((stored, a));
         _stage = stage;
         _level = level;
         _saveDir = saveDir;
@@ -70,9 +31,9 @@ public sealed class Solver
     public Found? Best { get; private set; }
 
     /// <summary>Adds a script that won a level to those tried first.</summary>
-    public void AddHint(StoredSolution won)
+    public void AddHint(StoredScript won)
     {
-        if (won.Level != 7 && AttemptList.Parse(won.Inputs) is { } a) _hints.Insert(0, (won, a));
+        if (won.Level != 7 && Attempt.FromScript(won.Inputs) is { } a) _hints.Insert(0, (won, a));
     }
 
     /// <summary>Plays used so far.</summary>
@@ -99,7 +60,7 @@ public sealed class Solver
         int limit = Math.Min(budget, _runs + budget / 2);
         var best = Search(stance, "", 0.0, 0, target, limit, progress, out int bestScore);
         if (best == null || bestScore < target) return null;
-        return new Found(stance, LevelRun.Format(best.Value.Events(0)), bestScore);
+        return new Found(stance, InputScript.Format(best.Value.Events(0)), bestScore);
     }
 
     private Found? SolveRun(int stance, int target, int budget, Action<string>? progress)
@@ -114,7 +75,7 @@ public sealed class Solver
             int share = _runs + Math.Max(1, (limit - _runs) / (6 - k));
             var best = Search(stance, prefix, offset, k, perPosition, share, progress, out _);
             if (best == null) return null;
-            prefix = Join(prefix, LevelRun.Format(best.Value.Events(offset)));
+            prefix = Join(prefix, InputScript.Format(best.Value.Events(offset)));
             var run = PlayScript(stance, prefix, k + 2);
             if (k < 5)
             {
@@ -144,9 +105,9 @@ public sealed class Solver
         {
             var candidate = hints.Count > 0 ? hints.Dequeue()
                 : best == null || _random.NextDouble() < 0.3 ? RandomAttempt() : Nudge(best.Value, sinceBetter);
-            var run = PlayScript(stance, Join(prefix, LevelRun.Format(candidate.Events(offset))), k + 1);
+            var run = PlayScript(stance, Join(prefix, InputScript.Format(candidate.Events(offset))), k + 1);
             int points = _level == 7
-                ? (k < run.PositionPoints.Count ? run.PositionPoints[k] : -1)
+                ? (k < run.Positions.Count ? run.Positions[k].Points : -1)
                 : run.Score ?? -1;
             if (points > bestPoints)
             {
@@ -155,7 +116,7 @@ public sealed class Solver
                 sinceBetter = 0;
                 progress?.Invoke($"stance {stance} position {k}: {points} after {_runs} plays");
                 if (_level != 7 && (Best == null || points > Best.Score))
-                    Best = new Found(stance, LevelRun.Format(candidate.Events(0)), points);
+                    Best = new Found(stance, InputScript.Format(candidate.Events(0)), points);
                 if (points >= target) return best;
             }
             else sinceBetter++;
@@ -163,12 +124,16 @@ public sealed class Solver
         return best;
     }
 
-    private RunResult PlayScript(int stance, string inputs, int positions)
+    private PlayRecord PlayScript(int stance, string inputs, int positions)
     {
         _runs++;
         // A full run is played only as far as the position being searched, plus its ending.
-        return LevelRun.Play(_stage, _level, stance, inputs, _saveDir, maxSeconds: _level == 7 ? 12f * positions : 20f,
-            positions: _level == 7 && positions < 6 ? positions : 0);
+        return LevelDriver.Play(new PlaySetup
+        {
+            Stage = _stage, Level = _level, Stance = stance, Inputs = inputs, SaveDir = _saveDir,
+            MaxSeconds = _level == 7 ? 12f * positions : 20f,
+            StopAfterPositions = _level == 7 && positions < 6 ? positions : 0,
+        });
     }
 
     private float U(float lo, float hi) => lo + (float)_random.NextDouble() * (hi - lo);

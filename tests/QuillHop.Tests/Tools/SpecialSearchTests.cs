@@ -1,37 +1,9 @@
-using QuillHop.Content;
+using QuillHop.Tools;
 
-namespace QuillHop.Tests.Results;
+namespace QuillHop.Tests.Tools;
 
-public class SpecialSolutionsTests
+public class SpecialSearchTests
 {
-    [Fact]
-    public void Every_stored_script_names_one_real_special_challenge_once()
-    {
-        var every = SpecialSolutions.Every().ToHashSet();
-        Assert.Equal(SpecialSolutions.Count, every.Count);
-        var seen = new HashSet<(int, int, int)>();
-        foreach (var s in SpecialSolutions.All)
-        {
-            Assert.Contains((s.Stage, s.Level, s.Special), every);
-            Assert.True(seen.Add((s.Stage, s.Level, s.Special)), $"{s.Stage} {s.Level} {s.Special} is stored twice");
-            Assert.InRange(s.Stance, 0, 1);
-            Assert.NotEmpty(QuillHop.Engine.InputScript.Parse(s.Inputs).Events);
-        }
-    }
-
-    [Theory]
-    [InlineData("1 2 0 1")]
-    [InlineData("1 2 x 1 down@1,up@2")]
-    public void A_malformed_line_is_refused(string line)
-        => Assert.ThrowsAny<FormatException>(() => SpecialSolutions.Parse(line));
-
-    [Fact]
-    public void Comments_and_blank_lines_are_skipped()
-    {
-        var list = SpecialSolutions.Parse("# header\n\n3 7 2 1 down@1,up@2\n");
-        Assert.Equal(new SpecialSolution(3, 7, 2, 1, "down@1,up@2"), Assert.Single(list));
-    }
-
     // These surfaces cap their stands: a hop without a flip comes back down on the stand, and it must count
     // as landing on the pumpkin, the grave, the boat or the crate.
     [Theory]

@@ -1,0 +1,53 @@
+using QuillHop.Engine;
+
+namespace QuillHop.Tools;
+
+/// <summary>
+/// Plays one level (or the tutorial) headless in the current process: boots a fresh game over the save folder,
+/// loads the scene at the level and stance, plays the script on the fixed step until the level's result is in
+/// (the tutorial: for the whole time), then shuts the game down. The same setup gives the same play, bit for bit.
+/// The command line's plays, the solver, the special search, --verify and the tests all play through here.
+/// </summary>
+public static class LevelDriver
+{
+    /// <summary>The scene of the tutorial, played as stage 0.</summary>
+    public const string TutorialScene = "Tutorial";
+
+    /// <summary>Plays setup and returns what its report said; throws <see cref="FormatException"/> for a bad input list.</summary>
+    public static PlayRecord Play(PlaySetup setup)
+    {
+        var script = InputScript.Parse(setup.Inputs);
+        if (setup.FreshSave && setup.SaveDir != null && Directory.Exists(setup.SaveDir)) Directory.Delete(setup.SaveDir, recursive: true);
+        PlayReport.Reset();
+        var world = Boot.Start(new BootOptions { SaveDir = setup.SaveDir, Seed = setup.Seed, Headless = true, LogToStandardError = setup.LogToStandardError });
+        try
+        {
+            LvlBtnHandler.activeStage = setup.Stage;
+            LvlBtnHandler.activeLevel = setup.Level;
+            Stages.stance = setup.Stance;
+            string scene = setup.Scene ?? (setup.Stage == 0 ? TutorialScene : StageModel.GetSceneName(setup.Stage));
+            if (!Scenes.Exists(scene) || !Scenes.LoadNow(scene)) return Unplayed($"there is no scene \"{scene}\" in this build");
+            Tutorial1? tutorial = null;
+            if (setup.Stage == 0 && (tutorial = world.FindComponent<Tutorial1>()) == null)
+                return Unplayed($"the \"{scene}\" scene has no guided flip");
+            var follower = tutorial != null ? new PromptFollower(tutorial, setup.FollowPrompts, script) : null;
+            using var run = new ScriptedRun(world, follower ?? (IButtonPlayer)new ScriptPlayer(script), setup.Observe, setup.MeasureCost);
+            int frames = (int)Math.Ceiling(setup.MaxSeconds / Clock.FixedStep);
+            for (int i = 0; i < frames && !App.QuitRequested; i++)
+            {
+                // A level ends with its result; the tutorial plays on to the end of its time.
+                if (follower == null && PlayReport.Ended) break;
+                run.Step();
+                if (setup.StopAfterPositions > 0 && run.PositionsDone(setup.StopAfterPositions)) break;
+            }
+            follower?.Finish(frames * (double)Clock.FixedStep);
+            return run.Record;
+        }
+        finally
+        {
+            Boot.Shutdown();
+        }
+    }
+
+    private static PlayRecord Unplayed(string problem) => new() { Problem = problem };
+}

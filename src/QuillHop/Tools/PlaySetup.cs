@@ -1,0 +1,31 @@
+namespace QuillHop.Tools;
+
+/// <summary>What <see cref="LevelDriver"/> plays: a level (stage 0: the tutorial), how, and for how long.</summary>
+public sealed record PlaySetup
+{
+    public int Stage { get; init; }
+    public int Level { get; init; }
+    /// <summary>The athlete's stance at the start (0 or 1); a switch@T in the script changes it before a jump.</summary>
+    public int Stance { get; init; }
+    /// <summary>The pointer events, "down@1.5,up@2.2,switch@6": seconds since the scene started (the tutorial: of run time).</summary>
+    public string Inputs { get; init; } = "";
+    /// <summary>The folder of the save and the log; null is the player's own (so every tool must say which it means).</summary>
+    public required string? SaveDir { get; init; }
+    /// <summary>Empties the save folder first, so nothing won before changes what this play awards.</summary>
+    public bool FreshSave { get; init; }
+    public int Seed { get; init; } = 1;
+    /// <summary>The longest the play may run; a level stops sooner when its result is in.</summary>
+    public float MaxSeconds { get; init; } = 90f;
+    /// <summary>Stop once this many positions are over and the next athlete stands (0: play to the end).</summary>
+    public int StopAfterPositions { get; init; }
+    /// <summary>Another scene to play the level's numbers in (the plain athlete gym, say); null: the stage's own.</summary>
+    public string? Scene { get; init; }
+    /// <summary>In the tutorial, a player answers every prompt (and undoes every warning) in the frame after it appears.</summary>
+    public bool FollowPrompts { get; init; }
+    /// <summary>Called with each event of the report as it happens.</summary>
+    public Action<PlayEvent>? Observe { get; init; }
+    /// <summary>Measure the frame loop's time and the flights' allocations into <see cref="PlayRecord.Cost"/>.</summary>
+    public bool MeasureCost { get; init; }
+    /// <summary>Echo the game's log to standard error.</summary>
+    public bool LogToStandardError { get; init; }
+}
