@@ -21,9 +21,12 @@ public static class Scenes
         foreach (var n in known) if (!BuildOrder.Contains(n)) BuildOrder.Add(n);
     }
 
+    /// <summary>Registers a scene's builder; a name the build order does not list yet joins it at the end.</summary>
     public static void Register(string name, Action build)
     {
-        if (!Builders.ContainsKey(name)) BuildOrder.Add(name);
+        // The build order is usually fixed before the content registers, so most names are listed already:
+        // adding them again would give every scene two build indices.
+        if (!BuildOrder.Contains(name)) BuildOrder.Add(name);
         Builders[name] = build;
     }
 

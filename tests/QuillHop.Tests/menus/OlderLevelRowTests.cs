@@ -1,4 +1,6 @@
+using QuillHop.Content;
 using QuillHop.Engine;
+using QuillHop.Engine.UI;
 
 namespace QuillHop.Tests.Menus;
 
@@ -59,5 +61,25 @@ public class OlderLevelRowTests
         Assert.Equal(("PLAY", 75f), (Row.playText!.Content, Row.playText.FontSize));
         Assert.False(Row.play || Row.levelChosen);
         Assert.False(Row.freeplayBtn!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Free_play_of_a_card_opens_its_scene_of_the_build_and_every_scene_has_one_index()
+    {
+        using var game = TestGame.Start();
+        // The game's scenes, each once and in the build order (tests may add their own after them).
+        Assert.Equal(Scenes.BuildList.Count, Scenes.BuildList.Distinct().Count());
+        Assert.Equal(GameContent.BuildOrder, Scenes.BuildList.Take(GameContent.BuildOrder.Length));
+        GameState.Instance.MarkTutorialCompleted();
+        game.Load("LevelSelect");
+        game.RunFor(0.5f);
+        Assert.Equal(1, Row.activeLvl);
+        game.Click(Row.levels[1]!.Transform.FindDeep("Select")!.Owner.GetComponent<Button>()!);
+        game.RunFor(0.5f);
+        game.Click("Play");
+        game.RunFor(1f);
+        game.Click("Freeplay");
+        game.Step();
+        Assert.Equal(Scenes.BuildList[Scenes.BuildList.Count - 2], Scenes.ActiveName);
     }
 }
