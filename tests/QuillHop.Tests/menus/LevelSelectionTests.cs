@@ -11,6 +11,13 @@ public class LevelSelectionTests
     private static LvlModels Carousel => MenuDriver.Component<LvlModels>("MAIN");
     private static SceneObject Prompt => World.Current.FindIncludingInactive(LvlButtons.PromptName)!;
 
+    /// <summary>How far an element is turned on screen, in degrees (-180 to 180), as the renderer lays it out.</summary>
+    private static float ScreenTurn(UiElement e)
+    {
+        var m = UiSystem.ElementToCanvas(e);
+        return MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+    }
+
     private static float PromptOffsetFrom(LvlButtons b) => MathF.Abs(Prompt.Transform.Position.X - b.Transform.Position.X);
 
     [Fact]
@@ -108,6 +115,11 @@ public class LevelSelectionTests
         game.RunFor(0.2f);
         game.Click(MenuDriver.LevelButton(1, 1).GetComponent<PressArea>()!);
         Assert.Equal(4, SceneObject.FindAllWithTag(Tags.CheckUI).Count);
+        // Every tick reads upright on screen, on the panel's dots as on the level buttons (not as a "<" or ">").
+        var ticks = Handler.challengeTexts!.GetComponentsInChildren<Image>().Where(i => i.Sprite == Sprite.Check).ToList();
+        ticks.AddRange(MenuDriver.LevelButton(1, 1).Owner.GetComponentsInChildren<Image>().Where(i => i.Sprite == Sprite.Check));
+        Assert.Equal(4 + 4, ticks.Count);
+        Assert.All(ticks, t => Assert.InRange(ScreenTurn(t), -1f, 1f));
         game.Click(MenuDriver.LevelButton(1, 2).GetComponent<PressArea>()!);
         Assert.Empty(SceneObject.FindAllWithTag(Tags.CheckUI));
         Assert.False(Handler.gymOutlines[0]!.ActiveSelf);

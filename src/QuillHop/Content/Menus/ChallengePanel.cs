@@ -62,13 +62,13 @@ public static class ChallengePanel
     }
 
     /// <summary>
-    /// An indicator dot inside a holder; a won medal's check goes on the holder. The holder is turned a
-    /// quarter and halved, so the check (placed a quarter turn back at 0.3 of the template) sits upright at dot size.
+    /// An indicator dot inside a holder; a won medal's check goes on the holder. The holder stands straight
+    /// and is halved: the check is placed a quarter turn back and its tick is drawn a quarter turn forward,
+    /// so it reads upright, at dot size from 0.3 of the template.
     /// </summary>
     private static Transform Dot(Transform row, Vector2 pos, Colour colour)
     {
         var holder = UiKit.Group(row, "DotHolder", pos);
-        holder.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         holder.Transform.LocalScale = new Vector3(0.5f);
         return UiKit.Box(holder.Transform, "Dot", Vector2.Zero, new Vector2(48), colour, Sprite.Circle).Transform;
     }
