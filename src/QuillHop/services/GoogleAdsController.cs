@@ -30,6 +30,15 @@ public partial class GoogleAdsController : Component
         return new SceneObject("GoogleAdsController").AddComponent(new GoogleAdsController());
     }
 
+    /// <summary>
+    /// A scene has loaded. The banner belongs to the level scenes' result screens: whatever way the player
+    /// left a level for a menu or the shop (Home, Esc, a skip's way out), it must not follow them there.
+    /// </summary>
+    public void SceneLoaded(string scene)
+    {
+        if (!StageModel.All.Any(s => s.Scene == scene)) HideBanner();
+    }
+
     public override void Awake()
     {
         if (instance == null) instance = this;

@@ -18,7 +18,7 @@ public sealed class ResultsContent : IContentModule
         StageScene.Extend += Attach;
         StageScene.HideBanner = () => GoogleAdsController.instance?.HideBanner();
         // The ads controller lives from the first scene on, whichever scene a run opens with.
-        Scenes.Loaded += _ => GoogleAdsController.Ensure();
+        Scenes.Loaded += scene => GoogleAdsController.Ensure().SceneLoaded(scene);
     }
 
     private static void Attach(int stage, StageSceneObjects o)
