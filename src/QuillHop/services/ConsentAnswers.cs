@@ -19,6 +19,9 @@ public static class ConsentAnswers
         TitleMain.analyticsConsent = analytics;
         PrefKeys.Analytics.Set(analytics ? 1 : 0);
         PrefKeys.GDPRDone.Set(1);
+        // The ad networks hear every answer as it is given: on the first launch the controller is already
+        // running (it reported the empty answer), and the privacy panel changes it later.
+        GoogleAdsController.ReportConsent();
     }
 
     /// <summary>Loads the stored answers into the consent flags.</summary>

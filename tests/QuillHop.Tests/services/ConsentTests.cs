@@ -1,4 +1,6 @@
 using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using QuillHop.HouseAds;
 using QuillHop.Tests.Menus;
 
 namespace QuillHop.Tests.Services;
@@ -129,5 +131,30 @@ public class ConsentTests
         main.Privacy();
         Assert.True(privacy.thirdScreen!.ActiveSelf);
         Assert.False(privacy.secondScreen!.ActiveSelf || privacy.fourthScreen!.ActiveSelf);
+    }
+
+    private static bool[] NetworksHear() => AdSettings.Current.MediatedNetworks.Select(n => HouseAdService.Consent[n]).ToArray();
+
+    [Fact]
+    public void The_ad_networks_hear_the_first_launchs_answer_and_every_change_from_the_privacy_panel()
+    {
+        using var game = TestGame.Start("Splash");
+        game.Step();
+        Assert.NotEmpty(NetworksHear());
+        Assert.All(NetworksHear(), Assert.True);
+
+        game.Load("NewLvlSelect");
+        game.Step();
+        game.Click("Settings");
+        game.Click("Privacy");
+        var privacy = World.Current.FindComponent<Privacy>()!;
+        game.Click(privacy.thirdScreen!.Transform.FindDeep("AdsRow")!.Find("Switch")!.Owner.GetComponent<Button>()!);
+        game.Click("Accept");
+        game.Click("Understand");
+        Assert.All(NetworksHear(), Assert.False);
+
+        using var later = game.Relaunch("Splash");
+        later.Step();
+        Assert.All(NetworksHear(), Assert.False);
     }
 }
