@@ -30,6 +30,16 @@ public partial class Main : Component
         SpawnHat();
     }
 
+    /// <summary>Seconds of play since the last offer: an offer between levels is due after this much.</summary>
+    public const float OfferInterval = 90f;
+
+    /// <summary>
+    /// The offer's clock runs on seconds played in a level (game time: a paused or frozen clock adds
+    /// nothing), so a player meets at most one offer per minute and a half of play, however fast they
+    /// finish levels. The launch arms it at the interval, so the first medal of a session may bring one.
+    /// </summary>
+    public override void PhysicsStep() => AFtitle.rvmodalTimer += GameTime.FixedDelta;
+
     /// <summary>The worn hat, if any; it finds the athlete's head by itself.</summary>
     public void SpawnHat()
     {
@@ -141,7 +151,7 @@ public partial class Main : Component
     /// <summary>Opens the rewarded-video offer when a result screen asked for it and enough time has passed.</summary>
     private bool OfferRewardedVideo()
     {
-        if (!shouldShowRV || !(AFtitle.rvmodalTimer > 90f)) return false;
+        if (!shouldShowRV || !(AFtitle.rvmodalTimer > OfferInterval)) return false;
         AFtitle.rvmodalTimer = 0f;
         var canvas = Find("NewCanvas02")?.Transform;
         var template = Prefabs.Load("Prefabs/RVmodal");

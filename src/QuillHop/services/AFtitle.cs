@@ -34,7 +34,7 @@ public partial class AFtitle : Component
         SceneObject.KeepAlive(Owner);
         targetPlayTime = PrefKeys.TargetTime.Get();
         playTime = PrefKeys.PlayTime.Get();
-        rvmodalTimer = 90f;
+        rvmodalTimer = Main.OfferInterval;
         StartSequence(SetUpMopub());
     }
 

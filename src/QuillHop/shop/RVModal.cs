@@ -57,4 +57,14 @@ public partial class RVModal : Component
 
     /// <summary>Continues the game as if the offer had been declined.</summary>
     public void Next() => Find("MAIN")?.GetComponent<Main>()?.AfterModal();
+
+    /// <summary>
+    /// The offer's "No thanks": moves on at once. After an offer button has stopped the bar and shown only
+    /// a notice, this is the way forward.
+    /// </summary>
+    public void Decline()
+    {
+        time = false;
+        Next();
+    }
 }

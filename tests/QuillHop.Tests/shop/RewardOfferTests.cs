@@ -1,5 +1,6 @@
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
+using QuillHop.Tests.Menus;
 using QuillHop.Tests.Results;
 
 namespace QuillHop.Tests.Shop;
@@ -45,6 +46,21 @@ public class RewardOfferTests
     }
 
     [Fact]
+    public void After_an_offer_button_showed_only_a_notice_no_thanks_moves_on()
+    {
+        using var game = TestGame.Start();
+        var offer = Offer(game);
+        game.RunFor(0.5f);
+        game.Click("DoubleCoins");
+        game.RunFor(4f);
+        Assert.Equal(2, LvlBtnHandler.activeLevel);
+        game.Click("NoThanks");
+        game.Step();
+        Assert.Equal(3, LvlBtnHandler.activeLevel);
+        Assert.Equal("GymNew", Scenes.ActiveName);
+    }
+
+    [Fact]
     public void The_first_free_prize_spins_the_wheel_and_collecting_moves_on()
     {
         using var game = TestGame.Start();
@@ -63,5 +79,47 @@ public class RewardOfferTests
         game.Step(2);
         Assert.Equal(3, LvlBtnHandler.activeLevel);
         Assert.Equal(won, GameState.Instance.GetCoins());
+    }
+
+    /// <summary>Plays a level's stored gold from its first frame, by pointer, to the end of its reveal.</summary>
+    private static void PlayGold(TestGame game, int level)
+    {
+        var gold = Content.StoredSolutions.For(1, level)!;
+        Stages.stance = gold.Stance;
+        if (World.Current.RequestedScene is { } next) game.Load(next);
+        else LevelPlay.Open(game, 1, level, gold.Stance);
+        Assert.Equal(level, LvlBtnHandler.activeLevel);
+        LevelPlay.PlayToResult(game, gold.Inputs);
+        game.RunFor(4f);
+        LevelPlay.CloseAd(game);
+        Assert.True(Main.shouldShowRV);
+    }
+
+    private static bool OfferOpen => SceneObject.Find(Content.ModalTemplates.RVModalName) != null;
+
+    [Fact]
+    public void After_a_medal_the_offer_opens_once_when_due_and_not_again_until_ninety_seconds_are_played()
+    {
+        using var game = TestGame.Start("Splash");
+        game.Step();
+        PlayGold(game, 1);
+        // The launch armed the offer: the first Next after a medal shows it instead of moving on.
+        game.Click("NextLevel");
+        Assert.True(OfferOpen);
+        Assert.Equal(1, LvlBtnHandler.activeLevel);
+        Assert.True(game.RunUntil(() => World.Current.RequestedScene != null, 5f));
+
+        PlayGold(game, 2);
+        game.Click("NextLevel");
+        Assert.False(OfferOpen);
+        Assert.Equal(3, LvlBtnHandler.activeLevel);
+        game.Load(World.Current.RequestedScene!);
+
+        // A minute and a half in the level later, a medal brings the offer again.
+        game.RunFor(Main.OfferInterval);
+        game.Load(Scenes.ActiveName);
+        PlayGold(game, 3);
+        game.Click("NextLevel");
+        Assert.True(OfferOpen);
     }
 }

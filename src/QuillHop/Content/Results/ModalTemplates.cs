@@ -107,7 +107,10 @@ internal static class ModalTemplates
         RewardUi.Box("BarBack", card, new Vector3(0, -150, 0), new Vector2(364, 26), RewardUi.Palette.Silver, Sprite.RoundedRect, 13);
         RewardUi.Box("LoadingBar", card, new Vector3(0, -150, 0), new Vector2(360, 20), RewardUi.Palette.Special, Sprite.RoundedRect, 10);
         RewardUi.Label("Skip", card, new Vector3(0, -190, 0), "Continuing...", 22, RewardUi.Palette.Muted, TextAlign.Center, 400);
-        root.AddComponent(new RVModal { dbl = x2.Owner });
+        var offer = root.AddComponent(new RVModal { dbl = x2.Owner });
+        // Third, after the two buttons the offer wires itself.
+        var decline = RewardUi.Button("NoThanks", card, new Vector3(280, -178, 0), new Vector2(160, 50), RewardUi.Palette.Muted, "No thanks", 24);
+        decline.OnClick.AddListener(offer.Decline);
         return root;
     }
 
