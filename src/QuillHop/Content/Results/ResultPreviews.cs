@@ -16,6 +16,7 @@ public static class ResultPreviews
     public const string SkipOffer = "Preview.SkipOffer";
     public const string PrizeWheel = "Preview.PrizeWheel";
     public const string HouseAd = "Preview.HouseAd";
+    public const string RewardOffer = "Preview.RewardOffer";
 
     public static void Register()
     {
@@ -25,6 +26,7 @@ public static class ResultPreviews
         Add(SkipOffer, 1, 2, SkipRoutine);
         Add(PrizeWheel, 1, 2, WheelRoutine);
         Add(HouseAd, 1, 2, AdRoutine);
+        Add(RewardOffer, 1, 2, OfferRoutine);
     }
 
     private static void Add(string name, int stage, int level, Func<IEnumerator> routine)
@@ -38,6 +40,9 @@ public static class ResultPreviews
             PrefKeys.CountShowAdsWin.Set(1);
             PrefKeys.DateCheckAdsWin.Set(WinScreenAds.Format(WinScreenAds.LocalNow()));
             PrefKeys.FinMod.Set(stage);
+            // The level selection picks the layout for the screens after it; a preview skips that screen.
+            LvlModels.onIpad = Engine.UI.ScreenLayout.IsTablet;
+            TitleMain.oniPhoneX = Engine.UI.ScreenLayout.IsTall;
             var director = new SceneObject("PreviewDirector").AddComponent(new Director(routine));
             SceneObject.KeepAlive(director.Owner);
             Scenes.Load(StageModel.GetSceneName(stage));
@@ -91,6 +96,13 @@ public static class ResultPreviews
         yield return Wait.For(0.2f);
         var wheel = OnMain<Main>()?.spinwheel;
         wheel?.SetActive(true);
+    }
+
+    private static IEnumerator OfferRoutine()
+    {
+        yield return Wait.For(0.2f);
+        var canvas = SceneObject.Find("NewCanvas02")?.Transform;
+        if (canvas != null) Prefabs.Load(ModalTemplates.RVModalPath)?.Instantiate(canvas.Position, canvas.Rotation, canvas);
     }
 
     private static IEnumerator AdRoutine()
