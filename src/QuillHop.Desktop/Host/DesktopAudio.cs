@@ -56,11 +56,15 @@ public sealed unsafe class DesktopAudio : IDisposable
         }
     }
 
-    /// <summary>Follows the global volume (the sound switch); call once a frame.</summary>
+    /// <summary>Silences everything without touching the player's volume (the game waits in the background).</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>Follows the global volume (the sound settings); call once a frame.</summary>
     public void Update()
     {
-        if (!_ready || App.Volume == _volume) return;
-        _volume = App.Volume;
+        float v = Muted ? 0f : App.Volume;
+        if (!_ready || v == _volume) return;
+        _volume = v;
         Raylib.SetMasterVolume(Math.Clamp(_volume, 0f, 1f));
     }
 

@@ -16,7 +16,7 @@ public static class WindowMode
             Boot.Shutdown();
             return 1;
         }
-        using (var host = DesktopHost.Open(o.SizeGiven ? o.Width : 1280, o.SizeGiven ? o.Height : 720, fixedSize: false))
+        using (var host = DesktopHost.Open(Settings(o), fixedSize: false))
         {
             if (host == null)
             {
@@ -24,15 +24,42 @@ public static class WindowMode
                 Boot.Shutdown();
                 return 1;
             }
+            host.FullscreenChanged += on => GameSettings.Fullscreen.Set(on ? 1 : 0);
+            GameSettings.ToggleFullscreen = host.ToggleFullscreen;
             Scenes.LoadNow(first);
             while (!host.CloseRequested && !App.QuitRequested)
             {
-                host.Frame(DesktopHost.FrameTime);
+                host.RunInBackground = GameSettings.RunInBackground.Get() != 0;
+                host.Frame(host.FrameDelta);
                 host.Draw();
             }
+            RememberWindow();
+            GameSettings.ToggleFullscreen = null;
         }
         Boot.Shutdown();
         return 0;
+    }
+
+    /// <summary>The window as the player left it last time, unless the command line gives a size.</summary>
+    private static WindowSettings Settings(Options o) => new(
+        o.SizeGiven ? o.Width : Math.Max(320, GameSettings.WindowWidth.Get()),
+        o.SizeGiven ? o.Height : Math.Max(240, GameSettings.WindowHeight.Get()),
+        o.SizeGiven ? int.MinValue : GameSettings.WindowX.Get(),
+        o.SizeGiven ? int.MinValue : GameSettings.WindowY.Get(),
+        Fullscreen: GameSettings.Fullscreen.Get() != 0,
+        AntiAliasing: GameSettings.AntiAliasing.Get() != 0,
+        VSync: GameSettings.VSync.Get() != 0,
+        RunInBackground: GameSettings.RunInBackground.Get() != 0);
+
+    // The size and place of the window (not of the fullscreen picture) for the next start.
+    private static void RememberWindow()
+    {
+        if (DesktopHost.IsFullscreen) return;
+        var pos = Raylib_cs.Raylib.GetWindowPosition();
+        GameSettings.WindowX.Set((int)pos.X);
+        GameSettings.WindowY.Set((int)pos.Y);
+        GameSettings.WindowWidth.Set(Raylib_cs.Raylib.GetScreenWidth());
+        GameSettings.WindowHeight.Set(Raylib_cs.Raylib.GetScreenHeight());
     }
 
     /// <summary>The first scene of the build order that exists, else the first registered one.</summary>

@@ -15,6 +15,8 @@ public sealed class BootOptions
 public static class Boot
 {
     public static event Action? ResetStatics;
+    /// <summary>Runs at the end of every start, once the save is open and the content registered.</summary>
+    public static event Action? Started;
 
     public static string SaveDir { get; private set; } = "";
 
@@ -37,6 +39,7 @@ public static class Boot
         UI.UiSystem.Attach(world);
         ResetStatics?.Invoke();
         Content.GameContent.RegisterAll();
+        Started?.Invoke();
         return world;
     }
 

@@ -25,7 +25,8 @@ public partial class LevelMain : Component
     public override void Start()
     {
         Spinner.activeHatNum = PrefKeys.ActiveHatNum.Get();
-        if (soundText != null) soundText.Content = App.Volume == 1f ? "Sound: On" : "Sound: Off";
+        // The stored choice, read back: the switch shows what the player chose last time.
+        if (soundText != null) soundText.Content = GameSettings.SoundLabel;
         canSwipe = true;
     }
 
@@ -73,18 +74,10 @@ public partial class LevelMain : Component
 
     public void Privacy() => gdpr?.SetActive(true);
 
+    /// <summary>Sound on or off; the choice is written under "Sound" and read back at the next start.</summary>
     public void Sound()
     {
-        if (App.Volume != 0f)
-        {
-            App.Volume = 0f;
-            if (soundText != null) soundText.Content = "Sound: Off";
-        }
-        else
-        {
-            App.Volume = 1f;
-            if (soundText != null) soundText.Content = "Sound: On";
-        }
-        PrefKeys.Sound.Set((int)App.Volume);
+        GameSettings.SetSound(!GameSettings.SoundOn);
+        if (soundText != null) soundText.Content = GameSettings.SoundLabel;
     }
 }

@@ -9,6 +9,8 @@ public sealed class MenusContent : IContentModule
 {
     public void Register()
     {
+        // The player's stored sound and quality choices hold from the first frame of every start.
+        Boot.Started += GameSettings.Apply;
         Scenes.Register("Splash", SplashScene.Build);
         Scenes.Register("MainMenu", MainMenuScene.Build);
         Scenes.Register("NewLvlSelect", NewLvlSelectScene.Build);

@@ -32,60 +32,77 @@ public static class UiSystem
         _scroll = null;
         _dragging = false;
         _wheel = 0f;
+        Focus.Clear();
         world.InputDispatch = Dispatch;
     }
 
     /// <summary>Mouse wheel notches since the last frame (positive away from the player); the host feeds them.</summary>
     public static void FeedWheel(float notches) => _wheel += notches;
 
-    /// <summary>Reads this frame's pointer state and delivers presses and releases.</summary>
+    /// <summary>Takes this frame's input and delivers its presses and releases in the order they happened.</summary>
     public static void Dispatch()
     {
         Input.BeginFrame();
         if (_pressed != null && _pressed.IsDestroyed) _pressed = null;
         if (_scroll != null && _scroll.IsDestroyed) { _scroll = null; _dragging = false; }
-        var point = ToCanvas(Input.PointerPosition);
         if (_wheel != 0f)
         {
-            if (ScrollViewOf(HitTest(point)) is { } wheeled) ScrollBy(wheeled, -_wheel * WheelStep);
+            if (ScrollViewOf(HitTest(ToCanvas(Input.PointerPosition))) is { } wheeled) ScrollBy(wheeled, -_wheel * WheelStep);
             _wheel = 0f;
         }
-        if (Input.PointerPressedThisFrame)
+        var events = Input.FrameEvents;
+        for (int i = 0; i < events.Count; i++)
         {
-            var hit = HitTest(point);
-            _pressed = hit;
-            _scroll = ScrollViewOf(hit);
-            _dragging = false;
-            _pressPoint = point;
-            _scrollStart = _scroll?.Position ?? 0f;
-            switch (hit)
+            var e = events[i];
+            switch (e.Kind)
             {
-                case Button b when b.Interactable: b.Pressed = true; break;
-                case PressArea p: p.OnPress.Invoke(); break;
+                case InputKind.PointerDown: Press(ToCanvas(e.Position)); break;
+                case InputKind.PointerUp: Release(ToCanvas(e.Position)); break;
+                case InputKind.Submit: Focus.Submit(); break;
+                case InputKind.Navigate: Focus.Move(e.Direction); break;
             }
         }
-        if (_scroll != null && Input.PointerHeld) Drag(point);
-        if (Input.PointerReleasedThisFrame)
+        if (_scroll != null && Input.PointerHeld) Drag(ToCanvas(Input.PointerPosition));
+    }
+
+    private static void Press(Vector2 point)
+    {
+        var hit = HitTest(point);
+        _pressed = hit;
+        _scroll = ScrollViewOf(hit);
+        _dragging = false;
+        _pressPoint = point;
+        _scrollStart = _scroll?.Position ?? 0f;
+        switch (hit)
         {
-            var was = _pressed;
-            _pressed = null;
-            _scroll = null;
-            _dragging = false;
-            switch (was)
-            {
-                case Button b:
-                    b.Pressed = false;
-                    if (b.Interactable && b.IsActiveAndEnabled && Contains(b, point))
-                    {
-                        if (!string.IsNullOrEmpty(b.ClickSound)) App.PlaySound(b.ClickSound);
-                        b.OnClick.Invoke();
-                    }
-                    break;
-                case PressArea p:
-                    p.OnRelease.Invoke();
-                    break;
-            }
+            case Button b when b.Interactable: b.Pressed = true; break;
+            case PressArea p: p.OnPress.Invoke(); break;
         }
+    }
+
+    private static void Release(Vector2 point)
+    {
+        var was = _pressed;
+        _pressed = null;
+        _scroll = null;
+        _dragging = false;
+        switch (was)
+        {
+            case Button b:
+                b.Pressed = false;
+                if (b.Interactable && b.IsActiveAndEnabled && Contains(b, point)) Activate(b);
+                break;
+            case PressArea p:
+                p.OnRelease.Invoke();
+                break;
+        }
+    }
+
+    /// <summary>Clicks a button as the player does: its sound, then its actions.</summary>
+    public static void Activate(Button b)
+    {
+        if (!string.IsNullOrEmpty(b.ClickSound)) App.PlaySound(b.ClickSound);
+        b.OnClick.Invoke();
     }
 
     private static void Drag(Vector2 point)
@@ -146,6 +163,13 @@ public static class UiSystem
         var p = e.Transform.Position - origin;
         var scale = e.Transform.LossyScale;
         return (new Vector2(p.X, p.Y), new Vector2(e.Size.X * MathF.Abs(scale.X), e.Size.Y * MathF.Abs(scale.Y)));
+    }
+
+    /// <summary>The element's centre in its outermost canvas's units (where a click on it lands).</summary>
+    public static Vector2 CanvasCentre(UiElement e)
+    {
+        var m = ElementToCanvas(e);
+        return new Vector2(m.M31, m.M32);
     }
 
     /// <summary>Whether a canvas point lies on the element, with its scale and rotation.</summary>

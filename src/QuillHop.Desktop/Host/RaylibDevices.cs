@@ -1,0 +1,43 @@
+using System.Numerics;
+using QuillHop.Engine;
+using Raylib_cs;
+
+namespace QuillHop.Desktop.Host;
+
+/// <summary>Reads the window library's device state into a <see cref="DeviceReading"/> after each of its input polls.</summary>
+public sealed class RaylibDevices
+{
+    private static readonly GamepadButton[] PadButtons =
+    {
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.MiddleRight,
+        GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown,
+    };
+
+    private readonly DeviceReading _reading = new();
+    private readonly MouseEventQueue? _mouseQueue;
+
+    public RaylibDevices(MouseEventQueue? mouseQueue)
+    {
+        _mouseQueue = mouseQueue;
+        if (mouseQueue != null) _reading.MouseEvents = new List<bool>();
+    }
+
+    /// <summary>Reads what the last poll left: held states, the queued key presses (drained) and mouse events.</summary>
+    public DeviceReading Read()
+    {
+        var r = _reading;
+        r.Clear();
+        // A touch screen on a desktop reaches us as the mouse (the window system emulates it).
+        var p = Raylib.GetMousePosition();
+        r.Pixel = new Vector2(p.X, Screen.Height - p.Y);
+        r.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        r.SpaceHeld = Raylib.IsKeyDown(KeyboardKey.Space);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) r.KeysPressed.Add((KeyboardKey)k);
+        if (_mouseQueue != null && r.MouseEvents != null) _mouseQueue.Drain(r.MouseEvents);
+        if (Raylib.IsGamepadAvailable(0))
+            foreach (var b in PadButtons)
+                if (Raylib.IsGamepadButtonDown(0, b)) r.PadHeld.Add(b);
+        r.Wheel = Raylib.GetMouseWheelMove();
+        return r;
+    }
+}

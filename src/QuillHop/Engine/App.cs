@@ -1,0 +1,25 @@
+namespace QuillHop.Engine;
+
+/// <summary>Process-level switches the host acts on.</summary>
+public static class App
+{
+    /// <summary>Global audio volume, 0 to 1 (the sound switch).</summary>
+    public static float Volume { get; set; } = 1f;
+    public static bool QuitRequested { get; private set; }
+    public static bool Headless { get; set; } = true;
+    public static bool InternetReachable { get; set; }
+    /// <summary>What the player pressed with last; the window host keeps it current.</summary>
+    public static InputDevice InputDevice { get; set; } = InputDevice.Touch;
+
+    public static void Quit()
+    {
+        Log.Info("Quit requested");
+        QuitRequested = true;
+    }
+
+    public static void ResetQuit() => QuitRequested = false;
+
+    /// <summary>Plays a named sound effect through the host's audio, if it has any.</summary>
+    public static Action<string>? SoundSink { get; set; }
+    public static void PlaySound(string name) => SoundSink?.Invoke(name);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace QuillHop.Engine.UI;
+
+/// <summary>
+/// The keyboard (and gamepad) focus: one button or tap target at a time, moved with the arrow keys or the
+/// d-pad to the nearest reachable one in that direction and clicked with Enter. Only what a click could
+/// reach counts, so with a dialog open the focus stays inside it.
+/// </summary>
+public static class Focus
+{
+    /// <summary>Tap targets wider than this are backgrounds (a level's whole-screen press area), not controls.</summary>
+    public const float MaxTargetWidth = 1200f;
+
+    private static readonly List<UiElement> Candidates = new();
+
+    /// <summary>The focused element, or null before the first arrow or Enter of a screen.</summary>
+    public static UiElement? Current { get; private set; }
+
+    /// <summary>The focused element if it can still be reached; otherwise the focus is dropped.</summary>
+    public static UiElement? Reachable
+    {
+        get
+        {
+            if (Current != null && !IsReachable(Current)) Current = null;
+            return Current;
+        }
+    }
+
+    public static void Clear() => Current = null;
+
+    /// <summary>Focuses an element (a screen's default control).</summary>
+    public static void Set(UiElement? e) => Current = e;
+
+    /// <summary>Moves to the nearest reachable control in a direction; with none focused, takes the first one.</summary>
+    public static void Move(Vector2 direction)
+    {
+        Collect();
+        if (Candidates.Count == 0) { Current = null; return; }
+        var from = Reachable;
+        if (from == null) { Current = Prominent(); return; }
+        var origin = UiSystem.CanvasCentre(from);
+        UiElement? best = null;
+        float bestScore = float.MaxValue;
+        var dir = Vector2.Normalize(direction);
+        foreach (var c in Candidates)
+        {
+            if (c == from) continue;
+            var d = UiSystem.CanvasCentre(c) - origin;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Straight ahead beats off to the side: sideways distance counts double.
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = c; }
+        }
+        if (best != null) Current = best;
+    }
+
+    /// <summary>Clicks the focused control; with none focused, focuses the screen's most prominent one first.</summary>
+    public static void Submit()
+    {
+        var e = Reachable;
+        if (e == null)
+        {
+            Collect();
+            Current = Prominent();
+            return;
+        }
+        switch (e)
+        {
+            case Button b: UiSystem.Activate(b); break;
+            case PressArea p: p.OnPress.Invoke(); p.OnRelease.Invoke(); break;
+        }
+    }
+
+    private static UiElement? Prominent()
+    {
+        UiElement? best = null;
+        float area = -1f;
+        foreach (var c in Candidates)
+        {
+            var s = UiSystem.CanvasRect(c).Size;
+            if (s.X * s.Y > area) { area = s.X * s.Y; best = c; }
+        }
+        return best;
+    }
+
+    private static void Collect()
+    {
+        Candidates.Clear();
+        var list = new UiDrawList();
+        list.Build(World.Current);
+        foreach (var it in list.Items)
+            if (IsControl(it.Element) && IsReachable(it.Element)) Candidates.Add(it.Element);
+    }
+
+    private static bool IsControl(UiElement e) => e switch
+    {
+        Button b => b.Interactable,
+        PressArea p => UiSystem.CanvasRect(p).Size.X <= MaxTargetWidth,
+        _ => false,
+    };
+
+    // A control is reachable when it is live and a click at its centre lands on it (nothing covers it).
+    private static bool IsReachable(UiElement e)
+        => !e.IsDestroyed && e.IsActiveAndEnabled && IsControl(e) && UiSystem.HitTest(UiSystem.CanvasCentre(e)) == e;
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using QuillHop.Desktop.Host;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using QuillHop.Tests.Menus;
+using Raylib_cs;
+
+namespace QuillHop.Tests.Desktop;
+
+/// <summary>
+/// Every input the window reads, tapped within one frame and held over many, reaches the game as a player
+/// expects: the pointer's sources click buttons and squat and jump the athlete, F11 asks for fullscreen
+/// once, Esc goes back once. The device readings stand in for the window library's.
+/// </summary>
+public class DeviceInputTests
+{
+    public enum Device { Mouse, Space, Pad, F11, Esc }
+
+    public static TheoryData<Device, bool> Cases()
+    {
+        var data = new TheoryData<Device, bool>();
+        foreach (var d in Enum.GetValues<Device>())
+        {
+            data.Add(d, true);
+            data.Add(d, false);
+        }
+        return data;
+    }
+
+    private sealed class Rig
+    {
+        public readonly InputTranslator Translator = new();
+        public readonly DeviceReading Reading = new() { MouseEvents = new List<bool>() };
+        public int FullscreenToggles;
+        public double Time;
+        public Vector2 At;
+
+        public Rig() => Translator.ToggleFullscreen += () => FullscreenToggles++;
+
+        /// <summary>One reading of the devices: the held states, the queued keys and mouse events.</summary>
+        public void Read(Action<DeviceReading> set)
+        {
+            Reading.Clear();
+            Reading.Pixel = At;
+            set(Reading);
+            Translator.Read(Reading, Time += 0.001);
+        }
+
+        public void Press(Device d, bool stillHeld) => Read(r =>
+        {
+            switch (d)
+            {
+                case Device.Mouse: r.MouseEvents!.Add(true); if (!stillHeld) r.MouseEvents.Add(false); r.MouseHeld = stillHeld; break;
+                case Device.Space: r.KeysPressed.Add(KeyboardKey.Space); r.SpaceHeld = stillHeld; break;
+                case Device.Pad: r.PadHeld.Add(GamepadButton.RightFaceDown); break;
+                case Device.F11: r.KeysPressed.Add(KeyboardKey.F11); break;
+                case Device.Esc: r.KeysPressed.Add(KeyboardKey.Escape); break;
+            }
+        });
+
+        public void Hold(Device d) => Read(r =>
+        {
+            r.MouseHeld = d == Device.Mouse;
+            r.SpaceHeld = d == Device.Space;
+            if (d == Device.Pad) r.PadHeld.Add(GamepadButton.RightFaceDown);
+        });
+
+        public void Release(Device d) => Read(r => { if (d == Device.Mouse) r.MouseEvents!.Add(false); });
+
+        /// <summary>A tap inside one frame, or a press held over frames frames, then the frame that follows.</summary>
+        public void Use(TestGame game, Device d, bool sameFrame, int frames = 30)
+        {
+            if (sameFrame)
+            {
+                Press(d, stillHeld: false);
+                // The gamepad has no queue: the host reads it again before the frame, with the button let go.
+                if (d == Device.Pad) Release(d);
+                game.Step();
+            }
+            else
+            {
+                Press(d, stillHeld: true);
+                for (int i = 0; i < frames; i++) { game.Step(); Hold(d); }
+                Release(d);
+                game.Step();
+            }
+            game.Step();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void An_input_tapped_within_a_frame_or_held_does_what_it_says_once(Device device, bool sameFrame)
+    {
+        using var game = TestGame.Start();
+        var rig = new Rig();
+        switch (device)
+        {
+            case Device.Mouse or Device.Space or Device.Pad:
+                // On the main menu, the pointer over Shop: the tap clicks it.
+                game.Load("MainMenu");
+                game.Step(3);
+                rig.At = MenuDriver.PixelOf(SceneObject.Find("ShopButton")!.GetComponent<Button>()!);
+                rig.Use(game, device, sameFrame);
+                Assert.Equal("Shop", Scenes.ActiveName);
+
+                // In a level, on the press area: the athlete squats and jumps.
+                LvlBtnHandler.activeStage = 1;
+                LvlBtnHandler.activeLevel = 1;
+                game.Load("GymNew");
+                game.RunFor(1f);
+                rig.At = TestGame.ScreenCentre;
+                rig.Use(game, device, sameFrame);
+                var athlete = game.World.FindComponent<PlayerBF>()!;
+                Assert.True(game.RunUntil(() => athlete.jumping, 1f), $"{device}: the athlete did not jump");
+                break;
+            case Device.F11:
+                game.Load("MainMenu");
+                game.Step(3);
+                rig.Use(game, device, sameFrame);
+                Assert.Equal(1, rig.FullscreenToggles);
+                break;
+            case Device.Esc:
+                game.Load("Shop");
+                game.Step(3);
+                rig.Use(game, device, sameFrame);
+                Assert.Equal("MainMenu", Scenes.ActiveName);
+                Assert.False(App.QuitRequested, "one Esc went back twice");
+                break;
+        }
+    }
+
+    [Fact]
+    public void Two_clicks_inside_one_frame_both_click_in_order_with_their_times()
+    {
+        using var game = TestGame.Start();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = UiKitButton(canvas);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var at = MenuDriver.PixelOf(button);
+        Input.FeedPointerDown(at, 1.000);
+        Input.FeedPointerUp(at, 1.004);
+        Input.FeedPointerDown(at, 1.008);
+        Input.FeedPointerUp(at, 1.012);
+        game.Step();
+        Assert.Equal(2, clicks);
+        Assert.Equal(new[] { 1.000, 1.004, 1.008, 1.012 }, Input.FrameEvents.Select(e => e.Time));
+        Assert.Equal(new[] { InputKind.PointerDown, InputKind.PointerUp, InputKind.PointerDown, InputKind.PointerUp }, Input.FrameEvents.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void A_silent_mouse_queue_yields_to_the_polled_state_only_after_a_while()
+    {
+        // A touch screen's emulated pointer sends no raw button events; the polled state then stands in.
+        using var game = TestGame.Start();
+        var rig = new Rig();
+        rig.Read(r => r.MouseHeld = true);
+        Assert.False(rig.Translator.Down);
+        rig.Time += InputTranslator.QueueGrace;
+        rig.Read(r => r.MouseHeld = true);
+        Assert.True(rig.Translator.Down);
+    }
+
+    private static Button UiKitButton(SceneObject canvas)
+    {
+        var o = canvas.CreateChild("Button", new Vector3(100, 0, 0));
+        var b = o.AddComponent<Button>();
+        b.Size = new Vector2(200, 100);
+        return b;
+    }
+}
