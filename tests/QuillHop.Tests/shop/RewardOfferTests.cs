@@ -84,7 +84,7 @@ public class RewardOfferTests
     /// <summary>Plays a level's stored gold from its first frame, by pointer, to the end of its reveal.</summary>
     private static void PlayGold(TestGame game, int level)
     {
-        var gold = Content.StoredSolutions.For(1, level)!;
+        var gold = QuillHop.Tools.ScriptFile.Golds.For(1, level)!;
         Stages.stance = gold.Stance;
         if (World.Current.RequestedScene is { } next) game.Load(next);
         else LevelPlay.Open(game, 1, level, gold.Stance);
