@@ -147,10 +147,14 @@ public sealed class DesktopHost : IDisposable
             {
                 // Game time stands still: nothing steps, nothing is lost, and the presses of the moment are dropped.
                 Engine.Input.BeginFrame();
+                // Changes made before the pause still reach the disk on time.
+                Prefs.Store.FlushIfDue();
                 Audio.Update();
                 return;
             }
         }
+        // The save's notices (a copy kept aside, progress not saved) show over whatever scene is up.
+        Content.NoticeBanner.EnsureShown();
         World.Current.Frame(dt);
         Prefs.Store.FlushIfDue();
         Audio.Update();

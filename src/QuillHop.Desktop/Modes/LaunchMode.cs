@@ -15,15 +15,16 @@ public static class LaunchMode
     public static int Run(Options o)
     {
         var world = Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = true });
+        bool saved = true;
         try
         {
-            if (!Scenes.LoadNow(Scenes.BuildList[0])) return 1;
+            if (!Scenes.LoadNow(Scenes.BuildList[0])) return ExitCodes.Failed;
             int frames = (int)MathF.Round((o.Seconds ?? DefaultSeconds) / Clock.FixedStep);
             for (int i = 0; i < frames && !App.QuitRequested; i++) world.Frame(Clock.FixedStep);
             Console.Out.WriteLine(Report());
-            return 0;
         }
-        finally { Boot.Shutdown(); }
+        finally { saved = Boot.Shutdown(); }
+        return saved ? ExitCodes.Ok : ExitCodes.NotSaved;
     }
 
     /// <summary>The consent and launch keys as they stand in the preferences.</summary>

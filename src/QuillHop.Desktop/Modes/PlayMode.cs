@@ -1,3 +1,4 @@
+using QuillHop.Engine;
 using QuillHop.Tools;
 
 namespace QuillHop.Desktop.Modes;
@@ -30,9 +31,13 @@ public static class PlayMode
             Scene = tutorial ? null : o.Scene, FollowPrompts = o.FollowPrompts,
             Observe = Print, LogToStandardError = !tutorial,
         });
-        if (record.Problem == null) return 0;
-        Console.Error.WriteLine($"quillhop: {record.Problem}");
-        return 1;
+        if (record.Problem != null)
+        {
+            Console.Error.WriteLine($"quillhop: {record.Problem}");
+            return ExitCodes.Failed;
+        }
+        // Progress the disk refused is worth its own exit code, so a script never takes it for saved.
+        return record.Saved ? ExitCodes.Ok : ExitCodes.NotSaved;
     }
 
     private static void Print(PlayEvent e)

@@ -9,7 +9,9 @@ public static class ProgressMode
 {
     public static int Run(Options o)
     {
-        Boot.Start(new BootOptions { SaveDir = CheckedSaveDir(o), Seed = o.Seed, Headless = true });
+        // Loading may migrate, sync or set a file aside: it writes, so it holds the folder like any other mode.
+        Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = true });
+        bool saved = true;
         try
         {
             Console.Out.Write(Render(GameState.Instance));
@@ -17,23 +19,9 @@ public static class ProgressMode
         }
         finally
         {
-            Boot.Shutdown();
+            saved = Boot.Shutdown();
         }
-        return 0;
-    }
-
-    /// <summary>The save folder of --save-dir, refused (as a usage error) when it cannot be a folder.</summary>
-    public static string? CheckedSaveDir(Options o)
-    {
-        if (o.SaveDir == null) return null;
-        if (string.IsNullOrWhiteSpace(o.SaveDir)) throw new UsageException("--save-dir: needs a folder, not an empty name");
-        if (File.Exists(o.SaveDir)) throw new UsageException($"--save-dir: \"{o.SaveDir}\" is a file, not a folder");
-        try { Directory.CreateDirectory(o.SaveDir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"--save-dir: cannot use \"{o.SaveDir}\": {e.Message}");
-        }
-        return o.SaveDir;
+        return saved ? ExitCodes.Ok : ExitCodes.NotSaved;
     }
 
     /// <summary>

@@ -35,10 +35,13 @@ public static class ScreenshotMode
         }
         var player = scene == LevelDriver.TutorialScene ? TutorialPlayer(o) : ScriptedPointer(o);
         var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player);
-        Boot.Shutdown();
-        if (error == null) return 0;
-        Console.Error.WriteLine($"quillhop: {error}");
-        return 1;
+        bool saved = Boot.Shutdown();
+        if (error != null)
+        {
+            Console.Error.WriteLine($"quillhop: {error}");
+            return ExitCodes.Failed;
+        }
+        return saved ? ExitCodes.Ok : ExitCodes.NotSaved;
     }
 
     /// <summary>The player that --follow-prompts and --inputs describe for the tutorial; null when neither was given.</summary>

@@ -1,3 +1,4 @@
+using QuillHop.Content;
 using QuillHop.Desktop.Host;
 using QuillHop.Engine;
 
@@ -36,8 +37,28 @@ public static class WindowMode
             RememberWindow();
             GameSettings.ToggleFullscreen = null;
         }
-        Boot.Shutdown();
-        return 0;
+        // The window kept trying while the disk refused; a last refusal is worth its own exit code.
+        return Boot.Shutdown() ? ExitCodes.Ok : ExitCodes.NotSaved;
+    }
+
+    /// <summary>
+    /// In place of the game: a window that says why it cannot start, until the player closes it. No save is
+    /// opened: the folder belongs to the copy that is running.
+    /// </summary>
+    public static void ShowRefusal(Options o, string message)
+    {
+        Log.ToStandardError = false;
+        World.Fresh();
+        Engine.UI.UiSystem.Attach(World.Current);
+        App.ResetQuit();
+        using var host = DesktopHost.Open(o.SizeGiven ? o.Width : 960, o.SizeGiven ? o.Height : 540, fixedSize: false);
+        if (host == null) return;
+        MessageScreen.Build("Quill Hop is already running", char.ToUpperInvariant(message[0]) + message[1..] + ".");
+        while (!host.CloseRequested && !App.QuitRequested)
+        {
+            host.Frame(host.FrameDelta);
+            host.Draw();
+        }
     }
 
     /// <summary>The window as the player left it last time, unless the command line gives a size.</summary>

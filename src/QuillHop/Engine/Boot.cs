@@ -20,17 +20,31 @@ public static class Boot
 
     public static string SaveDir { get; private set; } = "";
 
-    /// <summary>Starts a fresh world over the save in options.SaveDir (created if missing).</summary>
+    /// <summary>
+    /// Starts a fresh world over the save in options.SaveDir (created if missing), holding the folder's lock.
+    /// Throws <see cref="SaveFolderException"/> when the folder cannot be used and
+    /// <see cref="SaveFolderInUseException"/> when another process holds it.
+    /// </summary>
     public static World Start(BootOptions options)
     {
         Log.ToStandardError = options.LogToStandardError;
-        SaveDir = options.SaveDir ?? PreferenceStore.DefaultFolder();
-        Directory.CreateDirectory(SaveDir);
+        var dir = options.SaveDir != null ? Path.GetFullPath(options.SaveDir) : SaveFolder.Resolve(null);
+        Directory.CreateDirectory(dir);
+        var locked = SaveFolderLock.Take(dir, out var lockProblem);
+        if (locked == SaveFolderLock.Outcome.InUse) throw new SaveFolderInUseException(dir);
+        var previous = SaveDir;
+        SaveDir = dir;
+        Notices.Reset();
         Log.OpenFile(Path.Combine(SaveDir, "quillhop.log"));
+        if (locked == SaveFolderLock.Outcome.Unlockable)
+            Log.Warn($"Save: cannot lock the save folder {dir} ({lockProblem}); progress is unlikely to be saved there");
+        // Only the holder of the lock may tidy up: another game's write in progress looks just like a stale one.
+        else SaveFiles.RemoveStaleTemporaries(dir, PreferenceStore.FileName);
         // The library fixed the hash seed as it loaded; a play that would not repeat must not start quietly.
         HashSeed.Check();
         Log.Info($"Boot: hash seed fixed (probe {HashCode.Combine(1, 2)})");
         Prefs.Use(PreferenceStore.Open(SaveDir));
+        if (previous.Length > 0 && previous != SaveDir) SaveFolderLock.Release(previous);
         App.Headless = options.Headless;
         App.ResetQuit();
         Rng.Reseed(options.Seed);
@@ -43,10 +57,15 @@ public static class Boot
         return world;
     }
 
-    /// <summary>Flushes the save; the host calls it on quit.</summary>
-    public static void Shutdown()
+    /// <summary>
+    /// Flushes the save and lets go of the folder; the host calls it on quit. Returns false when the last of the
+    /// progress could not be written (the headless modes then exit with <see cref="ExitCodes.NotSaved"/>).
+    /// </summary>
+    public static bool Shutdown()
     {
-        Prefs.Save();
+        bool saved = Prefs.Save();
         Log.CloseFile();
+        if (SaveDir.Length > 0) SaveFolderLock.Release(SaveDir);
+        return saved;
     }
 }

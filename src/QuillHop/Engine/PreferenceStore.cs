@@ -1,39 +1,42 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace QuillHop.Engine;
 
 /// <summary>
-/// Typed key-value store kept in memory and written to a JSON file atomically
-/// (temporary file, flush to disk, rename), so a crash leaves the old or the new file, never a torn one.
+/// Typed key-value store kept in memory and written to its file atomically (see <see cref="SaveFiles"/>), so a
+/// crash leaves the old or the new file, never a torn one. When it flushes is <see cref="PreferenceFlushPolicy"/>'s
+/// rule; what the file looks like is <see cref="PreferenceFile"/>'s. Nothing stored is lost without a copy: a file
+/// that cannot be read is moved aside, and a file with an odd value is copied aside before that value is replaced.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+    /// <summary>Name of the kept copies: "prefs.corrupt-" and the time.</summary>
+    public const string CopyStem = "prefs";
     /// <summary>How long a change may wait in memory before a background flush.</summary>
-    public const double FlushDelaySeconds = 3.0;
+    public const double FlushDelaySeconds = PreferenceFlushPolicy.DelaySeconds;
 
-    private enum Kind : byte { Int, Float, Text }
-
-    private readonly record struct Entry(Kind Kind, int I, float F, string? S);
-
-    private readonly OrderedDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, PrefValue> _entries = new(StringComparer.Ordinal);
     private readonly string? _path;
-    private double? _dirtySince;
-    private int _holds;
+    private readonly PreferenceFlushPolicy _policy = new();
     private readonly object _writeGate = new();
     private long _generation;
     private long _writtenGeneration;
+    private long _writes;
     private Task? _background;
-    private volatile bool _backgroundFailed;
+    private volatile string? _backgroundFailure;
+    // The file as it was read, until a copy of it has been kept (an odd value found later still has its original).
+    private byte[]? _loaded;
+    private string? _keptCopy;
+    private readonly HashSet<string> _oddKeys = new(StringComparer.Ordinal);
 
     private PreferenceStore(string? path) => _path = path;
 
     /// <summary>A store that never touches the disk.</summary>
     public static PreferenceStore InMemory() => new(null);
 
-    /// <summary>Opens the store in a folder; a missing file starts empty, a corrupt one is kept aside.</summary>
+    /// <summary>Opens the store in a folder; a missing file starts empty, an unreadable one is kept aside.</summary>
     public static PreferenceStore Open(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -43,82 +46,175 @@ public sealed class PreferenceStore
     }
 
     public string? FilePath => _path;
-    public bool IsDirty => _dirtySince.HasValue;
+    public bool IsDirty => _policy.IsDirty;
     public int Count => _entries.Count;
     public IEnumerable<string> Keys => _entries.Keys;
+    /// <summary>Writes that have reached the disk since the store was opened.</summary>
+    public long Writes => Interlocked.Read(ref _writes);
+    /// <summary>Why the last write was refused, while the disk still lacks changes; null when all is saved or being saved.</summary>
+    public string? SaveProblem { get; private set; }
+    /// <summary>The copy kept of the file as read (set aside whole or because of an odd value), if one was made.</summary>
+    public string? KeptCopy => _keptCopy;
 
-    public int GetInt(string key, int fallback = 0) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.I : fallback;
+    /// <summary>The rule for when changes reach the disk; tests move its clock by hand.</summary>
+    public PreferenceFlushPolicy Policy => _policy;
 
-    public float GetFloat(string key, float fallback = 0f) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.F : fallback;
+    /// <summary>Seconds on a monotonic wall clock; tests replace it to move time by hand.</summary>
+    internal Func<double> Now { get => _policy.Now; set => _policy.Now = value; }
 
-    public string GetString(string key, string fallback = "") =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.S ?? "" : fallback;
+    // ---- reads and writes ----
 
-    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0f, null));
-    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
-    public void SetString(string key, string value) => Put(key, new Entry(Kind.Text, 0, 0f, value ?? ""));
+    /// <summary>The int under key. A float that is exactly a whole number is read as one; anything else odd gives fallback.</summary>
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (!_entries.TryGetValue(key, out var e)) return fallback;
+        if (e.Kind == PrefKind.Int) return e.I;
+        if (e.Kind == PrefKind.Float && float.IsFinite(e.F) && e.F == MathF.Round(e.F) && e.F >= int.MinValue && e.F < 2147483648f)
+        {
+            int exact = (int)e.F;
+            Odd(key, $"holds the number {Shown(e)} where a whole number is read; read as {exact}");
+            return exact;
+        }
+        Odd(key, $"holds {Shown(e)} where a whole number is read; read as {fallback}");
+        return fallback;
+    }
+
+    /// <summary>The float under key; a stored whole number is read as that number.</summary>
+    public float GetFloat(string key, float fallback = 0f)
+    {
+        if (!_entries.TryGetValue(key, out var e)) return fallback;
+        if (e.Kind == PrefKind.Float) return e.F;
+        if (e.Kind == PrefKind.Int)
+        {
+            Odd(key, $"holds the whole number {e.I} where a number is read; read as it stands");
+            return e.I;
+        }
+        Odd(key, $"holds {Shown(e)} where a number is read; read as {fallback.ToString(CultureInfo.InvariantCulture)}");
+        return fallback;
+    }
+
+    /// <summary>The text under key; a number there gives fallback.</summary>
+    public string GetString(string key, string fallback = "")
+    {
+        if (!_entries.TryGetValue(key, out var e)) return fallback;
+        if (e.Kind == PrefKind.Text) return e.S ?? "";
+        Odd(key, $"holds {Shown(e)} where a text is read; read as the default");
+        return fallback;
+    }
+
+    public void SetInt(string key, int value) => Put(key, PrefValue.Int(value));
+
+    /// <summary>Stores a float; one that is not a finite number is refused (logged), since no save could read it back.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warn($"Preferences: refused {value.ToString(CultureInfo.InvariantCulture)} for \"{key}\"; it keeps its value");
+            return;
+        }
+        Put(key, PrefValue.Float(value));
+    }
+
+    public void SetString(string key, string value) => Put(key, PrefValue.Text(value ?? ""));
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key)) MarkDirty();
+        if (_entries.Remove(key)) _policy.Changed();
     }
 
     public void DeleteAll()
     {
         if (_entries.Count == 0) return;
         _entries.Clear();
-        MarkDirty();
+        _policy.Changed();
     }
 
-    private void Put(string key, Entry e)
+    private void Put(string key, PrefValue e)
     {
         if (_entries.TryGetValue(key, out var old) && old == e) return;
         _entries[key] = e;
-        MarkDirty();
+        _policy.Changed();
     }
 
-    // Counted from the first unsaved change, not the last: the play-time counter changes every step,
-    // and waiting for a quiet moment would never flush.
-    private void MarkDirty() => _dirtySince ??= Now();
+    private static string Shown(PrefValue e) => e.Kind switch
+    {
+        PrefKind.Int => e.I.ToString(CultureInfo.InvariantCulture),
+        PrefKind.Float => e.F.ToString(CultureInfo.InvariantCulture),
+        _ => "a text",
+    };
 
-    /// <summary>Seconds on a monotonic wall clock; tests replace it to move time by hand.</summary>
-    internal Func<double> Now { get; set; } = static () => Environment.TickCount64 / 1000.0;
+    // ---- odd values ----
 
     /// <summary>
-    /// Flushes when the oldest unsaved change has waited <see cref="FlushDelaySeconds"/> (the host calls it
-    /// once a frame; it costs nothing while there is nothing to write). The content is taken at once; the
-    /// disk write runs off the main thread, because flushing to disk can stall for several milliseconds.
+    /// Reports a stored value that is odd for its reader (of the wrong kind, or out of the range its meaning
+    /// allows): one log line per key, and a copy of the file as it was read is kept before the value can be
+    /// replaced, so nothing is lost without a copy. The reader then uses what the message says.
+    /// </summary>
+    public void ReportOddValue(string key, string problem) => Odd(key, problem);
+
+    private void Odd(string key, string problem)
+    {
+        if (!_oddKeys.Add(key)) return;
+        string kept = KeepCopy();
+        Log.Warn($"Preferences: \"{key}\" {problem}{kept}");
+    }
+
+    // Copies the file as it was read, once per load; says where (for the log line) or why not.
+    private string KeepCopy()
+    {
+        if (_keptCopy != null) return "; the file as it was is kept as " + Path.GetFileName(_keptCopy);
+        if (_path == null || _loaded == null) return "";
+        var copy = SaveFiles.CorruptCopyPath(Path.GetDirectoryName(_path)!, CopyStem);
+        try
+        {
+            SaveFiles.WriteNew(copy, _loaded);
+            _keptCopy = copy;
+            _loaded = null;
+            Notices.Post(Notices.KeptCopy, $"A saved setting could not be read as it was. A copy of your save is kept in {copy}");
+            return "; the file as it was is kept as " + Path.GetFileName(copy);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"; could not keep a copy of the file ({e.Message})";
+        }
+    }
+
+    // ---- flushing ----
+
+    /// <summary>
+    /// Flushes when the oldest unsaved change has waited long enough (the host calls it once a frame; it costs
+    /// nothing while there is nothing to write). The content is taken at once; the disk write runs off the main
+    /// thread, because flushing to disk can stall for several milliseconds.
     /// </summary>
     public void FlushIfDue()
     {
-        if (_backgroundFailed)
-        {
-            // Keep the changes and try again after another delay rather than every frame.
-            _backgroundFailed = false;
-            _dirtySince ??= Now();
-        }
-        if (!_dirtySince.HasValue || _holds > 0 || Now() - _dirtySince.Value < FlushDelaySeconds) return;
-        if (_path == null) { _dirtySince = null; return; }
+        NoteBackgroundFailure();
+        if (!_policy.Due) return;
+        if (_path == null) { _policy.Taken(); return; }
         if (_background is { IsCompleted: false }) return; // one write at a time; this change goes next frame
-        _dirtySince = null;
-        StartBackgroundWrite(Serialize(), ++_generation);
+        _policy.Taken();
+        StartBackgroundWrite(SerializeBytes(), ++_generation);
     }
 
     // Its own method: a lambda capturing locals of FlushIfDue would allocate its closure on every call.
-    private void StartBackgroundWrite(string text, long generation)
+    private void StartBackgroundWrite(byte[] bytes, long generation)
     {
         _background = Task.Run(() =>
         {
-            try { if (!WriteGeneration(text, generation)) _backgroundFailed = true; }
-            catch (Exception e)
-            {
-                Log.Error($"Preferences: background write failed: {e.Message}");
-                _backgroundFailed = true;
-            }
+            var problem = WriteGeneration(bytes, generation);
+            if (problem != null) _backgroundFailure = problem;
         });
+    }
+
+    // A timed write that failed: the changes are pending again, tried after another delay rather than every frame.
+    private void NoteBackgroundFailure()
+    {
+        var failure = _backgroundFailure;
+        if (failure == null) return;
+        _backgroundFailure = null;
+        _policy.RefusedLater();
+        Refused(failure);
     }
 
     /// <summary>Waits until a write started by <see cref="FlushIfDue"/> has reached the disk (or failed).</summary>
@@ -130,12 +226,12 @@ public sealed class PreferenceStore
     /// </summary>
     public FlushHold HoldFlushes()
     {
-        _holds++;
+        _policy.Hold();
         return new FlushHold(this);
     }
 
     /// <summary>True while a <see cref="HoldFlushes"/> hold is open.</summary>
-    public bool FlushesHeld => _holds > 0;
+    public bool FlushesHeld => _policy.Held;
 
     /// <summary>An open hold on a store's flushes; disposing it releases the hold once.</summary>
     public sealed class FlushHold : IDisposable
@@ -146,7 +242,7 @@ public sealed class PreferenceStore
         public void Dispose()
         {
             if (_store == null) return;
-            _store._holds--;
+            _store._policy.Release();
             _store = null;
         }
     }
@@ -157,213 +253,107 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Flush()
     {
-        if (_holds > 0) return true;
+        if (_policy.Held) return true;
         WaitForWrites();
-        if (_backgroundFailed)
+        NoteBackgroundFailure();
+        if (!_policy.IsDirty) return SaveProblem == null;
+        if (_path == null) { _policy.Taken(); return true; }
+        var problem = WriteGeneration(SerializeBytes(), ++_generation);
+        if (problem == null)
         {
-            _backgroundFailed = false;
-            _dirtySince ??= Now();
-        }
-        if (!_dirtySince.HasValue) return true;
-        if (_path == null) { _dirtySince = null; return true; }
-        if (WriteGeneration(Serialize(), ++_generation))
-        {
-            _dirtySince = null;
+            _policy.Taken();
             return true;
         }
-        _dirtySince = Now();
+        _policy.Refused();
+        Refused(problem);
         return false;
     }
 
-    // Writes one snapshot unless a newer one is already on the disk (a timed write and a
-    // save can cross), one writer at a time. Runs on the main thread or the background one.
-    private bool WriteGeneration(string text, long generation)
+    private void Refused(string problem)
+    {
+        if (SaveProblem == null)
+            Notices.Post(Notices.SaveFailed, "Progress could not be saved: " + problem + ". The game keeps trying.", sticky: true);
+        SaveProblem = problem;
+    }
+
+    // Writes one snapshot unless a newer one is already on the disk (a timed write and a save can cross),
+    // one writer at a time. Runs on the main thread or the background one. Returns why it failed, or null.
+    private string? WriteGeneration(byte[] bytes, long generation)
     {
         lock (_writeGate)
         {
-            if (generation <= _writtenGeneration) return true;
+            if (generation <= _writtenGeneration) return null;
             try
             {
-                WriteAtomically(_path!, text);
+                SaveFiles.WriteAtomically(_path!, bytes);
                 _writtenGeneration = generation;
-                return true;
+                Interlocked.Increment(ref _writes);
+                if (SaveProblem != null)
+                {
+                    SaveProblem = null;
+                    Log.Info($"Preferences: {_path} is written again");
+                    Notices.Clear(Notices.SaveFailed);
+                }
+                return null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Preferences: could not write {_path}: {e.Message}");
-                return false;
+                return e.Message;
             }
         }
     }
+
+    // ---- the file ----
+
+    /// <summary>The store's content as its file text (see <see cref="PreferenceFile"/>).</summary>
+    public string Serialize() => Encoding.UTF8.GetString(SerializeBytes());
+
+    private byte[] SerializeBytes() => PreferenceFile.Serialize(_entries);
 
     /// <summary>
-    /// The store's content as its file text: every entry in insertion order, one line each,
-    /// typed by its field name ({"int": 3}, {"float": 0.5}, {"text": "..."}).
+    /// Replaces the content from file text; throws <see cref="FormatException"/> (and only that) when the text
+    /// is not a preference file. Odd entries inside it are logged and read as sensibly as they can be.
     /// </summary>
-    public string Serialize()
-    {
-        var sb = new StringBuilder(64 + _entries.Count * 48);
-        sb.Append("{\n  \"version\": 2,\n  \"entries\": {");
-        bool first = true;
-        foreach (var (k, e) in _entries)
-        {
-            sb.Append(first ? "\n    " : ",\n    ");
-            first = false;
-            AppendJsonString(sb, k);
-            switch (e.Kind)
-            {
-                case Kind.Int:
-                    sb.Append(": {\"int\": ").Append(e.I.ToString(CultureInfo.InvariantCulture)).Append('}');
-                    break;
-                case Kind.Float:
-                    sb.Append(": {\"float\": ");
-                    // JSON has no NaN or infinities; they go as text and read back the same.
-                    if (float.IsFinite(e.F)) sb.Append(e.F.ToString("R", CultureInfo.InvariantCulture));
-                    else AppendJsonString(sb, e.F.ToString(CultureInfo.InvariantCulture));
-                    sb.Append('}');
-                    break;
-                default:
-                    sb.Append(": {\"text\": ");
-                    AppendJsonString(sb, e.S ?? "");
-                    sb.Append('}');
-                    break;
-            }
-        }
-        sb.Append(first ? "}\n}\n" : "\n  }\n}\n");
-        return sb.ToString();
-    }
+    public void Deserialize(string text) => Replace(Encoding.UTF8.GetBytes(text));
 
-    // Escapes what JSON requires and nothing else, so the file stays readable. A lone surrogate
-    // cannot be stored in UTF-8 and would make the file unreadable: it becomes U+FFFD instead.
-    private static void AppendJsonString(StringBuilder sb, string s)
+    private void Replace(byte[] bytes)
     {
-        sb.Append('"');
-        for (int i = 0; i < s.Length; i++)
-        {
-            char c = s[i];
-            switch (c)
-            {
-                case '"': sb.Append("\\\""); break;
-                case '\\': sb.Append("\\\\"); break;
-                case '\n': sb.Append("\\n"); break;
-                case '\r': sb.Append("\\r"); break;
-                case '\t': sb.Append("\\t"); break;
-                default:
-                    if (c < 0x20) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { sb.Append(c).Append(s[i + 1]); i++; }
-                    else if (char.IsSurrogate(c)) sb.Append('\uFFFD');
-                    else sb.Append(c);
-                    break;
-            }
-        }
-        sb.Append('"');
-    }
-
-    /// <summary>Replaces the content from file text; throws <see cref="FormatException"/> (and only that) on anything malformed.</summary>
-    public void Deserialize(string text)
-    {
-        var fresh = new OrderedDictionary<string, Entry>(StringComparer.Ordinal);
-        try
-        {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("top level is not an object");
-            if (root.TryGetProperty("entries", out var entries)) ReadEntries(entries, fresh);
-            else ReadSections(root, fresh);
-        }
-        catch (FormatException) { throw; }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or OverflowException)
-        {
-            throw new FormatException(e.Message, e);
-        }
+        var odd = new List<PreferenceFile.OddValue>();
+        var fresh = PreferenceFile.Deserialize(bytes, odd);
         _entries.Clear();
         foreach (var kv in fresh) _entries[kv.Key] = kv.Value;
-        _dirtySince = null;
+        _policy.Taken();
+        _loaded = bytes;
+        _keptCopy = null;
+        _oddKeys.Clear();
+        foreach (var o in odd) Odd(o.Key, o.Problem);
     }
-
-    private static void ReadEntries(JsonElement entries, OrderedDictionary<string, Entry> into)
-    {
-        if (entries.ValueKind != JsonValueKind.Object) throw new FormatException("\"entries\" is not an object");
-        foreach (var p in entries.EnumerateObject())
-        {
-            var v = p.Value;
-            if (v.ValueKind != JsonValueKind.Object) throw new FormatException($"entry \"{p.Name}\" is not an object");
-            Entry? entry = null;
-            foreach (var typed in v.EnumerateObject())
-            {
-                if (entry != null) throw new FormatException($"entry \"{p.Name}\" has more than one value");
-                entry = typed.Name switch
-                {
-                    "int" => IntEntry(typed.Value, p.Name),
-                    "float" => FloatEntry(typed.Value, p.Name),
-                    "text" => TextEntry(typed.Value, p.Name),
-                    _ => throw new FormatException($"entry \"{p.Name}\" has an unknown type \"{typed.Name}\""),
-                };
-            }
-            into[p.Name] = entry ?? throw new FormatException($"entry \"{p.Name}\" has no value");
-        }
-    }
-
-    // The first file layout grouped entries by type ("int", "float", "text" objects).
-    private static void ReadSections(JsonElement root, OrderedDictionary<string, Entry> into)
-    {
-        foreach (var (section, make) in new (string, Func<JsonElement, string, Entry>)[] { ("int", IntEntry), ("float", FloatEntry), ("text", TextEntry) })
-        {
-            if (!root.TryGetProperty(section, out var sec) || sec.ValueKind == JsonValueKind.Null) continue;
-            if (sec.ValueKind != JsonValueKind.Object) throw new FormatException($"section \"{section}\" is not an object");
-            foreach (var p in sec.EnumerateObject()) into[p.Name] = make(p.Value, p.Name);
-        }
-    }
-
-    private static Entry IntEntry(JsonElement v, string key) =>
-        v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)
-            ? new Entry(Kind.Int, i, 0f, null)
-            : throw new FormatException($"\"{key}\" is not a 32-bit integer");
-
-    private static Entry FloatEntry(JsonElement v, string key)
-    {
-        string? raw = v.ValueKind switch
-        {
-            JsonValueKind.Number => v.GetRawText(),
-            JsonValueKind.String => v.GetString(),
-            _ => null,
-        };
-        if (raw != null && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
-            return new Entry(Kind.Float, 0, f, null);
-        throw new FormatException($"\"{key}\" is not a number");
-    }
-
-    private static Entry TextEntry(JsonElement v, string key) =>
-        v.ValueKind == JsonValueKind.String
-            ? new Entry(Kind.Text, 0, 0f, v.GetString() ?? "")
-            : throw new FormatException($"\"{key}\" is not a text");
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
-        string text;
-        try
+        var read = SaveFiles.Read(_path!);
+        if (read.Missing) return;
+        if (read.Bytes == null)
         {
-            text = File.ReadAllText(_path, StrictUtf8);
-            Deserialize(text);
+            SetAside(read.Problem!);
+            return;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            SetAside(e.Message);
-        }
+        try { Replace(read.Bytes); }
+        catch (FormatException e) { SetAside(e.Message); }
     }
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    // A bad file never stops the game: it is kept for a person to look at, and play starts from defaults.
+    // A file that is no save never stops the game: it is kept for a person to look at, and play starts from defaults.
     private void SetAside(string why)
     {
-        var aside = Path.Combine(Path.GetDirectoryName(_path)!, "prefs.corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture));
+        var aside = SaveFiles.CorruptCopyPath(Path.GetDirectoryName(_path)!, CopyStem);
         string kept;
         try
         {
             File.Move(_path!, aside, overwrite: false);
+            _keptCopy = aside;
             kept = "kept aside as " + Path.GetFileName(aside);
+            Notices.Post(Notices.KeptCopy, $"Your save could not be read, so the game starts afresh. The old file is kept in {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -371,31 +361,6 @@ public sealed class PreferenceStore
         }
         Log.Warn($"Preferences: {_path} is unreadable ({why}); {kept}; starting from defaults");
         _entries.Clear();
-        _dirtySince = null;
-    }
-
-    private static void WriteAtomically(string path, string text)
-    {
-        var dir = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = StrictUtf8.GetBytes(text);
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, path, overwrite: true);
-    }
-
-    /// <summary>The default save folder: $XDG_DATA_HOME/quillhop, else ~/.local/share/quillhop; QUILLHOP_SAVE_DIR overrides.</summary>
-    public static string DefaultFolder()
-    {
-        var env = Environment.GetEnvironmentVariable("QUILLHOP_SAVE_DIR");
-        if (!string.IsNullOrWhiteSpace(env)) return env;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "quillhop");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "quillhop");
+        _policy.Taken();
     }
 }

@@ -26,6 +26,6 @@ public static class Prefs
     public static bool HasKey(string key) => _store.HasKey(key);
     public static void DeleteKey(string key) => _store.DeleteKey(key);
     public static void DeleteAll() => _store.DeleteAll();
-    /// <summary>Writes pending changes to disk now.</summary>
-    public static void Save() => _store.Flush();
+    /// <summary>Writes pending changes to disk now; false when the disk refused (the store retries later).</summary>
+    public static bool Save() => _store.Flush();
 }

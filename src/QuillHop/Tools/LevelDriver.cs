@@ -20,33 +20,36 @@ public static class LevelDriver
         if (setup.FreshSave && setup.SaveDir != null && Directory.Exists(setup.SaveDir)) Directory.Delete(setup.SaveDir, recursive: true);
         PlayReport.Reset();
         var world = Boot.Start(new BootOptions { SaveDir = setup.SaveDir, Seed = setup.Seed, Headless = true, LogToStandardError = setup.LogToStandardError });
-        try
+        PlayRecord record;
+        bool saved;
+        try { record = PlayIn(world, setup, script); }
+        finally { saved = Boot.Shutdown(); }
+        record.Saved = saved;
+        return record;
+    }
+
+    private static PlayRecord PlayIn(World world, PlaySetup setup, InputScript script)
+    {
+        LvlBtnHandler.activeStage = setup.Stage;
+        LvlBtnHandler.activeLevel = setup.Level;
+        Stages.stance = setup.Stance;
+        string scene = setup.Scene ?? (setup.Stage == 0 ? TutorialScene : StageModel.GetSceneName(setup.Stage));
+        if (!Scenes.Exists(scene) || !Scenes.LoadNow(scene)) return Unplayed($"there is no scene \"{scene}\" in this build");
+        Tutorial1? tutorial = null;
+        if (setup.Stage == 0 && (tutorial = world.FindComponent<Tutorial1>()) == null)
+            return Unplayed($"the \"{scene}\" scene has no guided flip");
+        var follower = tutorial != null ? new PromptFollower(tutorial, setup.FollowPrompts, script) : null;
+        using var run = new ScriptedRun(world, follower ?? (IButtonPlayer)new ScriptPlayer(script), setup.Observe, setup.MeasureCost);
+        int frames = (int)Math.Ceiling(setup.MaxSeconds / Clock.FixedStep);
+        for (int i = 0; i < frames && !App.QuitRequested; i++)
         {
-            LvlBtnHandler.activeStage = setup.Stage;
-            LvlBtnHandler.activeLevel = setup.Level;
-            Stages.stance = setup.Stance;
-            string scene = setup.Scene ?? (setup.Stage == 0 ? TutorialScene : StageModel.GetSceneName(setup.Stage));
-            if (!Scenes.Exists(scene) || !Scenes.LoadNow(scene)) return Unplayed($"there is no scene \"{scene}\" in this build");
-            Tutorial1? tutorial = null;
-            if (setup.Stage == 0 && (tutorial = world.FindComponent<Tutorial1>()) == null)
-                return Unplayed($"the \"{scene}\" scene has no guided flip");
-            var follower = tutorial != null ? new PromptFollower(tutorial, setup.FollowPrompts, script) : null;
-            using var run = new ScriptedRun(world, follower ?? (IButtonPlayer)new ScriptPlayer(script), setup.Observe, setup.MeasureCost);
-            int frames = (int)Math.Ceiling(setup.MaxSeconds / Clock.FixedStep);
-            for (int i = 0; i < frames && !App.QuitRequested; i++)
-            {
-                // A level ends with its result; the tutorial plays on to the end of its time.
-                if (follower == null && PlayReport.Ended) break;
-                run.Step();
-                if (setup.StopAfterPositions > 0 && run.PositionsDone(setup.StopAfterPositions)) break;
-            }
-            follower?.Finish(frames * (double)Clock.FixedStep);
-            return run.Record;
+            // A level ends with its result; the tutorial plays on to the end of its time.
+            if (follower == null && PlayReport.Ended) break;
+            run.Step();
+            if (setup.StopAfterPositions > 0 && run.PositionsDone(setup.StopAfterPositions)) break;
         }
-        finally
-        {
-            Boot.Shutdown();
-        }
+        follower?.Finish(frames * (double)Clock.FixedStep);
+        return run.Record;
     }
 
     private static PlayRecord Unplayed(string problem) => new() { Problem = problem };

@@ -21,6 +21,8 @@ public sealed class PlayRecord
     public TutorialEvent? Tutorial { get; private set; }
     /// <summary>Why nothing was played (a scene this build lacks), or null.</summary>
     public string? Problem { get; internal set; }
+    /// <summary>Everything the play changed reached the disk (false: the save folder refused the last write).</summary>
+    public bool Saved { get; internal set; } = true;
     /// <summary>The measured cost, when the play was asked to measure it.</summary>
     public RunCost? Cost { get; internal set; }
 

@@ -24,11 +24,10 @@ public partial class FullStage : Component
     public string[] specialTexts = new string[3];
     public int stage;
     public int activeLvl;
-    /// <summary>Special 0, 1, 2 was met in this run and is not yet recorded.</summary>
-    public bool specialCompleted, specialCompleted1, specialCompleted2;
-    /// <summary>Special 0, 1, 2 was newly awarded in this run.</summary>
-    public bool specialCompleted00, specialCompleted01, specialCompleted02;
-    public bool bestCompleted, bronzeCompleted, silverCompleted, goldCompleted;
+    /// <summary>Special k was met in this run and was not yet recorded.</summary>
+    public readonly bool[] specialMet = new bool[3];
+    /// <summary>What the run earned and wrote; null until the run has ended.</summary>
+    public ResultOutcome? outcome;
 
     private bool _inert = true;
 
@@ -207,73 +206,55 @@ public partial class FullStage : Component
         var flags = Challenges.ForStage(stage);
         if (flags == null) return;
         var gs = GameState.Instance;
-        if (flags[5] && !gs.HasSpecial(stage, activeLvl, 0)) specialCompleted = true;
-        if (flags[6] && !gs.HasSpecial(stage, activeLvl, 1)) specialCompleted1 = true;
-        if (flags[7] && !gs.HasSpecial(stage, activeLvl, 2)) specialCompleted2 = true;
+        for (int k = 0; k < specialMet.Length; k++)
+            if (flags[5 + k] && !gs.HasSpecial(stage, activeLvl, k)) specialMet[k] = true;
     }
 
-    /// <summary>Decides and stores what the run earned, coins included, before the reveal shows it.</summary>
-    public void Evaluate(int challenge)
+    /// <summary>Decides and stores what the run earned, coins included, in one write before the reveal shows it.</summary>
+    public ResultOutcome Evaluate(int challenge)
     {
-        var gs = GameState.Instance;
-        bool hasBronze = gs.HasBronze(stage, activeLvl), hasSilver = gs.HasSilver(stage, activeLvl), hasGold = gs.HasGold(stage, activeLvl);
-        bool has0 = gs.HasSpecial(stage, activeLvl, 0), has1 = gs.HasSpecial(stage, activeLvl, 1), has2 = gs.HasSpecial(stage, activeLvl, 2);
-        var awarded = new List<string>();
-        if (gs.GetHighScore(stage, activeLvl) < panel.bestScore)
+        var evaluation = new ResultEvaluation(GameState.Instance, stage, activeLvl, SpecialCoins)
         {
-            bestCompleted = true;
-            gs.SetHighScore(stage, activeLvl, panel.bestScore);
-        }
-        if (challenge >= 0 && !hasBronze) { bronzeCompleted = true; gs.AwardBronze(stage, activeLvl); awarded.Add("bronze"); }
-        if (challenge >= 1 && !hasSilver)
-        {
-            silverCompleted = true;
-            PrefKeys.LegacySilver(activeLvl, stage).Set(1);
-            gs.AwardSilver(stage, activeLvl);
-            awarded.Add("silver");
-        }
-        if (challenge >= 2 && !hasGold) { goldCompleted = true; gs.AwardGold(stage, activeLvl); awarded.Add("gold"); }
-        if (!has0 && specialCompleted) { specialCompleted00 = true; gs.AwardSpecial(stage, activeLvl, 0); awarded.Add("special:0"); }
-        if (!has1 && specialCompleted1) { specialCompleted01 = true; gs.AwardSpecial(stage, activeLvl, 1); awarded.Add("special:1"); }
-        if (!has2 && specialCompleted2) { specialCompleted02 = true; gs.AwardSpecial(stage, activeLvl, 2); awarded.Add("special:2"); }
-        if (bronzeCompleted || silverCompleted || goldCompleted || specialCompleted || specialCompleted1 || specialCompleted2)
+            Opens = (StageModel.NextStageId(LvlBtnHandler.activeStage), 1),
+            MarksLegacySilver = true,
+        };
+        var result = evaluation.Apply(challenge, panel.bestScore, specialMet, ShowWhatFollows);
+        outcome = result;
+        panel.coinsAwarded = result.Coins;
+        ResultReport.Emit(result);
+        return result;
+    }
+
+    // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.
+    private void ShowWhatFollows(ResultOutcome result)
+    {
+        if (result.AnythingMet)
         {
             crashCount = 0;
             Skipper.prompting = false;
         }
-        panel.coinsAwarded = (bronzeCompleted ? BronzeCoins : 0) + (silverCompleted ? SilverCoins : 0) + (goldCompleted ? GoldCoins : 0)
-                             + SpecialCoins * ((specialCompleted00 ? 1 : 0) + (specialCompleted01 ? 1 : 0) + (specialCompleted02 ? 1 : 0));
-        if (panel.coinsAwarded > 0) gs.AddCoins(panel.coinsAwarded);
-        gs.Syncronize();
-        var unlocked = new List<string>();
-        int next = StageModel.NextStageId(LvlBtnHandler.activeStage);
-        if (silverCompleted || goldCompleted)
-        {
-            gs.SetLevelUnlocked(next, 1);
-            unlocked.Add(GameState.CreateKey(GameState.KeyUnlocked, next, 1, -1));
-            gs.Syncronize();
-            Find("CompleteSilver")?.SetActive(false);
-        }
-        else if (gs.HasNoLevelAccess(next, 1))
+        if (result.NewSilverOrGold) Find("CompleteSilver")?.SetActive(false);
+        else if (result.NextLocked)
         {
             panel.skipButton?.SetActive(true);
             Skipper.CountLockedResult(ref crashCount);
         }
-        ResultReport.Emit(challenge, awarded, panel.coinsAwarded, unlocked);
     }
 
     /// <summary>The reveal, as on the sub-level screen, with six items.</summary>
     public IEnumerator CompletedChallenge(int challenge)
     {
-        Evaluate(challenge);
+        var result = Evaluate(challenge);
         panel.BeginReveal(new Vector3(-300, 60, 0), 1.3f);
         yield return Wait.For(0.8f);
-        yield return panel.RevealBestAndMedals(bestCompleted, 70, "Best: ", bronzeCompleted, silverCompleted, goldCompleted);
-        if (specialCompleted00) { panel.Tick(3, SpecialCoins, 55, true); yield return Wait.For(0.4f); }
-        if (specialCompleted01) { panel.Tick(4, SpecialCoins, Challenges.bigtext ? 50 : 55, true); yield return Wait.For(0.4f); }
-        if (specialCompleted02) { panel.Tick(5, SpecialCoins, 55, true); yield return Wait.For(0.4f); }
-        if (bronzeCompleted || silverCompleted || goldCompleted || specialCompleted || specialCompleted01 || specialCompleted02)
-            panel.Compliment(this, silverCompleted);
+        yield return panel.RevealBestAndMedals(result.BestRaised, 70, "Best: ", result.BronzeAwarded, result.SilverAwarded, result.GoldAwarded);
+        for (int k = 0; k < result.SpecialAwarded.Length; k++)
+        {
+            if (!result.SpecialAwarded[k]) continue;
+            panel.Tick(3 + k, SpecialCoins, k == 1 && Challenges.bigtext ? 50 : 55, true);
+            yield return Wait.For(0.4f);
+        }
+        if (result.AnythingMet) panel.Compliment(this, result.SilverAwarded);
     }
 
     public override void PhysicsStep()

@@ -154,31 +154,17 @@ public partial class Skipper : Component
         modal = null;
     }
 
-    public void SkipOne()
-    {
-        if (!Pay(SkipOneCost)) return;
-        Skip();
-    }
+    public void SkipOne() => PayAndSkip(SkipOneCost, 0);
 
-    public void SkipThree()
-    {
-        if (!Pay(SkipThreeCost)) return;
-        skipAmount += 2;
-        PrefKeys.Skips.Set(skipAmount);
-        Skip();
-    }
+    /// <summary>Pays for three skips, uses one at once and keeps two in the stash.</summary>
+    public void SkipThree() => PayAndSkip(SkipThreeCost, 2);
 
-    public void SkipFromStash()
-    {
-        skipAmount -= 1;
-        PrefKeys.Skips.Set(skipAmount);
-        Skip();
-    }
+    public void SkipFromStash() => Skip(0, -1);
 
-    public void SkipFree() => Skip();
+    public void SkipFree() => Skip(0, 0);
 
-    /// <summary>Takes the coins, or opens the coin shop when there are too few (the offer stays open).</summary>
-    private bool Pay(int cost)
+    /// <summary>Skips for coins, or opens the coin shop when there are too few (the offer stays open).</summary>
+    private void PayAndSkip(int cost, int stashChange)
     {
         if (Currency.coinAmount < cost)
         {
@@ -188,34 +174,40 @@ public partial class Skipper : Component
                 shop.Transform.SetAsLastSibling();
                 Find("Coins")?.Transform.SetAsLastSibling();
             }
-            return false;
+            return;
         }
-        Currency.coinAmount = GameState.Instance.RemoveCoins(cost);
-        GameState.Instance.Syncronize();
-        var coins = Find("Coins")?.GetComponentInChildren<Text>();
-        if (coins != null) coins.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
-        return true;
+        Skip(cost, stashChange);
     }
 
-    /// <summary>Unlocks what lies ahead and goes there.</summary>
-    private void Skip()
+    /// <summary>
+    /// Takes the payment, unlocks what lies ahead and goes there. The coins, the stash and the unlock reach the
+    /// disk in one write: a game killed in between never keeps the payment without the skip.
+    /// </summary>
+    private void Skip(int cost, int stashChange)
     {
         var gs = GameState.Instance;
+        bool last = StageModel.IsLastLevel();
+        using (Prefs.Store.HoldFlushes())
+        {
+            if (cost > 0)
+            {
+                Currency.coinAmount = gs.RemoveCoins(cost);
+                var coins = Find("Coins")?.GetComponentInChildren<Text>();
+                if (coins != null) coins.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
+            }
+            if (stashChange != 0)
+            {
+                skipAmount += stashChange;
+                PrefKeys.Skips.Set(skipAmount);
+            }
+            if (last) gs.SetLevelUnlocked(StageModel.NextStageId(), 1);
+            else gs.SetLevelUnlocked(LvlBtnHandler.activeStage, StageModel.NextLevelId());
+        }
+        gs.Syncronize();
+        Main.skippedLevel = true;
         var main = Find("MAIN")?.GetComponent<Main>();
-        if (StageModel.IsLastLevel())
-        {
-            gs.SetLevelUnlocked(StageModel.NextStageId(), 1);
-            gs.Syncronize();
-            Main.skippedLevel = true;
-            main?.NextStage();
-        }
-        else
-        {
-            gs.SetLevelUnlocked(LvlBtnHandler.activeStage, StageModel.NextLevelId());
-            gs.Syncronize();
-            Main.skippedLevel = true;
-            main?.NextLevel();
-        }
+        if (last) main?.NextStage();
+        else main?.NextLevel();
         prompting = false;
         Exit();
     }

@@ -24,10 +24,10 @@ public partial class SubLevel : Component
     /// <summary>The stage this scene plays.</summary>
     public int stage;
     public int activeLvl;
-    public bool specialCompleted;
-    public bool bestCompleted, bronzeCompleted, silverCompleted, goldCompleted;
-    /// <summary>The special challenge was newly awarded in this run.</summary>
-    public bool specialCompleted2;
+    /// <summary>The level's special challenge was met in this run.</summary>
+    public bool specialMet;
+    /// <summary>What the run earned and wrote; null until the run has ended.</summary>
+    public ResultOutcome? outcome;
 
     private bool _inert = true;
 
@@ -145,54 +145,39 @@ public partial class SubLevel : Component
         if (flags == null) return;
         int i = activeLvl - 1;
         if (i >= 0 && i < flags.Length && flags[i] && PrefKeys.LegacySpecial(activeLvl, stage).Get() == 0)
-            specialCompleted = true;
+            specialMet = true;
     }
 
-    /// <summary>Decides and stores what the run earned; the coins reach the store here, before any animation.</summary>
-    public void Evaluate(int challenge)
+    /// <summary>Decides and stores what the run earned, coins included, in one write before any animation.</summary>
+    public ResultOutcome Evaluate(int challenge)
     {
-        var gs = GameState.Instance;
-        bool hasBronze = gs.HasBronze(stage, activeLvl), hasSilver = gs.HasSilver(stage, activeLvl), hasGold = gs.HasGold(stage, activeLvl);
-        bool hasSpecial = gs.HasSpecial(stage, activeLvl, 0);
-        var awarded = new List<string>();
-        if (gs.GetHighScore(stage, activeLvl) < panel.bestScore)
+        int active = LvlBtnHandler.activeStage;
+        var evaluation = new ResultEvaluation(GameState.Instance, stage, activeLvl, SpecialCoins)
         {
-            bestCompleted = true;
-            gs.SetHighScore(stage, activeLvl, panel.bestScore);
-        }
-        if (challenge >= 0 && !hasBronze) { bronzeCompleted = true; gs.AwardBronze(stage, activeLvl); awarded.Add("bronze"); }
-        if (challenge >= 1 && !hasSilver) { silverCompleted = true; gs.AwardSilver(stage, activeLvl); awarded.Add("silver"); }
-        if (challenge >= 2 && !hasGold) { goldCompleted = true; gs.AwardGold(stage, activeLvl); awarded.Add("gold"); }
-        if (!hasSpecial && specialCompleted) { specialCompleted2 = true; gs.AwardSpecial(stage, activeLvl, 0); awarded.Add("special:0"); }
-        if (bronzeCompleted || silverCompleted || goldCompleted || specialCompleted)
+            Opens = StageModel.IsLastLevel(active, LvlBtnHandler.activeLevel) ? null : (active, StageModel.NextLevelId(active, LvlBtnHandler.activeLevel)),
+        };
+        var result = evaluation.Apply(challenge, panel.bestScore, new[] { specialMet }, ShowWhatFollows);
+        outcome = result;
+        panel.coinsAwarded = result.Coins;
+        ResultReport.Emit(result);
+        return result;
+    }
+
+    // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.
+    private void ShowWhatFollows(ResultOutcome result)
+    {
+        if (result.AnythingMet)
         {
             crashCount = 0;
             Skipper.prompting = false;
         }
-        panel.coinsAwarded = (bronzeCompleted ? BronzeCoins : 0) + (silverCompleted ? SilverCoins : 0)
-                             + (goldCompleted ? GoldCoins : 0) + (specialCompleted2 ? SpecialCoins : 0);
-        if (panel.coinsAwarded > 0) gs.AddCoins(panel.coinsAwarded);
-        gs.Syncronize();
-        var unlocked = new List<string>();
-        int active = LvlBtnHandler.activeStage;
-        int next = StageModel.NextLevelId(active, LvlBtnHandler.activeLevel);
-        if (silverCompleted || goldCompleted)
-        {
-            if (!StageModel.IsLastLevel(active, LvlBtnHandler.activeLevel))
-            {
-                gs.SetLevelUnlocked(active, next);
-                unlocked.Add(GameState.CreateKey(GameState.KeyUnlocked, active, next, -1));
-            }
-            Find("CompleteSilver")?.SetActive(false);
-            gs.Syncronize();
-        }
-        else if (gs.HasNoLevelAccess(active, next))
+        if (result.NewSilverOrGold) Find("CompleteSilver")?.SetActive(false);
+        else if (result.NextLocked)
         {
             panel.fullStage?.SetActive(false);
             panel.skipButton?.SetActive(true);
             Skipper.CountLockedResult(ref crashCount);
         }
-        ResultReport.Emit(challenge, awarded, panel.coinsAwarded, unlocked);
     }
 
     /// <summary>The reveal: the panel slides in, new items tick one by one, the compliment wobbles.</summary>
@@ -201,12 +186,12 @@ public partial class SubLevel : Component
         var layout = ResultLayouts.Current;
         var dest = layout == ResultLayout.Standard ? new Vector3(-360, 0, 0) : new Vector3(-280, 0, 0);
         float scale = layout == ResultLayout.Tablet ? 1.0f : 1.3f;
-        Evaluate(challenge);
+        var result = Evaluate(challenge);
         panel.BeginReveal(dest, scale);
         yield return Wait.For(0.7f);
-        yield return panel.RevealBestAndMedals(bestCompleted, 75, "BEST: ", bronzeCompleted, silverCompleted, goldCompleted);
-        if (specialCompleted2) { panel.Tick(3, SpecialCoins, Challenges.bigtext ? 45 : 50, true); yield return Wait.For(0.4f); }
-        if (bronzeCompleted || silverCompleted || goldCompleted || specialCompleted) panel.Compliment(this, silverCompleted);
+        yield return panel.RevealBestAndMedals(result.BestRaised, 75, "BEST: ", result.BronzeAwarded, result.SilverAwarded, result.GoldAwarded);
+        if (result.SpecialAwarded[0]) { panel.Tick(3, SpecialCoins, Challenges.bigtext ? 45 : 50, true); yield return Wait.For(0.4f); }
+        if (result.AnythingMet) panel.Compliment(this, result.SilverAwarded);
         yield return Wait.For(1.2f);
     }
 

@@ -44,20 +44,23 @@ public static class SandboxStore
         dialog?.Show(product);
     }
 
-    /// <summary>The player's answer in the dialog.</summary>
+    /// <summary>
+    /// The player's answer in the dialog. A one-time product's owned mark and the goods its grant hands out
+    /// reach the disk in one write, so a game killed in between never keeps a purchase without its goods.
+    /// </summary>
     internal static void Answer(bool confirmed)
     {
         var p = _pending;
         if (p == null) return;
         _pending = null;
-        if (confirmed && p.Product.OneTime)
-        {
-            Prefs.SetInt(OwnedPrefix + p.Product.Id, 1);
-            Prefs.Save();
-        }
         var result = confirmed ? PurchaseResult.Completed : PurchaseResult.Cancelled;
         Log.Info($"Store: purchase of {p.Product.Id} {(confirmed ? "completed (sandbox, nothing charged)" : "cancelled")}");
-        p.OnResult(result);
+        using (Prefs.Store.HoldFlushes())
+        {
+            if (confirmed && p.Product.OneTime) Prefs.SetInt(OwnedPrefix + p.Product.Id, 1);
+            p.OnResult(result);
+        }
+        if (confirmed) Prefs.Save();
     }
 
     private static void Refuse(string what, string why, Action<PurchaseResult> onResult)

@@ -58,8 +58,11 @@ public sealed partial class GameState
         MirgrationUtils.MaybeMigrateToGameState();
     }
 
-    /// <summary>Writes all five stored values to the preference store (the disk follows at its next flush).</summary>
-    public void Syncronize()
+    /// <summary>
+    /// Writes all five stored values to the preference store and puts it on disk (later, while flushes are held).
+    /// Returns false when the disk refused; the changes stay in memory and the store keeps trying.
+    /// </summary>
+    public bool Syncronize()
     {
         EnsureInitialized();
         Log.Info(Tag + "Synchronizing game state...");
@@ -72,7 +75,7 @@ public sealed partial class GameState
         Prefs.SetInt(KeyAdsDisabled, _adsDisabled);
         // A save is what the player was promised when a screen says "saved": put it on disk now,
         // so coins, medals and purchases survive a crash that comes before the next safe point.
-        Prefs.Save();
+        return Prefs.Save();
     }
 
     // ---- per-level progress ----

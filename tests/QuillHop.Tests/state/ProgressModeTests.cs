@@ -85,22 +85,14 @@ public class ProgressModeTests
     [InlineData("--headless --progress --bogus", "--bogus")]
     [InlineData("--progress", "--headless")]
     [InlineData("--headless --progress --save-dir", "--save-dir")]
-    [InlineData("--headless --progress --save-dir FILE", "--save-dir")]
-    [InlineData("--headless --progress --save-dir EMPTY", "--save-dir")]
     public void Bad_flags_name_the_flag_and_exit_2(string line, string named)
     {
-        var file = Path.GetTempFileName();
-        try
-        {
-            var args = line.Split(' ').Select(a => a == "FILE" ? file : a == "EMPTY" ? "" : a).ToArray();
-            var (code, output, err) = Run(args);
-            Assert.Equal(2, code);
-            Assert.Equal("", output);
-            var first = err.Split('\n')[0];
-            Assert.Contains(named, first);
-            Assert.Contains("usage:", err);
-        }
-        finally { File.Delete(file); }
+        var (code, output, err) = Run(line.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var first = err.Split('\n')[0];
+        Assert.Contains(named, first);
+        Assert.Contains("usage:", err);
     }
 
     private static string CopyOf(string dir)
