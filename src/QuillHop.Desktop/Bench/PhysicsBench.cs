@@ -7,9 +7,9 @@ using QuillHop.Engine;
 namespace QuillHop.Desktop.Bench;
 
 /// <summary>
-/// The athlete's physics: the cost of one 0.02 s step through our layer against the engine's own step of
-/// the same bodies and joints, managed allocation per step once warm, and the reference flip's air time and
-/// rotation speed.
+/// The athlete's physics: the cost of one 0.02 s step through our layer against a separate bare engine world
+/// of the same bodies, joints and settings, managed allocation per step once warm, and the reference flip's air
+/// time and rotation speed.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
 {
@@ -47,36 +47,69 @@ public sealed class PhysicsBench : IBenchmark
     private static void Line(TextWriter o, string name, double value, string unit, string format = "F2")
         => o.WriteLine($"{name}: {value.ToString(format, CultureInfo.InvariantCulture)} {unit}".TrimEnd());
 
-    /// <summary>Replays the reference attempt many times; each step is split into our work and the engine's.</summary>
+    /// <summary>
+    /// Replays the reference attempt many times, each round twice: once timing our whole step (and the engine's
+    /// step inside it, less our substep hooks), once timing a separate bare engine world with the same bodies,
+    /// joints and settings stepping from the same state (<see cref="BareMirror"/>). Rounds alternate so both
+    /// sides meet the same noise.
+    /// </summary>
     private static void StepCost(string dir, TextWriter o)
     {
-        long total = 0, engine = 0, hooks = 0;
-        int steps = 0;
+        long total = 0, engine = 0, hooks = 0, bare = 0;
+        int steps = 0, bareSteps = 0;
         for (int round = 0; round < 12; round++)
         {
-            var world = StartGym(dir);
-            var script = InputScript.Parse(Reference);
-            double start = world.Clock.Time;
-            world.Frame(Clock.FixedStep);
-            var physics = PhysicsWorld.Existing(world)!;
             // The first rounds only warm the code up.
-            physics.Profiling = round >= 2;
-            for (int i = 0; i < 300; i++)
-            {
-                Feed(script, world.Clock.Time + Clock.FixedStep - start);
-                world.Frame(Clock.FixedStep);
-            }
+            bool measured = round >= 2;
+            var physics = PlayReference(dir, measured, mirror: null);
             total += physics.ProfileTotal;
             engine += physics.ProfileEngine;
             hooks += physics.ProfileHooks;
             steps += physics.ProfileSteps;
+            var timing = new BareTiming { Measured = measured };
+            PlayReference(dir, false, timing);
+            bare += timing.Ticks;
+            bareSteps += timing.Steps;
         }
-        double us = 1e6 / Stopwatch.Frequency / Math.Max(1, steps);
-        double ours = total * us;
-        double bare = (engine - hooks) * us;
+        double us = 1e6 / Stopwatch.Frequency;
+        double ours = total * us / Math.Max(1, steps);
+        double bareUs = bare * us / Math.Max(1, bareSteps);
         Line(o, "physics-step-ours", ours, "us");
-        Line(o, "physics-step-bare", bare, "us");
-        Line(o, "physics-step-ratio", ours / Math.Max(1e-9, bare), "", "F3");
+        Line(o, "physics-step-engine", (engine - hooks) * us / Math.Max(1, steps), "us");
+        Line(o, "physics-step-bare", bareUs, "us");
+        Line(o, "physics-step-ratio", ours / Math.Max(1e-9, bareUs), "", "F3");
+    }
+
+    private sealed class BareTiming
+    {
+        public bool Measured;
+        public long Ticks;
+        public int Steps;
+    }
+
+    /// <summary>One reference attempt of 300 steps; with a timing, a bare mirror world steps after each game step and only it is timed.</summary>
+    private static PhysicsWorld PlayReference(string dir, bool profile, BareTiming? mirror)
+    {
+        var world = StartGym(dir);
+        var script = InputScript.Parse(Reference);
+        double start = world.Clock.Time;
+        // The athlete stands from the first frame on.
+        world.Frame(Clock.FixedStep);
+        var physics = PhysicsWorld.Existing(world) ?? throw new InvalidOperationException("the gym has no physics");
+        using var bare = mirror != null ? BareMirror.Of(physics) : null;
+        physics.Profiling = profile;
+        for (int i = 0; i < 300; i++)
+        {
+            Feed(script, world.Clock.Time + Clock.FixedStep - start);
+            world.Frame(Clock.FixedStep);
+            if (bare == null) continue;
+            long t0 = Stopwatch.GetTimestamp();
+            bare.Step(Clock.FixedStep);
+            if (!mirror!.Measured) continue;
+            mirror.Ticks += Stopwatch.GetTimestamp() - t0;
+            mirror.Steps++;
+        }
+        return physics;
     }
 
     /// <summary>Managed bytes per step of a standing athlete, once everything has been used once.</summary>

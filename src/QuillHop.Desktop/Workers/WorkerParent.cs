@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 
 namespace QuillHop.Desktop.Workers;
 
@@ -93,24 +92,7 @@ internal sealed class WorkerParent
 
     private Process Start(string folder)
     {
-        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-        var psi = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("this process does not know its own program"))
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            StandardInputEncoding = utf8,
-            StandardOutputEncoding = utf8,
-            StandardErrorEncoding = utf8,
-        };
-        // Started through the dotnet host (dotnet QuillHop.Desktop.dll, as the tests do), the worker needs the same.
-        if (string.Equals(Path.GetFileNameWithoutExtension(psi.FileName), "dotnet", StringComparison.OrdinalIgnoreCase))
-        {
-            psi.ArgumentList.Add("exec");
-            psi.ArgumentList.Add(typeof(WorkerParent).Assembly.Location);
-        }
-        foreach (var a in _args) psi.ArgumentList.Add(a);
+        var psi = SelfProcess.With(_args);
         // The last --save-dir wins: the worker's own folder, whatever the parent was given.
         psi.ArgumentList.Add("--save-dir");
         psi.ArgumentList.Add(folder);

@@ -12,4 +12,22 @@ public sealed class RunCost
     public long FlightBytes;
     /// <summary>Flight steps that allocated anything at all.</summary>
     public long AllocatingSteps;
+    /// <summary>Every step of the play (a frame is one step), respawns and the result included, and the bytes the game allocated in them.</summary>
+    public long Steps;
+    public long Bytes;
+    /// <summary>Steps of the whole play that allocated anything, and the most one step allocated.</summary>
+    public long AllocatingStepsAll;
+    public long PeakStepBytes;
+
+    /// <summary>Adds another play's counts to these (times are left alone).</summary>
+    public void Add(RunCost c)
+    {
+        FlightSteps += c.FlightSteps;
+        FlightBytes += c.FlightBytes;
+        AllocatingSteps += c.AllocatingSteps;
+        Steps += c.Steps;
+        Bytes += c.Bytes;
+        AllocatingStepsAll += c.AllocatingStepsAll;
+        PeakStepBytes = Math.Max(PeakStepBytes, c.PeakStepBytes);
+    }
 }

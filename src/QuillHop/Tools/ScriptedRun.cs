@@ -53,16 +53,25 @@ public sealed class ScriptedRun : IDisposable
     {
         // The events of a frame go in before it, at the game time the frame reaches.
         _player.BeforeFrame(_world.Clock.Time + Clock.FixedStep - _start, (Frames + 1) * (double)Clock.FixedStep);
-        bool flying = _cost != null && Score.scoringPoints;
-        long before = flying ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        bool flying = Score.scoringPoints;
+        long before = _cost != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        _recording = 0;
         _world.Frame(Clock.FixedStep);
         Frames++;
-        if (flying && Score.scoringPoints)
+        if (_cost != null)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            _cost!.FlightBytes += bytes;
-            _cost.FlightSteps++;
-            if (bytes > 0) _cost.AllocatingSteps++;
+            // What this driver allocates to keep the report's events is not the game's.
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before - _recording;
+            _cost.Steps++;
+            _cost.Bytes += bytes;
+            if (bytes > 0) _cost.AllocatingStepsAll++;
+            _cost.PeakStepBytes = Math.Max(_cost.PeakStepBytes, bytes);
+            if (flying && Score.scoringPoints)
+            {
+                _cost.FlightBytes += bytes;
+                _cost.FlightSteps++;
+                if (bytes > 0) _cost.AllocatingSteps++;
+            }
         }
         // A new athlete stands when the play moves to another spawn point; it was made during this frame (or
         // the scene's first) and starts with the next one.
@@ -78,10 +87,14 @@ public sealed class ScriptedRun : IDisposable
         }
     }
 
+    private long _recording;
+
     private void OnEvent(PlayEvent e)
     {
+        long before = _cost != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
         Record.Add(e);
         _observe?.Invoke(e);
+        if (_cost != null) _recording += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     public void Dispose() => PlayReport.Emitted -= OnEvent;

@@ -30,6 +30,9 @@ internal static class JitterIds
         }
     }
 
+    /// <summary>Sets the engine's next id (the benchmark's bare world numbers its copies as the originals, then puts the count back).</summary>
+    public static void Set(ulong next) => Counter(null!) = next;
+
     /// <summary>The engine's next id, for the checks that the reset took.</summary>
     public static ulong Peek() => Counter(null!);
 }

@@ -12,6 +12,7 @@ internal sealed partial class PhysicsWorld
         if (_disposed || dt <= 0f) return;
         long start = Profiling ? Stopwatch.GetTimestamp() : 0;
         BeforeStep(dt);
+        BeforeEngineStep?.Invoke();
         long engineStart = Profiling ? Stopwatch.GetTimestamp() : 0;
         _world.Step(dt, multiThread: false);
         if (Profiling) ProfileEngine += Stopwatch.GetTimestamp() - engineStart;

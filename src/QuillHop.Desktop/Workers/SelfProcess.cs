@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace QuillHop.Desktop.Workers;
+
+/// <summary>Starts another process of this same program: the game's own executable, or the dotnet host with the game's assembly.</summary>
+public static class SelfProcess
+{
+    /// <summary>How to start this program with these arguments, every standard stream redirected (UTF-8).</summary>
+    public static ProcessStartInfo With(IEnumerable<string> args)
+    {
+        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        var psi = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("this process does not know its own program"))
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            StandardInputEncoding = utf8,
+            StandardOutputEncoding = utf8,
+            StandardErrorEncoding = utf8,
+        };
+        // Started through the dotnet host (dotnet QuillHop.Desktop.dll, as the tests do), the child needs the same.
+        if (string.Equals(Path.GetFileNameWithoutExtension(psi.FileName), "dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            psi.ArgumentList.Add("exec");
+            psi.ArgumentList.Add(typeof(SelfProcess).Assembly.Location);
+        }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
+    }
+}
