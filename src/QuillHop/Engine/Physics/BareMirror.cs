@@ -28,6 +28,8 @@ internal sealed class BareMirror : IDisposable, IBroadPhaseFilter, INarrowPhaseF
     {
         _game = game;
         var source = game.Engine;
+        // The new world's own null body takes a number too.
+        ulong counter = JitterIds.Peek();
         _world = new JWorld
         {
             SubstepCount = source.SubstepCount,
@@ -40,7 +42,6 @@ internal sealed class BareMirror : IDisposable, IBroadPhaseFilter, INarrowPhaseF
             BroadPhaseFilter = this,
             NarrowPhaseFilter = this,
         };
-        ulong counter = JitterIds.Peek();
         try
         {
             var map = new Dictionary<RigidBody, RigidBody>(ReferenceEqualityComparer.Instance) { [source.NullBody] = _world.NullBody };
