@@ -12,7 +12,7 @@ namespace QuillHop.Desktop.Rendering;
 public sealed unsafe class TextPainter
 {
     /// <summary>Line height as a multiple of the font size.</summary>
-    public const float LineHeight = 1.2f;
+    public const float LineHeight = TextLayout.LineHeight;
 
     private readonly FontLibrary _fonts;
 
@@ -27,9 +27,9 @@ public sealed unsafe class TextPainter
         float size = text.FontSize;
         float maxWidth = text.Wrap ? MathF.Max(text.Size.X, size) : float.MaxValue;
         var colour = Palette.ToColor(text.Colour, alpha);
-        int lines = CountLines(font, s, size, maxWidth);
+        int lines = TextLayout.Lines(text);
         float top = -lines * size * LineHeight / 2f;
-        if (text.Shadow)
+        if (text.Shadow && QuillHop.Engine.QualitySettings.Shadows)
         {
             // A dark drop shadow keeps light text readable over a bright 3D view.
             var drop = new Color((byte)0, (byte)0, (byte)0, (byte)(0.5f * colour.A));
@@ -37,7 +37,7 @@ public sealed unsafe class TextPainter
             DrawLines(font, text, s, size, maxWidth, top, new Vector2(o * 0.8f, o * 1.2f), drop);
             // Light text also gets a thin dark rim all round: over white sand, pale mats or a lit wall a
             // drop shadow alone leaves the letters' upper edges melting into the scene.
-            if (Luminance(text.Colour) > 0.7f)
+            if (Luminance(text.Colour) > 0.7f && QuillHop.Engine.QualitySettings.Trails)
             {
                 var rim = new Color((byte)20, (byte)20, (byte)35, (byte)(0.7f * colour.A));
                 float r = MathF.Max(1f / pixelsPerUnit, size * 0.035f);
@@ -56,82 +56,26 @@ public sealed unsafe class TextPainter
     private static float Luminance(QuillHop.Engine.Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     /// <summary>Width of a line of text in canvas units.</summary>
-    public float Measure(string s, float size, bool bold) => Width(_fonts.For(bold, size), s, 0, s.Length, size);
+    public float Measure(string s, float size, bool bold) => TextLayout.Width(s, size, bold);
 
+    // Lines break and advance exactly as the game's text layout says, so what is measured is what is drawn.
     private void DrawLines(Font font, Text text, string s, float size, float maxWidth, float top, Vector2 offset, Color colour)
     {
         int start = 0;
         float y = top + offset.Y;
         while (start <= s.Length)
         {
-            int end = LineEnd(font, s, start, size, maxWidth, out int next);
-            float w = Width(font, s, start, end, size);
-            float x = text.Align switch
-            {
-                TextAlign.Left => -text.Size.X / 2f,
-                TextAlign.Right => text.Size.X / 2f - w,
-                _ => -w / 2f,
-            } + offset.X;
-            DrawRun(font, s, start, end, x, y, size, colour);
+            int end = TextLayout.LineEnd(s, start, size, text.Bold, maxWidth, out int next);
+            float w = TextLayout.Width(s, start, end, size, text.Bold);
+            float x = TextLayout.LineStart(text, w) + offset.X;
+            DrawRun(font, s, start, end, x, y, size, text.Bold, colour);
             y += size * LineHeight;
             if (next >= s.Length) break;
             start = next;
         }
     }
 
-    private int CountLines(Font font, string s, float size, float maxWidth)
-    {
-        int lines = 0, start = 0;
-        while (start <= s.Length)
-        {
-            LineEnd(font, s, start, size, maxWidth, out int next);
-            lines++;
-            if (next >= s.Length) break;
-            start = next;
-        }
-        return lines;
-    }
-
-    // The end of the line that starts at start, and where the next line starts.
-    private int LineEnd(Font font, string s, int start, float size, float maxWidth, out int next)
-    {
-        int lastBreak = -1;
-        float x = 0f;
-        for (int i = start; i < s.Length; i++)
-        {
-            char c = s[i];
-            if (c == '\n') { next = i + 1; return i; }
-            if (c == ' ') lastBreak = i;
-            x += Advance(font, c, size);
-            if (x > maxWidth && i > start)
-            {
-                if (lastBreak > start) { next = lastBreak + 1; return lastBreak; }
-                next = i; // one word longer than the box: break inside it
-                return i;
-            }
-        }
-        next = s.Length;
-        return s.Length;
-    }
-
-    private float Width(Font font, string s, int start, int end, float size)
-    {
-        float w = 0f;
-        for (int i = start; i < end; i++) w += Advance(font, s[i], size);
-        return w;
-    }
-
-    private static float Spacing(float size) => size * 0.01f;
-
-    private static float Advance(Font font, char c, float size)
-    {
-        int gi = Raylib.GetGlyphIndex(font, c);
-        float scale = size / font.BaseSize;
-        var info = font.Glyphs[gi];
-        return (info.AdvanceX == 0 ? font.Recs[gi].Width : info.AdvanceX) * scale + Spacing(size);
-    }
-
-    private static void DrawRun(Font font, string s, int start, int end, float x, float y, float size, Color colour)
+    private static void DrawRun(Font font, string s, int start, int end, float x, float y, float size, bool bold, Color colour)
     {
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
@@ -148,7 +92,7 @@ public sealed unsafe class TextPainter
                     (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
                 Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, colour);
             }
-            x += (info.AdvanceX == 0 ? rec.Width : info.AdvanceX) * scale + Spacing(size);
+            x += TextLayout.Advance(c, size, bold);
         }
     }
 }

@@ -100,6 +100,9 @@ public sealed partial class World
         try { Scenes.Build(name); }
         catch (Exception e) { Log.Error($"Building scene \"{name}\" failed: {e}"); }
         finally { EndBuild(); }
+        // The new scene was built for the window as it is: only a later change lays it out again.
+        _layoutWidth = Screen.Width;
+        _layoutHeight = Screen.Height;
     }
 
     /// <summary>Runs before the old scene is torn down (the preference store flushes here).</summary>

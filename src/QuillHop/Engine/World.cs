@@ -182,6 +182,7 @@ public sealed partial class World
     public void Frame(float realDelta)
     {
         SceneLoadIfRequested();
+        LayoutIfResized();
         int steps = Clock.BeginFrame(realDelta);
         InputDispatch?.Invoke();
         RunStarts();
@@ -208,6 +209,28 @@ public sealed partial class World
         Sequences.Tick();
         Calls.Tick();
         FlushDestroyed();
+    }
+
+    private int _layoutWidth = Screen.Width, _layoutHeight = Screen.Height;
+
+    /// <summary>Raised once per change of the window's size, before the screens lay themselves out again.</summary>
+    public static event Action? Resized;
+
+    // A new size reaches every screen before the frame's input is routed, so clicks land where things are drawn.
+    private void LayoutIfResized()
+    {
+        if (Screen.Width == _layoutWidth && Screen.Height == _layoutHeight) return;
+        _layoutWidth = Screen.Width;
+        _layoutHeight = Screen.Height;
+        Resized?.Invoke();
+        int n = _components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (c is not UI.IScreenLayout l || c.IsDestroyed || !c.Awoken) continue;
+            try { l.OnScreenResized(); }
+            catch (Exception e) { Report(c, "OnScreenResized", e); }
+        }
     }
 
     private void PhysicsTick()
