@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using QuillHop.Content;
 using QuillHop.Engine;
+using QuillHop.Tools;
 
 namespace QuillHop.Desktop.Bench;
 
@@ -35,7 +36,7 @@ public sealed class PhysicsBench : IBenchmark
 
     private static World StartGym(string dir, int level = 1)
     {
-        Tools.PlayReport.Reset();
+        PlayReport.Reset();
         var world = Boot.Start(new BootOptions { SaveDir = dir, LogToStandardError = false });
         LvlBtnHandler.activeStage = 1;
         LvlBtnHandler.activeLevel = level;
@@ -91,17 +92,15 @@ public sealed class PhysicsBench : IBenchmark
     private static PhysicsWorld PlayReference(string dir, bool profile, BareTiming? mirror)
     {
         var world = StartGym(dir);
-        var script = InputScript.Parse(Reference);
-        double start = world.Clock.Time;
+        using var run = new ScriptedRun(world, new ScriptPlayer(Reference));
         // The athlete stands from the first frame on.
-        world.Frame(Clock.FixedStep);
+        run.Step();
         var physics = PhysicsWorld.Existing(world) ?? throw new InvalidOperationException("the gym has no physics");
         using var bare = mirror != null ? BareMirror.Of(physics) : null;
         physics.Profiling = profile;
         for (int i = 0; i < 300; i++)
         {
-            Feed(script, world.Clock.Time + Clock.FixedStep - start);
-            world.Frame(Clock.FixedStep);
+            run.Step();
             if (bare == null) continue;
             long t0 = Stopwatch.GetTimestamp();
             bare.Step(Clock.FixedStep);
@@ -132,16 +131,14 @@ public sealed class PhysicsBench : IBenchmark
     private static void ReferenceFlip(string dir, TextWriter o)
     {
         var world = StartGym(dir);
-        var script = InputScript.Parse(Reference);
-        double start = world.Clock.Time;
-        world.Frame(Clock.FixedStep);
+        using var run = new ScriptedRun(world, new ScriptPlayer(Reference));
+        run.Step();
         var athlete = SceneObject.Find("Player")!.GetComponent<PlayerBF>()!;
         double air = 0, tuckTime = 0, tuckTurn = 0, total = 0, peak = 0;
         var previous = BodyAxis(athlete);
         for (int i = 0; i < 400 && !athlete.nailedIt && !PlayerBF.fallen; i++)
         {
-            Feed(script, world.Clock.Time + Clock.FixedStep - start);
-            world.Frame(Clock.FixedStep);
+            run.Step();
             var axis = BodyAxis(athlete);
             // Backflip turn about the athlete's left axis, in degrees.
             double turn = Math.Atan2(Vector3.Dot(Vector3.Cross(previous, axis), -Vector3.UnitX), Vector3.Dot(previous, axis)) * 180.0 / Math.PI;
@@ -162,14 +159,4 @@ public sealed class PhysicsBench : IBenchmark
 
     private static Vector3 BodyAxis(PlayerBF a)
         => Vector3.Normalize(a.head!.Position - (a.foot_rb_L!.Position + a.foot_rb_R!.Position) * 0.5f);
-
-    private static void Feed(InputScript script, double reached)
-    {
-        while (script.Due(reached) is { } e)
-        {
-            var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            if (e.Down) Input.FeedPointerDown(centre);
-            else Input.FeedPointerUp(centre);
-        }
-    }
 }

@@ -58,12 +58,8 @@ public static class ScreenshotMode
     private static Action<double>? ScriptedPointer(Options o)
     {
         if (o.Inputs == null) return null;
-        var script = Script(o);
-        var centre = new System.Numerics.Vector2(o.Width / 2f, o.Height / 2f);
-        return runTime =>
-        {
-            while (script.Due(runTime) is { } e) ScriptPlayer.Feed(e, centre);
-        };
+        var player = new ScriptPlayer(Script(o));
+        return runTime => player.BeforeFrame(runTime, runTime);
     }
 
     /// <summary>

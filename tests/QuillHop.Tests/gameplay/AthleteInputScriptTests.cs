@@ -49,6 +49,18 @@ public class AthleteInputScriptTests
         Assert.Equal(1, Stages.stance);
     }
 
+    [Fact]
+    public void Added_events_join_the_ones_not_yet_due_in_time_order_after_any_at_the_same_time()
+    {
+        var s = InputScript.Parse("down@1,up@2");
+        Assert.Equal(new ScriptedPointer(1f, true), s.Due(1));
+        s.Add("down@0.5,up@1", offset: 1);
+        Assert.Equal(new ScriptedPointer(1.5f, true), s.Due(10));
+        Assert.Equal(new ScriptedPointer(2f, false), s.Due(10));
+        Assert.Equal(new ScriptedPointer(2f, false), s.Due(10));
+        Assert.True(s.Finished);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(null)]
