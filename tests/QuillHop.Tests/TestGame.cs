@@ -6,7 +6,9 @@ namespace QuillHop.Tests;
 
 /// <summary>
 /// A fresh headless game over its own temporary save folder: one line to start, one call per frame.
-/// Each frame is exactly one physics step (0.02 s), as in the headless modes.
+/// Each frame is exactly one physics step (0.02 s), as in the headless modes. An exception the game catches
+/// and logs (a component's routine, a handler) fails the test at the next frame, load or end, unless the test
+/// said it expects one (<see cref="ExpectCaughtExceptions"/>).
 /// </summary>
 public sealed class TestGame : IDisposable
 {
@@ -18,8 +20,39 @@ public sealed class TestGame : IDisposable
         _ownsDir = ownsDir;
         PlayReport.Reset();
         Log.ClearRecent();
+        Log.ExceptionCaught += OnCaught;
         World = Boot.Start(new BootOptions { SaveDir = saveDir, Seed = seed, LogToStandardError = false });
         PlayReport.Emitted += _reports.Add;
+    }
+
+    private readonly List<(string What, Exception Error)> _caught = new();
+    private bool _expectCaught;
+
+    private void OnCaught(string what, Exception e) => _caught.Add((what, e));
+
+    /// <summary>The test means to make the game catch exceptions: they are kept in <see cref="Caught"/> instead of failing it.</summary>
+    public TestGame ExpectCaughtExceptions()
+    {
+        _expectCaught = true;
+        return this;
+    }
+
+    /// <summary>The exceptions the game caught and logged since this game started, with what failed.</summary>
+    public IReadOnlyList<(string What, Exception Error)> Caught => _caught;
+
+    /// <summary>Fails the test when the game caught an exception it was not expected to.</summary>
+    public void ThrowIfCaught()
+    {
+        if (_expectCaught || _caught.Count == 0) return;
+        var (what, error) = _caught[0];
+        _caught.Clear();
+        throw new Xunit.Sdk.XunitException($"the game caught an exception: {what} failed: {error}");
+    }
+
+    private void Detach()
+    {
+        PlayReport.Emitted -= _reports.Add;
+        Log.ExceptionCaught -= OnCaught;
     }
 
     private readonly List<PlayEvent> _reports = new();
@@ -42,12 +75,14 @@ public sealed class TestGame : IDisposable
     public void Load(string scene)
     {
         Assert.True(Scenes.LoadNow(scene), $"scene {scene} failed to load");
+        ThrowIfCaught();
     }
 
     /// <summary>Ends this "process" (flushing the save) and starts a new one over the same save folder.</summary>
     public TestGame Relaunch(string? scene = null)
     {
-        PlayReport.Emitted -= _reports.Add;
+        ThrowIfCaught();
+        Detach();
         Boot.Shutdown();
         var g = new TestGame(SaveDir, _ownsDir, Rng.Seed);
         if (scene != null) g.Load(scene);
@@ -58,11 +93,19 @@ public sealed class TestGame : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) World.Frame(Clock.FixedStep);
+        for (int i = 0; i < frames; i++)
+        {
+            World.Frame(Clock.FixedStep);
+            ThrowIfCaught();
+        }
     }
 
     /// <summary>One frame of a scripted run on this game: its player acts, then the world steps.</summary>
-    public void Step(ScriptedRun run) => run.Step();
+    public void Step(ScriptedRun run)
+    {
+        run.Step();
+        ThrowIfCaught();
+    }
 
     /// <summary>Runs frames until game time has advanced by seconds.</summary>
     public void RunFor(float seconds) => Step((int)MathF.Round(seconds / Clock.FixedStep));
@@ -86,11 +129,13 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
-        PlayReport.Emitted -= _reports.Add;
+        Detach();
         Boot.Shutdown();
         if (_ownsDir)
         {
             try { Directory.Delete(SaveDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+        // Caught in frames the test ran itself, or while it pressed a button.
+        ThrowIfCaught();
     }
 }

@@ -46,6 +46,19 @@ public static class Log
     public static void Warn(string line) => Write("Warning: " + line);
     public static void Error(string line) => Write("Error: " + line);
 
+    /// <summary>
+    /// Raised for each exception the game caught and carried on after (a component's routine, a handler, a
+    /// scene builder): the player sees nothing, so tests and tools listen here to fail loudly instead.
+    /// </summary>
+    public static event Action<string, Exception>? ExceptionCaught;
+
+    /// <summary>Logs "what failed: exception" for an exception caught so the game could go on, and raises <see cref="ExceptionCaught"/>.</summary>
+    public static void Exception(string what, Exception e)
+    {
+        Error($"{what} failed: {e}");
+        ExceptionCaught?.Invoke(what, e);
+    }
+
     private static void Write(string line)
     {
         lock (Gate)

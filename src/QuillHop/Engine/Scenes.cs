@@ -98,7 +98,7 @@ public sealed partial class World
         ActiveSceneName = name;
         BeginBuild();
         try { Scenes.Build(name); }
-        catch (Exception e) { Log.Error($"Building scene \"{name}\" failed: {e}"); }
+        catch (Exception e) { Log.Exception($"Building scene \"{name}\"", e); }
         finally { EndBuild(); }
         // The new scene was built for the window as it is: only a later change lays it out again.
         _layoutWidth = Screen.Width;

@@ -85,7 +85,7 @@ public sealed class ScheduledCalls
             }
             if (due.Target.IsDestroyed) continue;
             try { due.Call(due.Target); }
-            catch (Exception e) { Log.Error($"{due.Target.GetType().Name}.{due.Method} failed: {e}"); }
+            catch (Exception e) { Log.Exception($"{due.Target.GetType().Name}.{due.Method}", e); }
         }
         _pending.RemoveAll(static p => p.Cancelled || p.Target.IsDestroyed);
     }

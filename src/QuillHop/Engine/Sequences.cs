@@ -122,7 +122,7 @@ public sealed class SequenceRunner
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"Sequence of {s.Owner.GetType().Name} on \"{s.Owner.Owner.Name}\" failed: {e}");
+                Log.Exception($"Sequence of {s.Owner.GetType().Name} on \"{s.Owner.Owner.Name}\"", e);
                 s.Stopped = true;
                 return;
             }

@@ -96,7 +96,7 @@ public sealed partial class World
         if (c.Awoken || c.IsDestroyed) return;
         c.Awoken = true;
         try { c.Awake(); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name}.Awake on \"{c.Owner.Name}\" failed: {e}"); }
+        catch (Exception e) { Log.Exception($"{c.GetType().Name}.Awake on \"{c.Owner.Name}\"", e); }
     }
 
     public SceneObject? Find(string name)
@@ -251,7 +251,7 @@ public sealed partial class World
     }
 
     private static void Report(Component c, string routine, Exception e)
-        => Log.Error($"{c.GetType().Name}.{routine} on \"{c.Owner.Name}\" failed: {e}");
+        => Log.Exception($"{c.GetType().Name}.{routine} on \"{c.Owner.Name}\"", e);
 
     private void RunStarts()
     {

@@ -20,26 +20,37 @@ public static class LevelDriver
         if (setup.FreshSave && setup.SaveDir != null && Directory.Exists(setup.SaveDir)) Directory.Delete(setup.SaveDir, recursive: true);
         PlayReport.Reset();
         var world = Boot.Start(new BootOptions { SaveDir = setup.SaveDir, Seed = setup.Seed, Headless = true, LogToStandardError = setup.LogToStandardError });
-        PlayRecord record;
-        bool saved;
-        try { record = PlayIn(world, setup, script); }
-        finally { saved = Boot.Shutdown(); }
-        record.Saved = saved;
+        var record = new PlayRecord();
+        void Caught(string what, Exception e) => record.Caught.Add((what, e));
+        Log.ExceptionCaught += Caught;
+        try { PlayIn(world, setup, script, record); }
+        finally
+        {
+            record.Saved = Boot.Shutdown();
+            Log.ExceptionCaught -= Caught;
+        }
         return record;
     }
 
-    private static PlayRecord PlayIn(World world, PlaySetup setup, InputScript script)
+    private static void PlayIn(World world, PlaySetup setup, InputScript script, PlayRecord record)
     {
         LvlBtnHandler.activeStage = setup.Stage;
         LvlBtnHandler.activeLevel = setup.Level;
         Stages.stance = setup.Stance;
         string scene = setup.Scene ?? (setup.Stage == 0 ? TutorialScene : StageModel.GetSceneName(setup.Stage));
-        if (!Scenes.Exists(scene) || !Scenes.LoadNow(scene)) return Unplayed($"there is no scene \"{scene}\" in this build");
+        if (!Scenes.Exists(scene) || !Scenes.LoadNow(scene))
+        {
+            record.Problem = $"there is no scene \"{scene}\" in this build";
+            return;
+        }
         Tutorial1? tutorial = null;
         if (setup.Stage == 0 && (tutorial = world.FindComponent<Tutorial1>()) == null)
-            return Unplayed($"the \"{scene}\" scene has no guided flip");
+        {
+            record.Problem = $"the \"{scene}\" scene has no guided flip";
+            return;
+        }
         var follower = tutorial != null ? new PromptFollower(tutorial, setup.FollowPrompts, script) : null;
-        using var run = new ScriptedRun(world, follower ?? (IButtonPlayer)new ScriptPlayer(script), setup.Observe, setup.MeasureCost);
+        using var run = new ScriptedRun(world, follower ?? (IButtonPlayer)new ScriptPlayer(script), setup.Observe, setup.MeasureCost, record);
         int frames = (int)Math.Ceiling(setup.MaxSeconds / Clock.FixedStep);
         for (int i = 0; i < frames && !App.QuitRequested; i++)
         {
@@ -49,8 +60,5 @@ public static class LevelDriver
             if (setup.StopAfterPositions > 0 && run.PositionsDone(setup.StopAfterPositions)) break;
         }
         follower?.Finish(frames * (double)Clock.FixedStep);
-        return run.Record;
     }
-
-    private static PlayRecord Unplayed(string problem) => new() { Problem = problem };
 }

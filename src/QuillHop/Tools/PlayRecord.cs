@@ -19,6 +19,11 @@ public sealed class PlayRecord
     public ResultEvent? Result { get; private set; }
     /// <summary>The tutorial's last word, in a play of the tutorial.</summary>
     public TutorialEvent? Tutorial { get; private set; }
+    /// <summary>
+    /// Exceptions the game caught and logged during the play, with what failed (a component's routine, a
+    /// handler): the play went on, but a play that had any is not to be trusted.
+    /// </summary>
+    public List<(string What, Exception Error)> Caught { get; } = new();
     /// <summary>Why nothing was played (a scene this build lacks), or null.</summary>
     public string? Problem { get; internal set; }
     /// <summary>Everything the play changed reached the disk (false: the save folder refused the last write).</summary>

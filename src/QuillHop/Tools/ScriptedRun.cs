@@ -19,8 +19,10 @@ public sealed class ScriptedRun : IDisposable
     private int _spawn = -1;
 
     /// <summary>Starts watching the report; the scene must be loaded, its game time counts from now.</summary>
-    public ScriptedRun(World world, IButtonPlayer player, Action<PlayEvent>? observe = null, bool measureCost = false)
+    /// <param name="record">Where the events go (a fresh record when null).</param>
+    public ScriptedRun(World world, IButtonPlayer player, Action<PlayEvent>? observe = null, bool measureCost = false, PlayRecord? record = null)
     {
+        Record = record ?? new PlayRecord();
         _world = world;
         _player = player;
         _observe = observe;
@@ -34,7 +36,7 @@ public sealed class ScriptedRun : IDisposable
         PlayReport.Emitted += OnEvent;
     }
 
-    public PlayRecord Record { get; } = new();
+    public PlayRecord Record { get; }
 
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }

@@ -7,31 +7,18 @@ using QuillHop.Desktop.Modes;
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace QuillHop.Tests.Desktop;
 
 /// <summary>
 /// Opens the real window under whatever display there is (a virtual one in CI). Without a display the
-/// tests pass without asserting and say so.
+/// window tests are reported as skipped.
 /// </summary>
 public class WindowSmokeTests
 {
-    private readonly ITestOutputHelper _out;
-
-    public WindowSmokeTests(ITestOutputHelper output) => _out = output;
-
-    private bool NoDisplay()
-    {
-        if (DesktopHost.DisplayAvailable) return false;
-        _out.WriteLine("skipped: no display (run under xvfb-run)");
-        return true;
-    }
-
-    [Fact]
+    [WindowFact]
     public void A_screenshot_shows_the_scene_the_ui_where_the_canvas_puts_it_and_a_second_cameras_picture()
     {
-        if (NoDisplay()) return;
         using var game = TestGame.Start();
         DevCourse.Build();
         var file = Path.Combine(game.SaveDir, "shot.png");
@@ -78,15 +65,9 @@ public class WindowSmokeTests
         }
     }
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void A_mouse_click_in_the_window_clicks_the_button_and_the_space_bar_presses_the_level()
     {
-        if (NoDisplay()) return;
-        if (!CanRun("xdotool"))
-        {
-            _out.WriteLine("skipped: xdotool is not installed");
-            return;
-        }
         using var game = TestGame.Start();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -133,12 +114,5 @@ public class WindowSmokeTests
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    private static bool CanRun(string tool)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-            if (File.Exists(Path.Combine(dir, tool))) return true;
-        return false;
     }
 }

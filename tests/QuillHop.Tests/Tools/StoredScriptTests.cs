@@ -28,6 +28,7 @@ public class StoredScriptTests
         try
         {
             var run = LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, Stance = stored!.Stance, Inputs = stored.Inputs, SaveDir = dir });
+            Assert.Empty(run.Caught);
             Assert.Equal(level == 7 ? 6 : 1, run.Positions.Count);
             Assert.NotNull(run.Score);
             Assert.True(run.Score >= LevelTables.For(stage, level)!.Gold,

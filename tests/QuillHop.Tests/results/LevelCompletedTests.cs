@@ -24,7 +24,7 @@ public class LevelCompletedTests
         using var game = TestGame.Start();
         LvlBtnHandler.activeStage = 1;
         var lc = Card(game, out var stars);
-        Assert.All(stars, s => Assert.Equal(new Colour(0.25f, 0.25f, 0.25f), s.Colour));
+        Assert.All(stars, s => Assert.Equal(lc.gray, s.Colour));
         Score.finalScore = 150;
         lc.SetScore();
         Assert.Equal(150, Prefs.GetInt("TestBest"));
@@ -47,12 +47,23 @@ public class LevelCompletedTests
     }
 
     [Fact]
-    public void The_lit_colour_is_yellow_from_its_hue()
+    public void The_card_of_a_real_level_lights_a_star_yellow_for_each_medal_the_score_reaches_and_leaves_the_rest_grey()
     {
-        var y = Colour.Hsv(0.15f, 1f, 1f);
-        Assert.Equal(1f, y.R, 3);
-        Assert.Equal(0.9f, y.G, 3);
-        Assert.Equal(0f, y.B, 3);
+        using var game = TestGame.Start();
+        LevelPlay.Open(game, 1, 2);
+        game.Step();
+        var lc = game.World.FindIncludingInactive("LevelCompleted")!.GetComponent<LevelCompleted>()!;
+        var stars = lc.stars.Take(3).Select(s => s!).ToArray();
+        // The card's own colours are what a player reads as lit and unlit.
+        Assert.Equal((1f, 0.9f, 0f), (MathF.Round(lc.yellow.R, 3), MathF.Round(lc.yellow.G, 3), MathF.Round(lc.yellow.B, 3)));
+        Assert.Equal((0.25f, 0.25f, 0.25f), (lc.gray.R, lc.gray.G, lc.gray.B));
+        Assert.All(stars, s => Assert.Equal(lc.gray, s.Colour));
+
+        Score.finalScore = lc.ch2;
+        lc.SetScore();
+        Assert.Equal(new[] { lc.yellow, lc.yellow, lc.gray }, stars.Select(s => s.Colour));
+        Assert.True(lc.card!.ActiveSelf);
+        Assert.Equal(lc.ch2.ToString(System.Globalization.CultureInfo.InvariantCulture), lc.scoreText!.Content);
     }
 
     [Fact]

@@ -2,12 +2,12 @@ using QuillHop.Engine;
 
 namespace QuillHop.Tests.Shop;
 
-/// <summary>Loads the level selection scene; a bare one stands in when the build has none yet.</summary>
+/// <summary>Loads the game's own level selection scene.</summary>
 internal static class LevelSelect
 {
     public static void Load()
     {
-        if (!Scenes.Exists(HomePrize.LevelSelectScene)) Scenes.Register(HomePrize.LevelSelectScene, () => { });
+        Assert.True(Scenes.Exists(HomePrize.LevelSelectScene), $"the build has no \"{HomePrize.LevelSelectScene}\" scene");
         Assert.True(Scenes.LoadNow(HomePrize.LevelSelectScene));
     }
 }

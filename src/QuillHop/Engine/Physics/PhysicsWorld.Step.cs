@@ -153,7 +153,7 @@ internal sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                Log.Error($"{comp.GetType().Name}.{(trigger ? "OnTriggerEnter" : "OnContactBegin")} on \"{self.Owner.Name}\" failed: {ex}");
+                Log.Exception($"{comp.GetType().Name}.{(trigger ? "OnTriggerEnter" : "OnContactBegin")} on \"{self.Owner.Name}\"", ex);
             }
         }
     }

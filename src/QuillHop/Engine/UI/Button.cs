@@ -32,7 +32,7 @@ public sealed class UiEvent
             for (int i = 0; i < n; i++)
             {
                 try { run[i](); }
-                catch (Exception e) { Log.Error($"Button action failed: {e}"); }
+                catch (Exception e) { Log.Exception("Button action", e); }
             }
         }
         finally

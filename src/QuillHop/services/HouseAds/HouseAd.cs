@@ -53,7 +53,7 @@ public abstract class HouseAd
     internal void RaiseFailedToLoad(AdError e)
     {
         try { OnAdFailedToLoad?.Invoke(e); }
-        catch (Exception x) { Engine.Log.Error($"Ad failed-to-load handler failed: {x}"); }
+        catch (Exception x) { Engine.Log.Exception("Ad failed-to-load handler", x); }
     }
     internal void RaiseOpening() => Raise(OnAdOpening);
     internal void RaiseClosed() => Raise(OnAdClosed);
@@ -62,7 +62,7 @@ public abstract class HouseAd
     {
         // A faulty game handler must not break the service's sequence for the other ads.
         try { handler?.Invoke(); }
-        catch (Exception x) { Engine.Log.Error($"Ad handler failed: {x}"); }
+        catch (Exception x) { Engine.Log.Exception("Ad handler", x); }
     }
 }
 
@@ -112,7 +112,7 @@ public sealed class RewardedAd : HouseAd
         {
             var e = new AdError("The rewarded ad is not loaded");
             try { OnAdFailedToShow?.Invoke(e); }
-            catch (Exception x) { Engine.Log.Error($"Ad failed-to-show handler failed: {x}"); }
+            catch (Exception x) { Engine.Log.Exception("Ad failed-to-show handler", x); }
             return;
         }
         HouseAdService.ShowFullScreen(this);
@@ -121,6 +121,6 @@ public sealed class RewardedAd : HouseAd
     internal void RaiseEarned(Reward r)
     {
         try { OnUserEarnedReward?.Invoke(r); }
-        catch (Exception x) { Engine.Log.Error($"Ad reward handler failed: {x}"); }
+        catch (Exception x) { Engine.Log.Exception("Ad reward handler", x); }
     }
 }

@@ -68,7 +68,7 @@ public static class HouseAdService
         foreach (var w in waiters)
         {
             try { w(); }
-            catch (Exception e) { Log.Error($"Ad service: initialisation handler failed: {e}"); }
+            catch (Exception e) { Log.Exception("Ad service: initialisation handler", e); }
         }
     }
 
