@@ -15,8 +15,13 @@ public partial class HomePrize : Component
     public const string FreeSpinnerName = "FreeSpinner";
     public const string LevelSelectScene = "NewLvlSelect";
 
+    public const string NoticePath = "Prefabs/AdNotAvailable";
+
     /// <summary>The last started button; the ads controller pays the reward to it.</summary>
     public static HomePrize? instance;
+
+    /// <summary>Where the "no video" notice shows when no rewarded ad is ready; none shows without it.</summary>
+    public Transform? noticeParent;
 
     static HomePrize() => CrossSceneState.Resetting += () => instance = null;
 
@@ -27,8 +32,19 @@ public partial class HomePrize : Component
     {
         var ads = GoogleAdsController.instance;
         if (ads == null) return;
+        // The button pressed is the one that pays, also where a screen holds more than one.
+        instance = this;
         ads.currentTYPEREWARDVIDEO = TYPEREWARDVIDEO.FREE_COIN;
+        if (ads.rewardedAd == null || !ads.rewardedAd.IsLoaded()) ShowNotice();
         ads.ShowRewardedAd();
+    }
+
+    /// <summary>Tells the player there is no video to watch yet, instead of a press that does nothing.</summary>
+    private void ShowNotice()
+    {
+        var template = Prefabs.Load(NoticePath);
+        if (noticeParent == null || template == null) return;
+        template.Instantiate(noticeParent.Position, noticeParent.Rotation, noticeParent);
     }
 
     /// <summary>The reward was earned.</summary>

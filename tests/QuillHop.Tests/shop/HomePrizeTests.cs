@@ -1,6 +1,8 @@
 using System.Globalization;
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
+using QuillHop.HouseAds;
+using QuillHop.Tests.Menus;
 
 namespace QuillHop.Tests.Shop;
 
@@ -33,27 +35,65 @@ public class HomePrizeTests
     }
 
     [Fact]
-    public void The_free_spinner_on_the_level_selection_opens_a_fresh_wheel()
-    {
-        using var game = TestGame.Start();
-        LevelSelect.Load();
-        var canvas = new SceneObject("DirectionCanvas");
-        canvas.AddComponent(new Canvas());
-        var spinner = new SceneObject("FreeSpinner").AddComponent(new HomePrize());
-        game.Step();
-        spinner.RewardedVideoAds_FreeCoin();
-        var wheel = canvas.GetComponentInChildren<Spinwheel>();
-        Assert.NotNull(wheel);
-        Assert.Equal(0, GameState.Instance.GetCoins());
-    }
-
-    [Fact]
     public void Without_an_ads_controller_the_button_does_nothing()
     {
         using var game = TestGame.Start();
         var prize = new SceneObject("FreeCoins").AddComponent(new HomePrize());
         game.Step();
         prize.FreePrize();
+        Assert.Equal(0, GameState.Instance.GetCoins());
+    }
+
+    /// <summary>Clicks a free-reward button, watches the whole video and closes it, all by pointer.</summary>
+    private static void WatchForReward(TestGame game, string button)
+    {
+        game.RunFor(2f);
+        game.Click(button);
+        Assert.IsType<RewardedAd>(HouseAdService.FullScreenAd);
+        game.RunFor(HouseAdService.RewardedCountdown + 0.1f);
+        game.Click(SceneObject.Find("HouseAds")!.Transform.FindDeep("Close")!.Owner.GetComponent<Button>()!);
+        Assert.Null(HouseAdService.FullScreenAd);
+    }
+
+    [Fact]
+    public void The_level_selections_free_spin_plays_a_video_then_the_wheel_pays_its_segment()
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        WatchForReward(game, HomePrize.FreeSpinnerName);
+        var wheel = SceneObject.Find("DirectionCanvas")!.GetComponentInChildren<Spinwheel>()!;
+        game.Click("SpinButton");
+        Assert.True(game.RunUntil(() => wheel.awesome!.ActiveSelf, 60f));
+        int won = GameState.Instance.GetCoins();
+        Assert.Contains(won.ToString(CultureInfo.InvariantCulture), Content.WheelTemplate.Amounts);
+        game.RunFor(0.5f);
+        game.Click("Collect");
+        game.Step();
+        Assert.True(wheel.IsDestroyed);
+        // One spin per video: the button goes until the next visit.
+        Assert.Null(SceneObject.Find(HomePrize.FreeSpinnerName));
+        Assert.Equal(won, GameState.Instance.GetCoins());
+        using var later = game.Relaunch("NewLvlSelect");
+        Assert.Equal(won, GameState.Instance.GetCoins());
+        Assert.NotNull(SceneObject.Find(HomePrize.FreeSpinnerName));
+    }
+
+    [Fact]
+    public void The_shops_free_coins_play_a_video_and_pay_25()
+    {
+        using var game = TestGame.Start("Shop");
+        WatchForReward(game, "FreeCoins");
+        Assert.Equal(HomePrize.RewardCoins, GameState.Instance.GetCoins());
+        Assert.Equal("25", SceneObject.Find("Coins")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void Without_a_video_ready_the_button_says_so()
+    {
+        using var game = TestGame.Start("Shop");
+        game.Step();
+        game.Click("FreeCoins");
+        Assert.Null(HouseAdService.FullScreenAd);
+        Assert.NotNull(SceneObject.Find("AdNotAvailable"));
         Assert.Equal(0, GameState.Instance.GetCoins());
     }
 }

@@ -64,6 +64,10 @@ public static class NewLvlSelectScene
         carousel.rBtn = right.Owner;
         carousel.directionButtons = new Transform?[] { left.Transform, right.Transform };
 
+        // The prize wheel a free spin opens comes up on its own canvas, over the carousel and under the panels.
+        var wheelCanvas = UiKit.Canvas("DirectionCanvas", 8);
+        FreeSpin(canvas.Transform, wheelCanvas.Transform);
+
         var modal = UiKit.Canvas("ModalCanvas", 10);
         screen.settingsMenu = MenuPanels.Settings(modal.Transform, screen);
         screen.shopMenu = MenuPanels.Shop(modal.Transform, screen);
@@ -100,6 +104,17 @@ public static class NewLvlSelectScene
 
         EdgeAnchor.On(MenuUi.IconButton(canvas, "Shop", Sprite.Star, new Vector2(hw - 150, 338), 68, MenuStyle.Accent, Colour.White, screen.Shop).Owner, 1f);
         EdgeAnchor.On(MenuUi.IconButton(canvas, "Settings", Sprite.Gear, new Vector2(hw - 55, 338), 68, MenuStyle.NightLight, Colour.White, screen.Settings).Owner, 1f);
+    }
+
+    /// <summary>
+    /// The free spin in the top bar, right of the home button: a rewarded video for a turn of the prize wheel. The
+    /// wheel puts the button away once it has paid ("FreePrize"); the next visit brings it back.
+    /// </summary>
+    private static void FreeSpin(Transform canvas, Transform wheelCanvas)
+    {
+        var holder = UiKit.Group(canvas, "FreePrize", new Vector2(-UiKit.HalfWidth + 200, 338));
+        EdgeAnchor.On(holder, -1f);
+        FreeRewardButton.Build(holder.Transform, HomePrize.FreeSpinnerName, Vector2.Zero, new Vector2(190, 58), "Free spin", wheelCanvas);
     }
 
     /// <summary>A round arrow button; the arrow inside is what pops, and its name tells the direction.</summary>

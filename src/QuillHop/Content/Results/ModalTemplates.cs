@@ -11,7 +11,7 @@ namespace QuillHop.Content;
 internal static class ModalTemplates
 {
     public const string RVModalPath = "Prefabs/RVmodal";
-    public const string AdNotAvailablePath = "Prefabs/AdNotAvailable";
+    public const string AdNotAvailablePath = HomePrize.NoticePath;
     /// <summary>The name the level controller and the prize button look the offer up by.</summary>
     public const string RVModalName = "RVmodal(Clone)";
 

@@ -38,6 +38,9 @@ internal static class ShopScene
         ShopUi.Label(ui, "Title", new Vector2(0, 322), "SHOP", 58, Colour.White);
         shop.Coin_Txt = ShopUi.CoinCounter(ui, "Coins", new Vector2(hw - 122, 318));
         currency.coinText = shop.Coin_Txt;
+        // Under the pedestal (which stands at the same place from the centre on every screen shape): a
+        // rewarded video for coins, for a player a little short of a price.
+        FreeRewardButton.Build(ui, "FreeCoins", new Vector2(-305, -300), new Vector2(300, 76), "+25 coins", ui);
 
         // The catalogues sit at the right edge; a squarer screen gets them a little smaller so the preview keeps its room.
         float size = ScreenLayout.IsTablet ? 0.85f : 1f;
