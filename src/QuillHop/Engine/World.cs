@@ -342,8 +342,12 @@ public sealed partial class World
         }
     }
 
+    /// <summary>The world is being thrown away with everything in it (the end of a process, or a fresh boot).</summary>
+    public bool Disposing { get; private set; }
+
     private void DisposeAll()
     {
+        Disposing = true;
         foreach (var o in _objects) o.KeepAcrossLoads = false;
         DestroyForLoad();
         Sequences.Clear();

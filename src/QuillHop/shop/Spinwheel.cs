@@ -32,12 +32,26 @@ public partial class Spinwheel : Component
     /// <summary>Upper bounds (inclusive) of segments 6 down to 1, in degrees of the wheel's z angle.</summary>
     private static readonly float[] Bounds = { 51.4f, 102.9f, 154.3f, 205.7f, 257.1f, 308.6f };
 
+    // The wheel has been on screen: a spin it owes is paid however the player leaves it.
+    private bool _shown;
+    // The spin's prize is in the store (from the press on: the turning only shows it).
+    private bool _paid;
+    // The segments' amounts, read when the wheel starts: a scene being torn down takes the labels first.
+    private readonly int[] _amounts = new int[SegmentCount];
+
+    public override void Start()
+    {
+        for (int i = 0; i < SegmentCount; i++) _amounts[i] = texts[i] != null ? ReadAmount(texts[i]) : 0;
+    }
+
     public override void Frame()
     {
+        _shown = true;
         if (speed >= 0f) Spin();
         else if (firstStop != 0f)
         {
-            num = SegmentAt(spinner != null ? spinner.LocalEulerAngles.Z : 0f);
+            // A paid spin stops where its prize was worked out; the same steps bring it there.
+            if (!_paid) num = SegmentAt(spinner != null ? spinner.LocalEulerAngles.Z : 0f);
             WinPrize(num);
         }
     }
@@ -45,9 +59,26 @@ public partial class Spinwheel : Component
     /// <summary>One braking step: turn, then slow by 0.06, 0.03 below the first stop, 0.008 below the second.</summary>
     public void Spin()
     {
-        spinner?.Rotate(new Vector3(0, 0, speed));
+        var turned = Brake(spinner?.LocalRotation ?? Quaternion.Identity, ref speed, firstStop, secondStop);
+        if (spinner != null) spinner.LocalRotation = turned;
+    }
+
+    private static Quaternion Brake(Quaternion rotation, ref float speed, float firstStop, float secondStop)
+    {
+        rotation = Quaternion.Normalize(Quaternion.Concatenate(Mathx.Euler(new Vector3(0, 0, speed)), rotation));
         speed -= speed >= firstStop ? 0.06f : 0.03f;
         if (speed < secondStop) speed += 0.022f;
+        return rotation;
+    }
+
+    /// <summary>Where a wheel spun with these values comes to rest: the braking of every frame, run ahead.</summary>
+    private int StopSegment()
+    {
+        var rotation = spinner?.LocalRotation ?? Quaternion.Identity;
+        float s = speed;
+        // It slows by at least 0.008 degrees a frame, so this ends; the bound only guards odd values.
+        for (int frame = 0; s >= 0f && frame < 100_000; frame++) rotation = Brake(rotation, ref s, firstStop, secondStop);
+        return SegmentAt(Mathx.ToEuler(rotation).Z);
     }
 
     /// <summary>The segment under the pointer for a wheel angle in degrees.</summary>
@@ -66,6 +97,10 @@ public partial class Spinwheel : Component
         speed = Rng.Range(16f, 24f);
         firstStop = Rng.Range(5f, 11f);
         secondStop = Rng.Range(1.2f, 2.8f);
+        // The prize is decided by the press, so it is stored now: leaving while the wheel turns (Esc, a
+        // closed window) loses nothing. The counter shows it when the wheel stops.
+        num = StopSegment();
+        PayIntoStore(num);
     }
 
     /// <summary>Pays segment n once, then runs the closing animation every call.</summary>
@@ -77,12 +112,10 @@ public partial class Spinwheel : Component
         {
             label.SetParent(Transform.Parent, true);
             secondStop = 0f;
-            int amount = ReadAmount(label);
-            int balance = GameState.Instance.AddCoins(amount);
-            Currency.coinAmount = balance;
+            if (!_paid) PayIntoStore(prizeNum);
+            Currency.coinAmount = GameState.Instance.GetCoins();
             var coins = Find("Coins")?.GetComponentInChildren<Text>();
-            if (coins != null) coins.Content = balance.ToString(CultureInfo.InvariantCulture);
-            GameState.Instance.Syncronize();
+            if (coins != null) coins.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
         }
         float dt = GameTime.Delta;
         float t = GameTime.Time;
@@ -100,6 +133,29 @@ public partial class Spinwheel : Component
             }
         }
     }
+
+    /// <summary>Pays segment n's coins into the store, once.</summary>
+    private void PayIntoStore(int n)
+    {
+        if (_paid) return;
+        _paid = true;
+        GameState.Instance.AddCoins(_amounts[n]);
+        GameState.Instance.Syncronize();
+    }
+
+    /// <summary>
+    /// The player left a wheel they never spun (Esc, Home, a scene change, or it was put away): the spin was
+    /// already given (a watched video, the one free first spin), so it is spun for them and paid. The end of
+    /// the process is no such leaving.
+    /// </summary>
+    public void Settle()
+    {
+        if (!_shown || _paid || firstStop != 0f || Owner.World.Disposing) return;
+        ClickToSpin();
+    }
+
+    public override void OnDisable() => Settle();
+    public override void OnDestroyed() => Settle();
 
     private static int ReadAmount(Transform label)
     {

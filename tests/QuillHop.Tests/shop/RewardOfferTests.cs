@@ -122,4 +122,35 @@ public class RewardOfferTests
         game.Click("NextLevel");
         Assert.True(OfferOpen);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_the_first_free_wheel_by_Esc_still_pays_its_spin(bool spun)
+    {
+        using var game = TestGame.Start("Splash");
+        game.Step();
+        PlayGold(game, 1);
+        int before = GameState.Instance.GetCoins();
+        game.Click("NextLevel");
+        game.RunFor(0.5f);
+        game.Click("FreePrize");
+        game.Step();
+        Assert.Equal(1, Prefs.GetInt("FirstSpin"));
+        if (spun)
+        {
+            game.Click("SpinButton");
+            game.RunFor(1f);
+            // The press decided the prize, and the store has it while the wheel still turns.
+            Assert.NotEqual(before, GameState.Instance.GetCoins());
+        }
+        else Assert.Equal(before, GameState.Instance.GetCoins());
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
+        int won = GameState.Instance.GetCoins() - before;
+        Assert.Contains(won.ToString(), Content.WheelTemplate.Amounts);
+        using var later = game.Relaunch();
+        Assert.Equal(before + won, GameState.Instance.GetCoins());
+    }
 }
