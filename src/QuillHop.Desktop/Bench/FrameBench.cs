@@ -24,7 +24,7 @@ public sealed class FrameBench : IBenchmark
         // A throwaway save: benchmarking must not touch the player's progress.
         var saveDir = Path.Combine(Path.GetTempPath(), "quillhop-bench-" + Environment.ProcessId);
         Boot.Start(new BootOptions { SaveDir = saveDir, Seed = options.Seed, Headless = false, LogToStandardError = false });
-        // Before the level scenes exist, the renderer's own course stands in.
+        // The first stage scene of the build; a build without the stages (a renderer on its own) has the renderer's course.
         var scene = LevelScenes.FirstOrDefault(Scenes.Exists) ?? DevCourse.Name;
         // Levels are reached through the main menu, which turns anti-aliasing off: measure them that way.
         Screen.AntiAliasing = 0;

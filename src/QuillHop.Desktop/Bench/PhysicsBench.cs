@@ -41,7 +41,7 @@ public sealed class PhysicsBench : IBenchmark
         LvlBtnHandler.activeStage = 1;
         LvlBtnHandler.activeLevel = level;
         Stages.stance = 0;
-        Scenes.LoadNow(ProvisionalGym.SceneName);
+        Scenes.LoadNow(AthleteGym.SceneName);
         return world;
     }
 

@@ -71,11 +71,11 @@ public class PrefabPoolTests
     [Fact]
     public void A_scene_load_drops_the_copies_and_the_next_scene_starts_its_own_pool()
     {
-        using var game = TestGame.Start(ProvisionalGym.SceneName);
+        using var game = TestGame.Start(AthleteGym.SceneName);
         var old = game.World.PoolOf(Svoosh);
         old.Prewarm(2);
         var copy = old.Spawn(Vector3.Zero, Quaternion.Identity);
-        game.Load(ProvisionalGym.SceneName);
+        game.Load(AthleteGym.SceneName);
         Assert.True(copy.IsDestroyed);
         var fresh = game.World.PoolOf(Svoosh);
         Assert.NotSame(old, fresh);

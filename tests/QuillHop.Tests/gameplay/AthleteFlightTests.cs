@@ -3,7 +3,7 @@ using QuillHop.Engine;
 
 namespace QuillHop.Tests.Gameplay;
 
-/// <summary>Whole jumps in the provisional gym, driven by pointer events alone.</summary>
+/// <summary>Whole jumps in the athlete gym, driven by pointer events alone.</summary>
 public class AthleteFlightTests
 {
     // Press, hold 0.7 s, release, press 0.92 s later, hold 0.78 s, release.

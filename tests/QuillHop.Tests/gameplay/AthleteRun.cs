@@ -21,7 +21,7 @@ internal sealed class AthleteRun : IDisposable
         LvlBtnHandler.activeStage = stage;
         LvlBtnHandler.activeLevel = level;
         Stages.stance = stance;
-        _game.Load(ProvisionalGym.SceneName);
+        _game.Load(AthleteGym.SceneName);
         _run = new ScriptedRun(_game.World, new ScriptPlayer(_script));
         // The driver places the athlete in the scene's first frame.
         Frame();

@@ -5,11 +5,11 @@ using QuillHop.Tools;
 namespace QuillHop.Content;
 
 /// <summary>
-/// Stands in for the stage flow in the provisional gym: places the athlete of the active stance on the
+/// The athlete gym's small stage flow: places the athlete of the active stance on the
 /// active level's spawn point, keeps the camera on it, and reports the attempt when it is over
 /// (2 s after a crash, 2.5 s after a clean landing).
 /// </summary>
-public sealed class ProvisionalGymDriver : Component
+public sealed class AthleteGymDriver : Component
 {
     private PlayerBF? _athlete;
     private float _airTime;
@@ -24,15 +24,15 @@ public sealed class ProvisionalGymDriver : Component
     public override void Start()
     {
         int level = LvlBtnHandler.activeLevel;
-        int index = level is >= 1 and <= ProvisionalGym.SpawnCount ? level - 1 : 0;
+        int index = level is >= 1 and <= AthleteGym.SpawnCount ? level - 1 : 0;
         Stages.activeSpawn = index;
         PlayerBF.subLevel = level != 7;
-        for (int i = 0; i < ProvisionalGym.SpawnCount; i++)
+        for (int i = 0; i < AthleteGym.SpawnCount; i++)
             SceneObject.Find("Spawn" + i)?.SetActive(i == index);
         int stance = Stages.stance is 0 or 1 ? Stages.stance : 0;
         var template = Prefabs.Load(AthleteTemplate.PlayerPaths[stance]);
         if (template == null) return;
-        var athlete = Instantiate(template, ProvisionalGym.SpawnPosition(index), Quaternion.Identity);
+        var athlete = Instantiate(template, AthleteGym.SpawnPosition(index), Quaternion.Identity);
         _athlete = athlete.GetComponent<PlayerBF>();
     }
 

@@ -5,13 +5,14 @@ using QuillHop.Engine.UI;
 namespace QuillHop.Content;
 
 /// <summary>
-/// A plain gym to play the athlete in until the real stage scenes exist: flat ground, six spawn points
-/// (the last on a pedestal a few metres up) each with its six zone lines, a camera, the press area and
-/// the "Timer" text. A small driver places the athlete of the active level and reports how it went.
+/// A plain gym to try the athlete in, away from any course: flat ground, six spawn points (the last on a
+/// pedestal a few metres up) each with its six zone lines, a camera, the press area and the "Timer" text.
+/// A small driver places the athlete of the active level and reports how it went. The flight tests and the
+/// physics bench play here, so a change to a stage's course never moves their figures.
 /// </summary>
-public sealed class ProvisionalGym : IContentModule
+public sealed class AthleteGym : IContentModule
 {
-    // The real stage scenes own "GymNew"; this plain gym stays under its own name for the flight tests.
+    // The gym stage's own scene is "GymNew"; this one keeps a name of its own.
     public const string SceneName = "AthleteGym";
     public const int SpawnCount = 6;
     /// <summary>Spawn points stand this far apart along world x.</summary>
@@ -72,7 +73,7 @@ public sealed class ProvisionalGym : IContentModule
         timer.Size = new Vector2(300f, 80f);
         timer.FontSize = 64f;
 
-        new SceneObject("GymDriver").AddComponent<ProvisionalGymDriver>();
+        new SceneObject("GymDriver").AddComponent<AthleteGymDriver>();
     }
 
     private static PlayerBF? Athlete() => SceneObject.Find("Player")?.GetComponent<PlayerBF>();
