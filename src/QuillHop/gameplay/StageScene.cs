@@ -32,6 +32,8 @@ public sealed class StageSceneObjects
     public required SceneObject FullStage { get; init; }
     public required SceneObject CompleteSilver { get; init; }
     public required SceneObject NextLevel { get; init; }
+    /// <summary>The previous-level button among the result buttons.</summary>
+    public required SceneObject Previous { get; init; }
     public required SceneObject Skip { get; init; }
     public required SceneObject Home { get; init; }
     public required SceneObject Coins { get; init; }

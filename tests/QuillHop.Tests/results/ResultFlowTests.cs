@@ -1,5 +1,6 @@
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
+using QuillHop.Tests.Menus;
 using QuillHop.Tools;
 
 namespace QuillHop.Tests.Results;
@@ -179,5 +180,30 @@ public class ResultFlowTests
         Assert.Equal(s1, Store.HasSpecial(9, 7, 1));
         Assert.Equal(s2, Store.HasSpecial(9, 7, 2));
         Assert.Equal(15 * ((s0 ? 1 : 0) + (s1 ? 1 : 0) + (s2 ? 1 : 0)), Store.GetCoins());
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(7, 6)]
+    public void The_previous_level_button_goes_back_one_level(int level, int previous)
+    {
+        using var game = LevelPlay.HandOver(1, level, 0f);
+        game.RunFor(1f);
+        LevelPlay.CloseAd(game);
+        Assert.Same(SceneObject.Find("MAIN")!.GetComponent<Main>()!.previous, SceneObject.Find("PreviousLevel"));
+        game.Click("PreviousLevel");
+        game.Step();
+        Assert.Equal((1, previous), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        Assert.Equal("GymNew", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Level_one_has_no_previous_level_button()
+    {
+        using var game = TestGame.Start();
+        Fail(game, 1, 1);
+        game.RunFor(1f);
+        Assert.Null(SceneObject.Find("PreviousLevel"));
+        Assert.NotNull(World.Current.FindIncludingInactive("PreviousLevel"));
     }
 }

@@ -64,6 +64,7 @@ public sealed class ResultsContent : IContentModule
             p.bestText = best;
             p.complimentText = compliment;
             p.afterButtons = o.NextLevel.Transform.Parent?.Owner;
+            p.previousButton = o.Previous;
             p.flip = score.Find("FlipBadge")?.Owner.GetComponent<Text>();
             p.total = score.Find("Total")?.Owner.GetComponent<Text>();
             p.score = score.Find("RunPoints")?.Owner.GetComponent<Text>();

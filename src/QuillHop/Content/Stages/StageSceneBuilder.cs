@@ -8,7 +8,7 @@ namespace QuillHop.Content;
 // stage builder raises it once, after every object below exists and before anything starts, with the
 // stage id and the named objects: "MAIN" (Main, Stages, Challenges; the result screens add SubLevel,
 // FullStage and the rest), "SkipStuff", "LevelCompleted", "AfterButtons" with "NextLevel", "Skip",
-// "FullStage" and "Home", "CompleteSilver", "Coins", "Timer", "Score", and "NewCanvas02" for modals.
+// "FullStage", "PreviousLevel" and "Home", "CompleteSilver", "Coins", "Timer", "Score", and "NewCanvas02" for modals.
 // The result objects start parked below the screen; the result screens move them in.
 
 /// <summary>Builds a stage scene from its design: scenery, six positions, the level's controllers and its interface.</summary>
@@ -57,6 +57,7 @@ internal static class StageSceneBuilder
         controller.menu = ui.Home;
         controller.retry = ui.Retry;
         controller.next = ui.NextLevel;
+        controller.previous = ui.Previous;
         controller.buttonPanel = ui.Panel;
         for (int s = 1; s <= 9; s++) controller.scenes[s] = StageModel.GetSceneName(s);
 
@@ -65,6 +66,7 @@ internal static class StageSceneBuilder
             Main = main, Canvas = ui.Canvas, NewCanvas02 = ui.ModalCanvas, SkipStuff = ui.SkipStuff,
             LevelCompleted = ui.LevelCompleted, FullStage = ui.FullStage, CompleteSilver = ui.CompleteSilver,
             NextLevel = ui.NextLevel, Skip = ui.Skip, Home = ui.Home, Coins = ui.Coins, Timer = ui.Timer, Score = ui.Score,
+            Previous = ui.Previous,
         });
     }
 

@@ -8,7 +8,7 @@ namespace QuillHop.Content;
 public sealed class StageUi
 {
     public required SceneObject Canvas, ModalCanvas, Panel, Retry, Home, StanceSwitch, Score, Timer, Coins;
-    public required SceneObject SkipStuff, LevelCompleted, FullStage, CompleteSilver, NextLevel, Skip;
+    public required SceneObject SkipStuff, LevelCompleted, FullStage, CompleteSilver, NextLevel, Skip, Previous;
 
     public static readonly Colour ButtonColour = Colour.Rgb(255, 255, 255, 230);
     public static readonly Colour InkColour = Colour.Rgb(40, 40, 60);
@@ -64,11 +64,15 @@ public sealed class StageUi
         after.AddComponent<UiGroup>();
         var next = TextButton("NextLevel", after.Transform, new Vector2(200, 0), new Vector2(220, 80), "Next");
         next.OnClick.AddListener(main.NextLevel);
-        var skip = TextButton("Skip", after.Transform, new Vector2(450, 0), new Vector2(180, 80), "Skip");
+        var skip = TextButton("Skip", after.Transform, new Vector2(445, 0), new Vector2(170, 80), "Skip");
         var full = new SceneObject("FullStage", after.Transform);
         full.AddComponent<UiGroup>();
-        var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-200, 0), new Vector2(260, 80), "Full stage");
-        var resultHome = TextButton("Home", after.Transform, new Vector2(-450, 0), new Vector2(140, 80), "Home");
+        var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-200, 0), new Vector2(210, 80), "Full stage");
+        var resultHome = TextButton("Home", after.Transform, new Vector2(-480, 0), new Vector2(110, 80), "Home");
+        // Back one level (the result screens hide it on level 1).
+        var previous = IconButton("PreviousLevel", after.Transform, new Vector2(-380, 0), Sprite.Arrow);
+        previous.Transform.Find("Glyph")!.LocalEulerAngles = new Vector3(0, 0, 180);
+        previous.OnClick.AddListener(main.PreviousLevel);
         resultHome.OnClick.AddListener(panel.Menu);
         var retryResult = TextButton("RetryLevel", after.Transform, new Vector2(0, 0), new Vector2(140, 80), "Retry");
         retryResult.OnClick.AddListener(main.Retry);
@@ -82,7 +86,7 @@ public sealed class StageUi
             Canvas = canvasObj, ModalCanvas = modalObj, Panel = panelObj, Retry = retry.Owner, Home = resultHome.Owner,
             StanceSwitch = stance.Owner, Score = scoreObj, Timer = timer.Owner, Coins = coins.Owner,
             SkipStuff = skipStuff, LevelCompleted = levelCompleted, FullStage = full, CompleteSilver = completeSilver.Owner,
-            NextLevel = next.Owner, Skip = skip.Owner,
+            NextLevel = next.Owner, Skip = skip.Owner, Previous = previous.Owner,
         };
     }
 
