@@ -27,6 +27,8 @@ public sealed class Options
     public int Width = 1280;
     public int Height = 720;
     public bool SizeGiven;
+    /// <summary>--from WxH: a screenshot's window opens at this size and is resized to --size half way through.</summary>
+    public (int Width, int Height)? From;
     public bool Bench;
     /// <summary>Worker processes for a tool that spreads its jobs (--verify); null: one per core, 1: all in this process.</summary>
     public int? Workers;
@@ -46,7 +48,7 @@ public static class CommandLine
     public const string Usage =
         "usage: quillhop [--save-dir DIR] [--headless (--progress | --play STAGE LEVEL [--stance 0|1] [--inputs LIST] [--seconds N] [--seed N] [--follow-prompts]"
         + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify [--workers N] | --launch [--seconds N])]"
-        + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH]] [--bench]";
+        + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH] [--from WxH]] [--bench]";
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -65,6 +67,14 @@ public static class CommandLine
                 if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
                     throw new UsageException($"{flag}: \"{s}\" is not a whole number");
                 return v;
+            }
+            static (int, int) Size(string flag, string s)
+            {
+                var parts = s.Split('x');
+                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
+                    || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+                    throw new UsageException($"{flag}: \"{s}\" is not WxH (64 to 8192 each)");
+                return (w, h);
             }
             switch (a)
             {
@@ -110,15 +120,12 @@ public static class CommandLine
                     if (o.Frames < 1) throw new UsageException("--frames: must be at least 1");
                     break;
                 case "--size":
-                {
-                    var s = Next("WxH");
-                    var parts = s.Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
-                        || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
-                        throw new UsageException($"--size: \"{s}\" is not WxH (64 to 8192 each)");
-                    o.Width = w; o.Height = h; o.SizeGiven = true;
+                    (o.Width, o.Height) = Size("--size", Next("WxH"));
+                    o.SizeGiven = true;
                     break;
-                }
+                case "--from":
+                    o.From = Size("--from", Next("WxH"));
+                    break;
                 case "--bench": o.Bench = true; break;
                 case "--workers":
                     o.Workers = Int("a number", a);

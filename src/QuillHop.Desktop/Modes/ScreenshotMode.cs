@@ -6,7 +6,7 @@ using Raylib_cs;
 
 namespace QuillHop.Desktop.Modes;
 
-/// <summary>--screenshot FILE [--scene NAME] [--frames N] [--size WxH]: opens the window, runs a scene, writes a PNG. In the tutorial, --follow-prompts and --inputs play it first.</summary>
+/// <summary>--screenshot FILE [--scene NAME] [--frames N] [--size WxH] [--from WxH]: opens the window (at --from, resized to --size half way), runs a scene, writes a PNG. In the tutorial, --follow-prompts and --inputs play it first.</summary>
 public static class ScreenshotMode
 {
     /// <summary>Frame time of each captured frame: steady, so a picture repeats.</summary>
@@ -34,7 +34,7 @@ public static class ScreenshotMode
             if (o.Stance is { } stance) Stages.stance = stance;
         }
         var player = scene == LevelDriver.TutorialScene ? TutorialPlayer(o) : ScriptedPointer(o);
-        var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player);
+        var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player, o.From);
         bool saved = Boot.Shutdown();
         if (error != null)
         {
@@ -67,16 +67,27 @@ public static class ScreenshotMode
     /// runs frames frames and writes the last one to file as a PNG. The game must be booted.
     /// Returns null on success, else what went wrong.
     /// </summary>
-    public static string? Capture(string? scene, int width, int height, int frames, string file, Action<double>? beforeFrame = null)
+    public static string? Capture(string? scene, int width, int height, int frames, string file, Action<double>? beforeFrame = null,
+        (int Width, int Height)? from = null)
     {
-        using var host = DesktopHost.Open(width, height, fixedSize: true);
+        var (openW, openH) = from ?? (width, height);
+        using var host = DesktopHost.Open(openW, openH, fixedSize: true);
         if (host == null) return "could not open a window (no display?)";
         if (scene != null && !Scenes.LoadNow(scene)) return $"scene \"{scene}\" did not load";
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = Raylib.LoadRenderTexture(openW, openH);
         try
         {
             for (int i = 0; i < Math.Max(1, frames); i++)
             {
+                if (from != null && i == frames / 2)
+                {
+                    // The live resize: the window changes shape while the scene runs, as a player drags its corner.
+                    Raylib.SetWindowSize(width, height);
+                    Screen.Width = width;
+                    Screen.Height = height;
+                    Raylib.UnloadRenderTexture(target);
+                    target = Raylib.LoadRenderTexture(width, height);
+                }
                 beforeFrame?.Invoke((i + 1) * (double)FrameTime);
                 host.Frame(FrameTime);
                 host.Draw(target);

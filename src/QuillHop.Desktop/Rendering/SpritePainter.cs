@@ -40,6 +40,8 @@ public static unsafe class SpritePainter
             case Sprite.Retry: Retry(s, c); return;
             case Sprite.Skip: Skip(s, c); return;
             case Sprite.Gear: Gear(s, c); return;
+            case Sprite.SoundOn: Speaker(s, c, on: true); return;
+            case Sprite.SoundOff: Speaker(s, c, on: false); return;
             default: Raylib.DrawRectangleRec(new Rectangle(-w / 2, -h / 2, w, h), c); return;
         }
     }
@@ -213,6 +215,26 @@ public static unsafe class SpritePainter
         Triangle(new Vector2(-s * 0.4f, -s * 0.3f), new Vector2(-s * 0.4f, s * 0.3f), new Vector2(-s * 0.02f, 0), c);
         Triangle(new Vector2(-s * 0.06f, -s * 0.3f), new Vector2(-s * 0.06f, s * 0.3f), new Vector2(s * 0.32f, 0), c);
         Raylib.DrawRectangleRec(new Rectangle(s * 0.32f, -s * 0.3f, s * 0.09f, s * 0.6f), c);
+    }
+
+    // A loudspeaker: sound waves beside it when the sound is on, a cross when it is off.
+    private static void Speaker(float s, Color c, bool on)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(-s * 0.42f, -s * 0.13f, s * 0.18f, s * 0.26f), c);
+        Triangle(new Vector2(-s * 0.3f, -s * 0.13f), new Vector2(-s * 0.3f, s * 0.13f), new Vector2(s * 0.02f, s * 0.36f), c);
+        Triangle(new Vector2(-s * 0.3f, -s * 0.13f), new Vector2(s * 0.02f, s * 0.36f), new Vector2(s * 0.02f, -s * 0.36f), c);
+        if (on)
+        {
+            Raylib.DrawRing(new Vector2(s * 0.02f, 0), s * 0.14f, s * 0.2f, -50, 50, 16, c);
+            Raylib.DrawRing(new Vector2(s * 0.02f, 0), s * 0.28f, s * 0.34f, -50, 50, 16, c);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(s * 0.26f, 0, 0);
+        Rlgl.Rotatef(45f, 0, 0, 1);
+        Raylib.DrawRectangleRec(new Rectangle(-s * 0.2f, -s * 0.035f, s * 0.4f, s * 0.07f), c);
+        Raylib.DrawRectangleRec(new Rectangle(-s * 0.035f, -s * 0.2f, s * 0.07f, s * 0.4f), c);
+        Rlgl.PopMatrix();
     }
 
     private static void Gear(float s, Color c)

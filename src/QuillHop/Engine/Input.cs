@@ -60,6 +60,9 @@ public static class Input
     /// <summary>A step of the keyboard focus: x is −1 (left) or +1 (right), y +1 (up) or −1 (down).</summary>
     public static void FeedNavigate(Vector2 direction) => Queue.Add(new InputEvent(InputKind.Navigate, PointerPosition, Clock(), direction));
 
+    /// <summary>The back key of this frame was used up (an open dialog closed): nothing else acts on it.</summary>
+    public static void ConsumeBack() => _back = false;
+
     /// <summary>Takes the events fed since the last frame as this frame's, in order.</summary>
     public static void BeginFrame()
     {

@@ -84,7 +84,8 @@ public partial class Modal : Component
                 _ => gs.HasSpecial(stage, level, i - 3),
             };
             if (!earned) continue;
-            var holder = texts[i].Transform;
+            // The tick goes on the row's medal mark, beside its words rather than over them.
+            var holder = texts[i].Transform.ChildCount > 0 ? texts[i].Transform.GetChild(0) : texts[i].Transform;
             if (check != null)
             {
                 var c = check.Instantiate(holder.Position, holder.Rotation, holder);
@@ -102,6 +103,9 @@ public partial class Modal : Component
     }
 
     public void Dismiss() => dest = start;
+
+    /// <summary>The list is out (or on its way out) over the level.</summary>
+    public bool IsOpen => showing && dest != start;
 
     public override void Frame()
     {

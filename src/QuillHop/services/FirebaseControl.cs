@@ -43,7 +43,8 @@ public partial class FirebaseControl : Component
 
     public override void Frame()
     {
-        if (Input.BackPressedThisFrame) App.Quit();
+        // Esc asks "Quit?" first where the screen has that dialog (a desktop game never closes on one stray key).
+        if (Input.BackPressedThisFrame) MainMenu.AskQuit();
         PushMessaging.Deliver();
         if (_dependencies is { IsCompleted: true } deps)
         {

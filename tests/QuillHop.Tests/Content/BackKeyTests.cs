@@ -1,4 +1,5 @@
 using QuillHop.Engine;
+using QuillHop.Tests.Menus;
 
 namespace QuillHop.Tests.StageContent;
 
@@ -24,13 +25,64 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Esc_on_the_main_menu_quits()
+    public void Esc_on_the_main_menu_asks_quit_a_second_esc_stays_and_quit_quits()
     {
         using var game = TestGame.Start("MainMenu");
         game.Step(5);
         Input.FeedBack();
         game.Step(2);
+        Assert.False(App.QuitRequested);
+        Assert.NotNull(SceneObject.Find("QuitDialog"));
+
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Null(SceneObject.Find("QuitDialog"));
+        Assert.False(App.QuitRequested);
+
+        Input.FeedBack();
+        game.Step(2);
+        game.Click("ConfirmQuit");
         Assert.True(App.QuitRequested);
         Assert.Equal("MainMenu", Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData("NewLvlSelect", "Settings", "SettingsMenu")]
+    [InlineData("NewLvlSelect", "Shop", "ShopMenu")]
+    [InlineData("MainMenu", "SettingsButton", "SettingsMenu")]
+    public void Esc_closes_an_open_dialog_before_it_goes_back_a_screen(string scene, string opener, string dialog)
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        game.Load(scene);
+        game.Step(5);
+        game.Click(opener);
+        game.Step();
+        Assert.NotNull(SceneObject.Find(dialog));
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Null(SceneObject.Find(dialog));
+        Assert.Equal(scene, Scenes.ActiveName);
+        Assert.False(App.QuitRequested);
+    }
+
+    [Fact]
+    public void Esc_closes_the_home_dialog_of_a_level_and_then_leaves_the_level()
+    {
+        using var game = TestGame.Start();
+        LvlBtnHandler.activeStage = 1;
+        LvlBtnHandler.activeLevel = 1;
+        game.Load("GymNew");
+        game.Step(5);
+        game.Click("HomeButton");
+        game.Step();
+        Assert.NotNull(SceneObject.Find("HomeModal"));
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Null(SceneObject.Find("HomeModal"));
+        Assert.Equal("GymNew", Scenes.ActiveName);
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
     }
 }

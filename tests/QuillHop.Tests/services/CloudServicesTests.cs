@@ -68,14 +68,14 @@ public class CloudServicesTests
     }
 
     [Fact]
-    public void The_back_key_quits_from_the_screen_with_the_services()
+    public void The_back_key_on_the_screen_with_the_services_asks_before_it_quits()
     {
         using var game = TestGame.Start("MainMenu");
         game.Step();
-        Assert.False(App.QuitRequested);
         Input.FeedBack();
         game.Step();
-        Assert.True(App.QuitRequested);
+        Assert.False(App.QuitRequested);
+        Assert.True(SceneObject.Find("QuitDialog") != null, "Esc did not ask \"Quit?\"");
     }
 
     [Theory]

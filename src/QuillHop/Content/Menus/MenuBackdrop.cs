@@ -41,19 +41,21 @@ public static class MenuBackdrop
     }
 
     /// <summary>The game's name in its big two-tone lettering.</summary>
-    public static void Logo(Transform parent, Vector2 pos, float size)
+    public static SceneObject Logo(Transform parent, Vector2 pos, float size)
     {
         var logo = UiKit.Group(parent, "Logo", pos);
         MenuUi.Label(logo.Transform, "Shadow", "QUILL HOP", new Vector2(0, -size * 0.07f), size, MenuStyle.AccentDark, new Vector2(1400, size * 1.3f));
         MenuUi.Label(logo.Transform, "Name", "QUILL HOP", Vector2.Zero, size, Colour.White, new Vector2(1400, size * 1.3f));
+        return logo;
     }
 
     /// <summary>The two spinning stars beside a title.</summary>
-    public static void Ornament(Transform parent, Vector2 pos, float size)
+    public static SceneObject Ornament(Transform parent, Vector2 pos, float size)
     {
         var o = UiKit.Group(parent, "StarSpin", pos);
         var spin = o.AddComponent<StarSpin>();
         spin.oStar = UiKit.Box(o.Transform, "OStar", Vector2.Zero, new Vector2(size), MenuStyle.Accent, Sprite.Star);
         spin.yStar = UiKit.Box(o.Transform, "YStar", Vector2.Zero, new Vector2(size * 0.55f), MenuStyle.Gold, Sprite.Star);
+        return o;
     }
 }

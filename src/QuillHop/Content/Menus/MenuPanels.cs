@@ -4,16 +4,49 @@ using QuillHop.Engine.UI;
 
 namespace QuillHop.Content.Menus;
 
-/// <summary>The level selection's modal panels: settings (sound, privacy) and the shop's doors.</summary>
+/// <summary>The menus' modal panels: settings, the shop's doors, privacy, and the main menu's "Quit?".</summary>
 public static class MenuPanels
 {
-    public static SceneObject Settings(Transform canvas, LevelMain main)
+    /// <summary>
+    /// The settings card (from the main menu and the level selection): sound and volume, fullscreen, smooth
+    /// edges (from the next start), vsync, quality, background play, privacy (level selection) and the tutorial.
+    /// </summary>
+    public static SceneObject Settings(Transform canvas, LevelMain? main)
     {
-        var (root, face) = Modal(canvas, "SettingsMenu", "Settings");
-        var sound = MenuUi.Button(face.Transform, "Sound", "Sound: On", new Vector2(0, 60), new Vector2(400, 86), MenuStyle.Sky, main.Sound, 36f);
-        main.soundText = sound.Owner.Transform.Find("Text")!.Owner.GetComponent<Text>();
-        MenuUi.Button(face.Transform, "Privacy", "Privacy", new Vector2(0, -50), new Vector2(400, 86), MenuStyle.Muted, main.Privacy, 36f);
-        return Close(root, face, main);
+        var (root, face) = Modal(canvas, "SettingsMenu", "Settings", new Vector2(760, 620));
+        var panel = root.AddComponent<SettingsPanel>();
+        var size = new Vector2(330, 66);
+        Button Row(string name, float x, float y, Colour colour, Action click)
+            => MenuUi.Button(face.Transform, name, "", new Vector2(x, y), size, colour, click, 28f);
+        Text Caption(Button b) => MenuUi.Label(b.Transform, "Text", "", Vector2.Zero, 28f, Colour.White, shadow: false);
+        var sound = Row("Sound", -180, 150, MenuStyle.Sky, main != null ? main.Sound : () => GameSettings.SetSound(!GameSettings.SoundOn));
+        panel.sound = Caption(sound);
+        if (main != null) main.soundText = panel.sound;
+        panel.volume = Caption(Row("Volume", -180, 70, MenuStyle.Sky, GameSettings.NextVolume));
+        panel.quality = Caption(Row("Quality", -180, -10, MenuStyle.Sky, GameSettings.NextQuality));
+        panel.background = Caption(Row("Background", -180, -90, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.RunInBackground)));
+        panel.fullscreen = Caption(Row("Fullscreen", 180, 150, MenuStyle.Sky, () => GameSettings.ToggleFullscreen?.Invoke()));
+        panel.antiAliasing = Caption(Row("SmoothEdges", 180, 70, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.AntiAliasing)));
+        panel.vsync = Caption(Row("VSync", 180, -10, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.VSync)));
+        if (main != null) MenuUi.Button(face.Transform, "Privacy", "Privacy", new Vector2(180, -90), size, MenuStyle.Muted, main.Privacy, 28f);
+        MenuUi.Button(face.Transform, "Tutorial", "Play the tutorial", new Vector2(-180, -180), size, MenuStyle.Go, () => Scenes.Load("Tutorial"), 28f);
+        panel.note = MenuUi.Label(face.Transform, "Note", "", new Vector2(0, -240), 22, MenuStyle.Ink, bold: false);
+        MenuUi.Button(face.Transform, "Back", "Back", new Vector2(180, -180), size, MenuStyle.Accent, () => root.SetActive(false), 28f);
+        root.AddComponent<EscCloses>();
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>"Quit?" with Quit and Stay: the main menu asks before the game closes.</summary>
+    public static SceneObject QuitDialog(Transform canvas, MainMenu menu)
+    {
+        var (root, face) = Modal(canvas, "QuitDialog", "Quit?", new Vector2(520, 320));
+        MenuUi.Button(face.Transform, "Stay", "Stay", new Vector2(-120, -70), new Vector2(200, 76), MenuStyle.Accent, () => root.SetActive(false), 32f);
+        MenuUi.Button(face.Transform, "ConfirmQuit", "Quit", new Vector2(120, -70), new Vector2(200, 76), MenuStyle.Muted, App.Quit, 32f);
+        root.AddComponent<EscCloses>();
+        root.SetActive(false);
+        menu.quitDialog = root;
+        return root;
     }
 
     public static SceneObject Shop(Transform canvas, LevelMain main)
@@ -48,13 +81,14 @@ public static class MenuPanels
     }
 
     /// <summary>A modal card over a click-swallowing dimmer, with a title and a rule under it; the caller adds its buttons.</summary>
-    private static (SceneObject Root, Image Face) Modal(Transform canvas, string name, string title)
+    private static (SceneObject Root, Image Face) Modal(Transform canvas, string name, string title, Vector2? size = null)
     {
+        var card = size ?? new Vector2(560, 470);
         var root = UiKit.Group(canvas, name);
         MenuUi.Blocker(root.Transform);
-        var face = MenuUi.Card(root.Transform, "Card", Vector2.Zero, new Vector2(560, 470));
-        MenuUi.Label(face.Transform, "Title", title, new Vector2(0, 180), 48, MenuStyle.Ink);
-        UiKit.Box(face.Transform, "Rule", new Vector2(0, 140), new Vector2(120, 6), MenuStyle.Accent, Sprite.RoundedRect, 3f);
+        var face = MenuUi.Card(root.Transform, "Card", Vector2.Zero, card);
+        MenuUi.Label(face.Transform, "Title", title, new Vector2(0, card.Y / 2 - 55), 48, MenuStyle.Ink);
+        UiKit.Box(face.Transform, "Rule", new Vector2(0, card.Y / 2 - 95), new Vector2(120, 6), MenuStyle.Accent, Sprite.RoundedRect, 3f);
         return (root, face);
     }
 
@@ -62,6 +96,7 @@ public static class MenuPanels
     private static SceneObject Close(SceneObject root, Image face, LevelMain main)
     {
         MenuUi.Button(face.Transform, "Back", "Back", new Vector2(0, -160), new Vector2(260, 76), MenuStyle.Accent, main.Back, 32f);
+        root.AddComponent<EscCloses>();
         root.SetActive(false);
         return root;
     }

@@ -47,6 +47,7 @@ public sealed class PropTemplates : IContentModule
     {
         var root = new SceneObject("HomeModal");
         root.AddComponent<Engine.UI.UiGroup>().Size = new Vector2(4000, 4000);
+        root.AddComponent<Engine.UI.EscCloses>();
         var shade = StageUi.Icon("Shade", root.Transform, Vector2.Zero, new Vector2(4000, 4000), Engine.UI.Sprite.Rect, Colour.Rgb(0, 0, 0, 150));
         // The shade takes clicks so the level underneath cannot be played while the dialog is open.
         shade.RaycastTarget = true;

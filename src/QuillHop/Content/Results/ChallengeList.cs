@@ -30,6 +30,10 @@ internal static class ChallengeList
         close.OnClick.AddListener(modal.Dismiss);
         var open = RewardUi.IconButton("Goals", canvas, new Vector3(-Canvas.Width / 2f + 340f, 300f, 0), 76, RewardUi.Palette.Special, Sprite.Star);
         open.OnClick.AddListener(modal.ShowModal);
+        UiKit.Pin(open, -1f);
+        var esc = holder.AddComponent<EscCloses>();
+        esc.IsOpen = () => modal.IsOpen;
+        esc.Close = modal.Dismiss;
         return modal;
     }
 }

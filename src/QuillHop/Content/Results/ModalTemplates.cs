@@ -29,6 +29,7 @@ internal static class ModalTemplates
     private static (SceneObject Root, Transform Card) Card(string name, Vector2 size, Colour header)
     {
         var root = RewardUi.Group(name, null);
+        root.AddComponent<EscCloses>();
         RewardUi.Dimmer(root.Transform, 0.65f);
         var card = RewardUi.Box("Card", root.Transform, Vector3.Zero, size, RewardUi.Palette.Panel, Sprite.RoundedRect, 34);
         RewardUi.Box("Header", card.Transform, new Vector3(0, size.Y / 2f - 55, 0), new Vector2(size.X - 24, 98), header, Sprite.RoundedRect, 28);

@@ -34,24 +34,29 @@ public sealed class StageUi
         score.mplierText = Label("Multiplier", scoreObj.Transform, new Vector2(100, -100), 90f, "", Colour.Rgb(255, 215, 60));
         score.flipEx = Label("FlipBadge", scoreObj.Transform, new Vector2(280, 130), 60f, "", Colour.Rgb(120, 230, 255));
 
-        var timer = Label("Timer", canvas, new Vector2(-Engine.UI.Canvas.Width / 2f + 140f, 150), 60f, "");
-        var coins = Label("Coins", canvas, new Vector2(Engine.UI.Canvas.Width / 2f - 110f, 320), 40f,
+        var timer = Label("Timer", canvas, new Vector2(-UiKit.HalfWidth + 140f, 150), 60f, "");
+        UiKit.Pin(timer, -1f);
+        var coins = Label("Coins", canvas, new Vector2(UiKit.HalfWidth - 110f, 320), 40f,
             Currency.coinAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), Colour.Rgb(255, 220, 80));
         Icon("CoinIcon", coins.Transform, new Vector2(-70, 0), new Vector2(40, 40), Sprite.Coin, Colour.Rgb(255, 200, 40));
+        UiKit.Pin(coins, 1f);
 
         // The in-game panel: retry, sound, home (the third button opens the home dialog).
         var panelObj = new SceneObject("InGamePanel", canvas);
-        panelObj.Transform.LocalPosition = new Vector3(-Engine.UI.Canvas.Width / 2f + 70f, 300f, 0);
+        panelObj.Transform.LocalPosition = new Vector3(-UiKit.HalfWidth + 70f, 300f, 0);
+        Menus.EdgeAnchor.On(panelObj, -1f);
         var panel = panelObj.AddComponent<InGamePanel>();
         var retry = IconButton("Retry", panelObj.Transform, new Vector2(0, 0), Sprite.Retry);
         retry.OnClick.AddListener(panel.Restart);
-        var sound = IconButton("Sound", panelObj.Transform, new Vector2(90, 0), Sprite.Heart);
-        sound.OnClick.AddListener(() => App.Volume = App.Volume > 0f ? 0f : 1f);
+        var sound = IconButton("Sound", panelObj.Transform, new Vector2(90, 0), Sprite.SoundOn);
+        sound.Owner.AddComponent<SoundSwitchLook>();
+        sound.OnClick.AddListener(() => GameSettings.SetSound(!GameSettings.SoundOn));
         var home = IconButton("HomeButton", panelObj.Transform, new Vector2(180, 0), Sprite.Home);
         panel.gameOverPanel = Banner("GameOver", canvas, "Try again!");
         panel.lvlCompletePanel = Banner("LevelComplete", canvas, "Level complete!");
 
-        var stance = TextButton("StanceSwitch", canvas, new Vector2(Engine.UI.Canvas.Width / 2f - 120f, -300f), new Vector2(200, 70), "Switch");
+        var stance = TextButton("StanceSwitch", canvas, new Vector2(UiKit.HalfWidth - 120f, -300f), new Vector2(200, 70), "Switch");
+        Menus.EdgeAnchor.On(stance.Owner, 1f);
         stance.OnClick.AddListener(stages.ChangeStance);
         stance.Owner.AddComponent<StanceSwitchFade>();
 

@@ -1,7 +1,7 @@
 namespace QuillHop.Engine.UI;
 
 /// <summary>Procedural pictures the renderer can draw without any asset.</summary>
-public enum Sprite { None, Rect, RoundedRect, Circle, Check, Lock, Star, Coin, Arrow, Hand, Dots, Cross, Ring, Heart, Play, Home, Retry, Skip, Gear, Triangle }
+public enum Sprite { None, Rect, RoundedRect, Circle, Check, Lock, Star, Coin, Arrow, Hand, Dots, Cross, Ring, Heart, Play, Home, Retry, Skip, Gear, Triangle, SoundOn, SoundOff }
 
 /// <summary>A tinted rectangle or procedural sprite.</summary>
 public sealed class Image : UiElement

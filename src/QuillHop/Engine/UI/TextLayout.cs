@@ -78,7 +78,7 @@ public static class TextLayout
 
     /// <summary>
     /// The rectangle the element's glyphs cover, in its own space (origin at its centre, y up): the widest
-    /// line placed by the alignment, and the lines' height.
+    /// line placed by the alignment, from the top of the first line's glyphs to the bottom of the last's.
     /// </summary>
     public static (Vector2 Min, Vector2 Max) Extent(Text t)
     {
@@ -97,8 +97,10 @@ public static class TextLayout
             if (next >= s.Length) break;
             start = next;
         }
-        float h = lines * size * LineHeight / 2f;
-        return (new Vector2(minX, -h), new Vector2(maxX, h));
+        // Glyphs fill the first size units of each line from its top; the lines as a block are centred.
+        float top = lines * size * LineHeight / 2f;
+        float bottom = top - ((lines - 1) * size * LineHeight + size);
+        return (new Vector2(minX, bottom), new Vector2(maxX, top));
     }
 
     /// <summary>Where a line of width w begins, by the element's alignment (x from its centre).</summary>

@@ -60,6 +60,8 @@ public static class UiSystem
                 case InputKind.PointerUp: Release(ToCanvas(e.Position)); break;
                 case InputKind.Submit: Focus.Submit(); break;
                 case InputKind.Navigate: Focus.Move(e.Direction); break;
+                // An open dialog takes the back key first; the screen behind never hears it.
+                case InputKind.Back: if (EscCloses.CloseNewest()) Input.ConsumeBack(); break;
             }
         }
         if (_scroll != null && Input.PointerHeld) Drag(ToCanvas(Input.PointerPosition));
