@@ -30,6 +30,8 @@ public sealed class Options
     /// <summary>--from WxH: a screenshot's window opens at this size and is resized to --size half way through.</summary>
     public (int Width, int Height)? From;
     public bool Bench;
+    /// <summary>--bench-kills N: kill N real plays from outside and check every save they leave.</summary>
+    public int? BenchKills;
     /// <summary>Worker processes for a tool that spreads its jobs (--verify); null: one per core, 1: all in this process.</summary>
     public int? Workers;
     /// <summary>This process is a worker of a parent tool: it serves the jobs the parent hands it on standard input.</summary>
@@ -48,7 +50,7 @@ public static class CommandLine
     public const string Usage =
         "usage: quillhop [--save-dir DIR] [--headless (--progress | --play STAGE LEVEL [--stance 0|1] [--inputs LIST] [--seconds N] [--seed N] [--follow-prompts]"
         + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify [--workers N] | --launch [--seconds N])]"
-        + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH] [--from WxH]] [--bench]";
+        + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH] [--from WxH]] [--bench] [--bench-kills N]";
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -127,6 +129,10 @@ public static class CommandLine
                     o.From = Size("--from", Next("WxH"));
                     break;
                 case "--bench": o.Bench = true; break;
+                case "--bench-kills":
+                    o.BenchKills = Int("a number of kills", a);
+                    if (o.BenchKills < 1) throw new UsageException("--bench-kills: must be at least 1");
+                    break;
                 case "--workers":
                     o.Workers = Int("a number", a);
                     if (o.Workers < 1) throw new UsageException("--workers: must be at least 1");

@@ -24,6 +24,7 @@ public static class Program
             return Refuse(o, new SaveFolderInUseException(o.SaveDir));
         try
         {
+            if (o.BenchKills != null) return KillBenchMode.Run(o);
             if (o.Bench) return BenchMode.Run(o);
             if (o.Progress) return ProgressMode.Run(o);
             if (o.Play) return PlayMode.Run(o);
@@ -48,7 +49,7 @@ public static class Program
     /// </summary>
     public static string? SaveFolderOf(Options o)
     {
-        bool ownFolders = o.Verify || o.Solve || o.Bench;
+        bool ownFolders = o.Verify || o.Solve || o.Bench || o.BenchKills != null;
         if (o.SaveDir == null && ownFolders) return null;
         return SaveFolder.Resolve(o.SaveDir);
     }

@@ -350,7 +350,9 @@ public sealed class PreferenceStore
         string kept;
         try
         {
-            File.Move(_path!, aside, overwrite: false);
+            // A folder in the file's place moves as a folder; anything else (a link, a FIFO) moves as the entry it is.
+            if (NativeFiles.Inspect(_path!).Kind == NativeFiles.EntryKind.Directory) Directory.Move(_path!, aside);
+            else File.Move(_path!, aside, overwrite: false);
             _keptCopy = aside;
             kept = "kept aside as " + Path.GetFileName(aside);
             Notices.Post(Notices.KeptCopy, $"Your save could not be read, so the game starts afresh. The old file is kept in {aside}");

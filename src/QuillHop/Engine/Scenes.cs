@@ -8,6 +8,7 @@ public static class Scenes
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
     private static readonly List<string> BuildOrder = new();
+    private static bool _orderFixed;
 
     /// <summary>Every scene name of the game, in build order (index 0 is the first scene).</summary>
     public static IReadOnlyList<string> BuildList => BuildOrder;
@@ -19,14 +20,17 @@ public static class Scenes
         BuildOrder.Clear();
         foreach (var n in names) if (!BuildOrder.Contains(n)) BuildOrder.Add(n);
         foreach (var n in known) if (!BuildOrder.Contains(n)) BuildOrder.Add(n);
+        _orderFixed = true;
     }
 
-    /// <summary>Registers a scene's builder; a name the build order does not list yet joins it at the end.</summary>
+    /// <summary>
+    /// Registers a scene's builder. Before the build order is fixed, a name it does not list joins it at the end;
+    /// after, a scene it does not list (a preview, a test's own scene) loads by name only.
+    /// </summary>
     public static void Register(string name, Action build)
     {
-        // The build order is usually fixed before the content registers, so most names are listed already:
-        // adding them again would give every scene two build indices.
-        if (!BuildOrder.Contains(name)) BuildOrder.Add(name);
+        // Build indices count from the end of the list too (free play): a scene added later must not shift them.
+        if (!_orderFixed && !BuildOrder.Contains(name)) BuildOrder.Add(name);
         Builders[name] = build;
     }
 

@@ -49,13 +49,28 @@ public sealed partial class GameState
         if (_initialized) return;
         Log.Info(Tag + ": Initializing game state...");
         _currentState = PropsStringToDict(Prefs.GetString(KeyGameState, ""));
-        _coinsAdded = Prefs.GetInt(KeyCoinsAdded, 0);
-        _coinsRemoved = Prefs.GetInt(KeyCoinsRemoved, 0);
+        _coinsAdded = Counter(KeyCoinsAdded);
+        _coinsRemoved = Counter(KeyCoinsRemoved);
         _adsDisabled = Prefs.GetInt(KeyAdsDisabled, 0);
+        // More spent than ever added cannot come from play: the spent counter is read as what the balance allows.
+        if (_coinsRemoved > _coinsAdded)
+        {
+            Prefs.Store.ReportOddValue(KeyCoinsRemoved, $"holds {_coinsRemoved}, more than the {_coinsAdded} coins ever added; read as {_coinsAdded}");
+            _coinsRemoved = _coinsAdded;
+        }
         LoadHatsFromPropsString(Prefs.GetString(KeyHats, ""));
         // Set before migrating: the migration's own calls must not load again.
         _initialized = true;
         MirgrationUtils.MaybeMigrateToGameState();
+    }
+
+    // The coin counters only ever grow from 0: a negative one is odd (it would give coins for nothing) and reads as 0.
+    private static int Counter(string key)
+    {
+        int value = Prefs.GetInt(key, 0);
+        if (value >= 0) return value;
+        Prefs.Store.ReportOddValue(key, $"holds {value}, but the coin counters never go below 0; read as 0");
+        return 0;
     }
 
     /// <summary>
@@ -152,33 +167,37 @@ public sealed partial class GameState
 
     // ---- coins ----
 
-    /// <summary>Adds to the ever-growing added counter and returns the new balance.</summary>
+    /// <summary>Adds to the ever-growing added counter and returns the new balance; the counter stops at the int limit instead of wrapping.</summary>
     public int AddCoins(int countCount)
     {
         EnsureInitialized();
         Log.Info(Tag + "Added " + countCount + " coins...");
-        _coinsAdded = unchecked(_coinsAdded + countCount);
+        _coinsAdded = Saturated((long)_coinsAdded + Math.Max(0, countCount));
         return GetCoins();
     }
 
     /// <summary>
-    /// Adds to the ever-growing spent counter and returns the new balance, which may go below 0:
-    /// callers check <see cref="Currency.coinAmount"/> before spending.
+    /// Adds to the ever-growing spent counter and returns the new balance. Callers check the balance before
+    /// spending; asked for more than there is, it takes only what there is, so the balance never goes below 0.
     /// </summary>
     public int RemoveCoins(int countCount)
     {
         EnsureInitialized();
         Log.Info(Tag + "Removing " + countCount + " coins...");
-        _coinsRemoved = unchecked(_coinsRemoved + countCount);
+        int taken = Math.Clamp(countCount, 0, GetCoins());
+        if (taken < countCount) Log.Warn(Tag + ": asked to remove " + countCount + " coins with a balance of " + GetCoins() + "; removed " + taken);
+        _coinsRemoved = Saturated((long)_coinsRemoved + taken);
         return GetCoins();
     }
 
-    /// <summary>The balance: coins added minus coins removed.</summary>
+    /// <summary>The balance: coins added minus coins removed, never below 0.</summary>
     public int GetCoins()
     {
         EnsureInitialized();
-        return unchecked(_coinsAdded - _coinsRemoved);
+        return Saturated(Math.Max(0L, (long)_coinsAdded - _coinsRemoved));
     }
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, 0L, int.MaxValue);
 
     /// <summary>Total of all coins ever added.</summary>
     public int CoinsAdded { get { EnsureInitialized(); return _coinsAdded; } }

@@ -94,19 +94,29 @@ public class GameStateTests
     }
 
     [Fact]
-    public void Coins_may_go_below_zero_and_both_counters_are_saved()
+    public void The_balance_never_goes_below_zero_and_both_counters_are_saved()
     {
         using var game = TestGame.Start();
         Assert.Equal(10, Store.AddCoins(10));
-        Assert.Equal(-15, Store.RemoveCoins(25));
-        Assert.Equal(-15, Store.GetCoins());
+        // Asked for more than there is, only what there is is taken.
+        Assert.Equal(0, Store.RemoveCoins(25));
+        Assert.Equal(0, Store.GetCoins());
         Store.Syncronize();
         Assert.Equal(10, Prefs.GetInt(GameState.KeyCoinsAdded));
-        Assert.Equal(25, Prefs.GetInt(GameState.KeyCoinsRemoved));
-        // Spending back from a debt still only grows the counters.
-        Assert.Equal(5, Store.AddCoins(20));
+        Assert.Equal(10, Prefs.GetInt(GameState.KeyCoinsRemoved));
+        Assert.Equal(20, Store.AddCoins(20));
         Assert.Equal(30, Store.CoinsAdded);
-        Assert.Equal(25, Store.CoinsRemoved);
+        Assert.Equal(10, Store.CoinsRemoved);
+    }
+
+    [Fact]
+    public void Coin_counters_stop_at_the_int_limit_instead_of_wrapping()
+    {
+        using var game = TestGame.Start();
+        Store.AddCoins(int.MaxValue - 5);
+        Assert.Equal(int.MaxValue, Store.AddCoins(40));
+        Assert.Equal(int.MaxValue, Store.CoinsAdded);
+        Assert.Equal(int.MaxValue - 90, Store.RemoveCoins(90));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class ProgressModeTests
             s.SetLevelUnlocked(1, 4);
             s.AwardSpecial(5, 7, 2);
             s.AddCoins(40);
-            s.RemoveCoins(55);
+            s.RemoveCoins(15);
             s.AwardHat(7);
             s.AwardHat(0);
             s.DisableAds();
@@ -50,9 +50,9 @@ public class ProgressModeTests
             Assert.Equal(0, code);
             using var doc = JsonDocument.Parse(output);
             var root = doc.RootElement;
-            Assert.Equal(-15, root.GetProperty("balance").GetInt32());
+            Assert.Equal(25, root.GetProperty("balance").GetInt32());
             Assert.Equal(40, root.GetProperty("coinsAdded").GetInt32());
-            Assert.Equal(55, root.GetProperty("coinsRemoved").GetInt32());
+            Assert.Equal(15, root.GetProperty("coinsRemoved").GetInt32());
             Assert.True(root.GetProperty("adsDisabled").GetBoolean());
             Assert.Equal(new[] { 7, 0 }, root.GetProperty("hats").EnumerateArray().Select(h => h.GetInt32()));
             Assert.Equal(
