@@ -7,7 +7,7 @@ namespace QuillHop;
 /// Slides an object sideways from its anchor by how far the screen is from 16:9: outward on wider
 /// screens, inward on narrower ones. The tablet layout keeps the scene's placement.
 /// </summary>
-public partial class AspectFixer : Component
+public partial class AspectFixer : Component, Engine.UI.IScreenLayout
 {
     /// <summary>The anchor the object aligns to (found by name at start).</summary>
     public Transform? posFixer;
@@ -16,19 +16,31 @@ public partial class AspectFixer : Component
 
     public override void Start()
     {
-        if (LvlModels.onIpad) return;
+        if (!Place()) return;
+        var p = Transform.LocalPosition;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} local position ({1:0.###}, {2:0.###}, {3:0.###})", Name, p.X, p.Y, p.Z));
+    }
+
+    /// <summary>A new window shape: placed again from the anchor (which keeps its own place).</summary>
+    public void OnScreenResized()
+    {
+        if (Started) Place();
+    }
+
+    private bool Place()
+    {
+        if (LvlModels.onIpad) return false;
         string anchor = Name switch
         {
             "SkipStuff" => "SkipPos",
             "Menustuff" => "MenuPos",
             _ => "StancePos",
         };
-        posFixer = World.Current.FindIncludingInactive(anchor)?.Transform;
-        if (posFixer == null) return;
+        posFixer ??= World.Current.FindIncludingInactive(anchor)?.Transform;
+        if (posFixer == null) return false;
         float k = ((float)Screen.Width / Screen.Height - 1.778f) / 12f * unitScale;
         float side = Transform.LocalPosition.X <= 0f ? 1f : -1f;
         Transform.Position = posFixer.Position + Transform.Right * (k * side);
-        var p = Transform.LocalPosition;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} local position ({1:0.###}, {2:0.###}, {3:0.###})", Name, p.X, p.Y, p.Z));
+        return true;
     }
 }

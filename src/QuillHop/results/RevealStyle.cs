@@ -20,17 +20,20 @@ public sealed record RevealStyle(
     /// <summary>Slot of the credited total among the coin labels.</summary>
     public int TotalSlot => Items;
 
+    // A tall phone's screen is no taller in canvas units (the canvas keeps its height and grows wider), so
+    // the coins gather and the total shows at the standard heights there: raised as a phone's canvas
+    // would have them, they would land above the top edge.
     public static readonly RevealStyle SubLevel = new(
         4, 0.25f,
         new[] { new Vector3(10, 0, 0), new Vector3(50, 0, 0), new Vector3(90, 0, 0), new Vector3(130, 0, 0) },
-        520f, 640f,
-        new Vector3(0, 550, 0), new Vector3(-25, -30, 0), new Vector3(-25, 75, 0), new Vector3(10, -80, 0));
+        520f, 520f,
+        new Vector3(0, 550, 0), new Vector3(-25, -30, 0), new Vector3(-25, -30, 0), new Vector3(10, -80, 0));
 
     public static readonly RevealStyle FullStage = new(
         6, 0.26f,
         new[] { new Vector3(-30, 0, 0), new Vector3(10, 0, 0), new Vector3(50, 0, 0), new Vector3(90, 0, 0), new Vector3(130, 0, 0), new Vector3(170, 0, 0) },
-        520f, 710f,
-        new Vector3(30, 550, 0), new Vector3(-25, -30, 0), new Vector3(-35, 145, 0), new Vector3(10, -80, 0));
+        520f, 520f,
+        new Vector3(30, 550, 0), new Vector3(-25, -30, 0), new Vector3(-35, -30, 0), new Vector3(10, -80, 0));
 
     /// <summary>Where the flying coin labels gather for this layout.</summary>
     public Vector3 CoinBase(ResultLayout layout)

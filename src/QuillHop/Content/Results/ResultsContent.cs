@@ -28,7 +28,8 @@ public sealed class ResultsContent : IContentModule
         bool full = LvlBtnHandler.activeLevel == FullStage.FullStageLevel;
         var (root, back, best, compliment) = ResultScreenBuilder.Root(o.Canvas.Transform);
         var score = o.Score.Transform;
-        var menu = o.Canvas.Transform.Find("InGamePanel")?.Owner;
+        var menu = o.Canvas.Transform.Find("Menustuff")?.Owner;
+        var down = o.Canvas.Transform.Find("DownStuff")?.Owner;
 
         var sub = o.Main.AddComponent(new SubLevel { stage = stage });
         var fs = o.Main.AddComponent(new FullStage());
@@ -70,6 +71,7 @@ public sealed class ResultsContent : IContentModule
             p.score = score.Find("RunPoints")?.Owner.GetComponent<Text>();
             p.timer = o.Timer;
             p.menuStuff = menu;
+            p.downStuff = down;
         }
 
         if (main != null && !full)

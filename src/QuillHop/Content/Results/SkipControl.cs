@@ -9,8 +9,12 @@ internal static class SkipControl
 {
     public static Skipper Build(SceneObject skipStuff, Transform canvas)
     {
-        skipStuff.Transform.LocalPosition = new Vector3(Canvas.Width / 2f - 45f, 320f, 0);
-        Menus.EdgeAnchor.On(skipStuff, 1f);
+        var at = new Vector3(Canvas.Width / 2f - 45f, 320f, 0);
+        var anchor = new SceneObject("SkipPos", canvas);
+        anchor.Transform.LocalPosition = at;
+        Menus.EdgeAnchor.On(anchor, 1f);
+        skipStuff.Transform.LocalPosition = at;
+        skipStuff.AddComponent(new AspectFixer { unitScale = RevealStyle.CanvasUnitsPerWorldUnit });
         var t = skipStuff.Transform;
         // Image order matters: the fourth and fifth images are the arrows that blink.
         var back = RewardUi.Box("SkipBack", t, Vector3.Zero, new Vector2(70, 56), RewardUi.Palette.Warm, Sprite.RoundedRect, 16);

@@ -41,10 +41,11 @@ public sealed class StageUi
         Icon("CoinIcon", coins.Transform, new Vector2(-70, 0), new Vector2(40, 40), Sprite.Coin, Colour.Rgb(255, 200, 40));
         UiKit.Pin(coins, 1f);
 
-        // The in-game panel: retry, sound, home (the third button opens the home dialog).
-        var panelObj = new SceneObject("InGamePanel", canvas);
-        panelObj.Transform.LocalPosition = new Vector3(-UiKit.HalfWidth + 70f, 300f, 0);
-        Menus.EdgeAnchor.On(panelObj, -1f);
+        // The top button group: the in-game panel (retry, sound, home; the third button opens the home
+        // dialog) and whatever the result screens add beside it. It, the bottom group and the skip control
+        // stand on anchors of their own, from which they are nudged for the screen's shape.
+        var menuStuff = Placed("Menustuff", "MenuPos", canvas, new Vector2(-UiKit.HalfWidth + 70f, 300f), -1f);
+        var panelObj = new SceneObject("InGamePanel", menuStuff.Transform);
         var panel = panelObj.AddComponent<InGamePanel>();
         var retry = IconButton("Retry", panelObj.Transform, new Vector2(0, 0), Sprite.Retry);
         retry.OnClick.AddListener(panel.Restart);
@@ -55,8 +56,9 @@ public sealed class StageUi
         panel.gameOverPanel = Banner("GameOver", canvas, "Try again!");
         panel.lvlCompletePanel = Banner("LevelComplete", canvas, "Level complete!");
 
-        var stance = TextButton("StanceSwitch", canvas, new Vector2(UiKit.HalfWidth - 120f, -300f), new Vector2(200, 70), "Switch");
-        Menus.EdgeAnchor.On(stance.Owner, 1f);
+        // The bottom group's origin is near the right edge, so that the larger tall-phone group stays on screen.
+        var downStuff = Placed("DownStuff", "StancePos", canvas, new Vector2(UiKit.HalfWidth - 30f, -300f), 1f);
+        var stance = TextButton("StanceSwitch", downStuff.Transform, new Vector2(-90f, 0f), new Vector2(200, 70), "Switch");
         stance.OnClick.AddListener(stages.ChangeStance);
         stance.Owner.AddComponent<StanceSwitchFade>();
 
@@ -73,9 +75,9 @@ public sealed class StageUi
         var full = new SceneObject("FullStage", after.Transform);
         full.AddComponent<UiGroup>();
         var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-200, 0), new Vector2(210, 80), "Full stage");
-        var resultHome = TextButton("Home", after.Transform, new Vector2(-480, 0), new Vector2(110, 80), "Home");
+        var resultHome = TextButton("Home", after.Transform, new Vector2(-471, 0), new Vector2(104, 80), "Home");
         // Back one level (the result screens hide it on level 1).
-        var previous = IconButton("PreviousLevel", after.Transform, new Vector2(-380, 0), Sprite.Arrow);
+        var previous = IconButton("PreviousLevel", after.Transform, new Vector2(-378, 0), Sprite.Arrow);
         previous.Transform.Find("Glyph")!.LocalEulerAngles = new Vector3(0, 0, 180);
         previous.OnClick.AddListener(main.PreviousLevel);
         resultHome.OnClick.AddListener(panel.Menu);
@@ -119,6 +121,22 @@ public sealed class StageUi
         t.Shadow = false;
         t.Size = size;
         return b;
+    }
+
+    /// <summary>
+    /// A group at a point kept from the left (−1) or right (+1) edge: an anchor there, and the group placed
+    /// from it for the screen's shape (<see cref="AspectFixer"/> reads the anchor by its name).
+    /// </summary>
+    public static SceneObject Placed(string name, string anchorName, Transform canvas, Vector2 at, float side)
+    {
+        var anchor = new SceneObject(anchorName, canvas);
+        anchor.Transform.LocalPosition = new Vector3(at, 0);
+        Menus.EdgeAnchor.On(anchor, side);
+        var group = new SceneObject(name, canvas);
+        group.Transform.LocalPosition = new Vector3(at, 0);
+        group.AddComponent<UiGroup>();
+        group.AddComponent(new AspectFixer { unitScale = RevealStyle.CanvasUnitsPerWorldUnit });
+        return group;
     }
 
     private static SceneObject Banner(string name, Transform parent, string text)

@@ -1,0 +1,91 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using QuillHop.Tests.Menus;
+
+namespace QuillHop.Tests.Results;
+
+/// <summary>The result screens and the level's button groups at the window shapes they are laid out for.</summary>
+public class ScreenShapeTests
+{
+    /// <summary>The level selection picks the layout from the window; then the level's result is handed over.</summary>
+    private static TestGame ResultAt(int stage, int level)
+    {
+        var game = TestGame.Start("NewLvlSelect");
+        game.Step();
+        LevelPlay.Open(game, stage, level);
+        game.Step(2);
+        PlayerBF.freeplay = false;
+        Score.score = LevelPlay.GoldOf(stage, level);
+        Score.finalScore = (int)Score.score;
+        var main = SceneObject.Find("MAIN")!;
+        if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
+        else main.GetComponent<SubLevel>()!.Landed();
+        game.RunFor(5f);
+        return game;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(UiElement e)
+    {
+        var (c, s) = UiSystem.CanvasRect(e);
+        return (c - s / 2f, c + s / 2f);
+    }
+
+    private static void AssertOnScreen(UiElement e)
+    {
+        var (min, max) = Box(e);
+        Assert.True(min.X >= -Canvas.Width / 2f && max.X <= Canvas.Width / 2f && min.Y >= -Canvas.Height / 2f && max.Y <= Canvas.Height / 2f,
+            $"{e.Name} spans {min}..{max}, off the {Canvas.Width}x{Canvas.Height} screen");
+    }
+
+    private static bool Overlap(UiElement a, UiElement b)
+    {
+        var (amin, amax) = Box(a);
+        var (bmin, bmax) = Box(b);
+        return amin.X < bmax.X && bmin.X < amax.X && amin.Y < bmax.Y && bmin.Y < amax.Y;
+    }
+
+    private static UiElement ButtonOf(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void On_a_tall_phone_the_coin_total_and_the_larger_button_groups_stay_on_screen_apart(int level) => MenuDriver.WithScreen(2340, 1080, () =>
+    {
+        using var game = ResultAt(1, level);
+        Assert.True(TitleMain.oniPhoneX);
+        var panel = level == 7 ? SceneObject.Find("MAIN")!.GetComponent<FullStage>()!.panel : SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!.panel;
+        var total = panel.coinAwards[panel.Style.TotalSlot]!;
+        Assert.Equal("+" + panel.coinsAwarded, total.GetComponentInChildren<Text>()!.Content);
+        foreach (var e in total.GetComponentsInChildren<UiElement>()) AssertOnScreen(e);
+
+        Assert.Equal(new Vector3(1.2f), panel.menuStuff!.Transform.LocalScale);
+        Assert.Equal(new Vector3(1.2f), panel.downStuff!.Transform.LocalScale);
+        var top = new[] { "Retry", "Sound", "HomeButton", "Goals" }.Select(ButtonOf).ToArray();
+        for (int i = 0; i < top.Length; i++)
+        {
+            AssertOnScreen(top[i]);
+            for (int j = i + 1; j < top.Length; j++) Assert.False(Overlap(top[i], top[j]), $"{top[i].Name} covers {top[j].Name}");
+        }
+        AssertOnScreen(ButtonOf("StanceSwitch"));
+    });
+
+    [Theory]
+    [InlineData(1920, 1080, 0f)]
+    [InlineData(2340, 1080, 6.48f)]
+    [InlineData(1440, 900, -2.96f)]
+    public void The_skip_control_and_the_button_groups_stand_on_their_anchors_nudged_for_the_screens_shape(int width, int height, float inward) => MenuDriver.WithScreen(width, height, () =>
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        game.Step();
+        LevelPlay.Open(game, 1, 2);
+        game.Step();
+        foreach (var (name, anchor, side) in new[] { ("SkipStuff", "SkipPos", -1f), ("Menustuff", "MenuPos", 1f), ("DownStuff", "StancePos", -1f) })
+        {
+            var o = game.World.FindIncludingInactive(name)!.Transform.LocalPosition;
+            var a = game.World.FindIncludingInactive(anchor)!.Transform.LocalPosition;
+            Assert.Equal(a.Y, o.Y, 2);
+            Assert.Equal(a.X + side * inward, o.X, 1);
+        }
+    });
+}
