@@ -71,14 +71,19 @@ public class ScreenShapeTests
     });
 
     [Theory]
-    [InlineData(1920, 1080, 0f)]
-    [InlineData(2340, 1080, 6.48f)]
-    [InlineData(1440, 900, -2.96f)]
-    public void The_skip_control_and_the_button_groups_stand_on_their_anchors_nudged_for_the_screens_shape(int width, int height, float inward) => MenuDriver.WithScreen(width, height, () =>
+    [InlineData(1920, 1080, 0f, false)]
+    [InlineData(2340, 1080, 6.48f, false)]
+    [InlineData(1440, 900, -2.96f, false)]
+    [InlineData(2340, 1080, 6.48f, true)]
+    public void The_skip_control_and_the_button_groups_stand_on_their_anchors_nudged_for_the_screens_shape(int width, int height, float inward, bool resized)
+        => MenuDriver.WithScreen(resized ? 1920 : width, resized ? 1080 : height, () =>
     {
         using var game = TestGame.Start("NewLvlSelect");
         game.Step();
         LevelPlay.Open(game, 1, 2);
+        game.Step();
+        Screen.Width = width;
+        Screen.Height = height;
         game.Step();
         foreach (var (name, anchor, side) in new[] { ("SkipStuff", "SkipPos", -1f), ("Menustuff", "MenuPos", 1f), ("DownStuff", "StancePos", -1f) })
         {
