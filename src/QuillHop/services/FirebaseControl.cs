@@ -90,7 +90,8 @@ public partial class FirebaseControl : Component
             case LastFetchStatus.Success:
                 _ = RemoteConfig.ActivateAsync();
                 Log.Info($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
-                int value = unchecked((int)RemoteConfig.GetValue(PrefKeys.TimeShowAdsGameOver.Key).LongValue);
+                // A value beyond an int's range is clamped to it, never wrapped (2^63 - 1 must not read as -1).
+                int value = RemoteConfig.GetValue(PrefKeys.TimeShowAdsGameOver.Key).IntValue;
                 PrefKeys.TimeShowAdsGameOver.Set(value);
                 Log.Info("-----------Time Show Ads Over = " + value);
                 break;
@@ -101,7 +102,7 @@ public partial class FirebaseControl : Component
                         Log.Info("Fetch throttled until " + info.ThrottledEndTime);
                         break;
                     case FetchFailureReason.Error:
-                        Log.Info("Fetch failed for unknown reason");
+                        Log.Info("Fetch failed: " + (RemoteConfig.LastFetchError ?? "unknown reason"));
                         break;
                 }
                 break;

@@ -45,16 +45,24 @@ public static class LocalNotifications
     /// <summary>Registers a channel; registering the same id again replaces it.</summary>
     public static void RegisterChannel(NotificationChannel channel) => ChannelsById[channel.Id] = channel;
 
-    /// <summary>Schedules a notification on a channel and returns its id.</summary>
+    /// <summary>
+    /// Schedules a notification on a channel and returns its id. A reminder of the same kind (channel and title)
+    /// still waiting is replaced, so a player who opens the game often is reminded once, not once per opening.
+    /// </summary>
     public static int Schedule(LocalNotification notification, string channelId)
     {
         var list = Load();
+        int replaced = list.RemoveAll(n => SameKind(n, channelId, notification.Title));
+        if (replaced > 0) Log.Info($"Notifications: \"{notification.Title}\" moves to {notification.FireTime.ToString(CultureInfo.InvariantCulture)}");
         int id = list.Count == 0 ? 1 : list.Max(n => n.Id) + 1;
         list.Add(new ScheduledNotification(id, channelId, notification));
         Save(list);
         EnsureTicker();
         return id;
     }
+
+    private static bool SameKind(ScheduledNotification n, string channelId, string title)
+        => n.ChannelId == channelId && n.Notification.Title == title;
 
     /// <summary>
     /// Handles the notifications that are due: logged when they fell due before this launch or the run
@@ -112,16 +120,7 @@ public static class LocalNotifications
     private static List<ScheduledNotification> Load()
     {
         if (_scheduled != null) return _scheduled;
-        _scheduled = new List<ScheduledNotification>();
-        try
-        {
-            if (File.Exists(FilePath))
-                _scheduled = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(FilePath)) ?? new();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Log.Warn($"Notifications: {FilePath} unreadable, starting empty: {e.Message}");
-        }
+        _scheduled = Read(out bool repaired);
         // What fell due while the game was closed can no longer be shown on time: log it and drop it.
         var now = Now();
         int missed = _scheduled.RemoveAll(n =>
@@ -130,9 +129,54 @@ public static class LocalNotifications
             LogDue(n);
             return true;
         });
-        if (missed > 0) Save(_scheduled);
+        if (missed > 0 || repaired) Save(_scheduled);
         if (_scheduled.Count > 0) EnsureTicker();
         return _scheduled;
+    }
+
+    // The file as written by an earlier launch, or by hand: an entry that is not a whole notification is dropped
+    // (one line says how many), and of several reminders of one kind only the last scheduled stays.
+    private static List<ScheduledNotification> Read(out bool repaired)
+    {
+        repaired = false;
+        var list = new List<ScheduledNotification>();
+        var read = SaveFiles.Read(FilePath);
+        if (read.Missing) return list;
+        if (read.Bytes == null)
+        {
+            Log.Warn($"Notifications: {FilePath} is not readable ({read.Problem}); starting empty");
+            return list;
+        }
+        JsonElement[] entries;
+        try
+        {
+            using var doc = JsonDocument.Parse(read.Bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException("the file is not a list");
+            entries = doc.RootElement.EnumerateArray().Select(e => e.Clone()).ToArray();
+        }
+        catch (JsonException e)
+        {
+            Log.Warn($"Notifications: {FilePath} is unreadable, starting empty: {e.Message}");
+            repaired = true;
+            return list;
+        }
+        int bad = 0;
+        foreach (var e in entries)
+        {
+            ScheduledNotification? n = null;
+            try { n = e.Deserialize<ScheduledNotification>(); }
+            catch (Exception x) when (x is JsonException or NotSupportedException or InvalidOperationException) { }
+            if (n?.Notification is not { Title: not null, Text: not null } body || n.ChannelId == null) { bad++; continue; }
+            list.RemoveAll(o => SameKind(o, n.ChannelId, body.Title));
+            list.Add(n with { Notification = body with { SmallIcon = body.SmallIcon ?? "", LargeIcon = body.LargeIcon ?? "" } });
+        }
+        int doubles = entries.Length - bad - list.Count;
+        if (bad > 0 || doubles > 0)
+        {
+            Log.Warn($"Notifications: dropped {bad} unreadable entr{(bad == 1 ? "y" : "ies")} and {doubles} repeated reminder(s) of {FilePath}");
+            repaired = true;
+        }
+        return list;
     }
 
     private static void LogDue(ScheduledNotification n)
@@ -142,9 +186,7 @@ public static class LocalNotifications
     {
         try
         {
-            var tmp = FilePath + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(list));
-            File.Move(tmp, FilePath, overwrite: true);
+            SaveFiles.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(list));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -24,6 +24,9 @@ public static class RemoteConfig
     private static Dictionary<string, object> _active = new(StringComparer.Ordinal);
     private static Dictionary<string, object>? _fetched;
 
+    /// <summary>Why the last fetch failed, in words (for the log); null after a success.</summary>
+    public static string? LastFetchError { get; private set; }
+
     /// <summary>Status of the last fetch; Pending while one is on its way.</summary>
     public static RemoteConfigInfo Info { get; private set; } = Fresh();
 
@@ -48,10 +51,12 @@ public static class RemoteConfig
         var file = Path.Combine(Boot.SaveDir, FileName);
         if (File.Exists(file))
         {
-            try { return Complete(Parse(File.ReadAllText(file))); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+            var read = SaveFiles.Read(file);
+            if (read.Bytes == null) return Fail(FetchFailureReason.Error, DateTime.MinValue, new IOException($"{file}: {read.Problem}"));
+            try { return Complete(Parse(System.Text.Encoding.UTF8.GetString(read.Bytes))); }
+            catch (Exception e) when (e is JsonException or FormatException)
             {
-                return Fail(FetchFailureReason.Error, DateTime.MinValue, e);
+                return Fail(FetchFailureReason.Error, DateTime.MinValue, new FormatException($"{file}: {e.Message}", e));
             }
         }
         var address = Prefs.GetString(KeyAddress).Trim();
@@ -70,6 +75,7 @@ public static class RemoteConfig
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
             Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+            LastFetchError = e.Message;
             throw;
         }
         using (response)
@@ -89,6 +95,7 @@ public static class RemoteConfig
             catch (Exception e) when (e is HttpRequestException or JsonException or FormatException or TaskCanceledException)
             {
                 Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+                LastFetchError = uri + ": " + e.Message;
                 throw;
             }
         }
@@ -103,12 +110,14 @@ public static class RemoteConfig
     private static void Succeed(Dictionary<string, object> values)
     {
         _fetched = values;
+        LastFetchError = null;
         Info = Info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = DateTime.Now };
     }
 
     private static Task Fail(FetchFailureReason reason, DateTime throttledUntil, Exception e)
     {
         Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = reason, ThrottledEndTime = throttledUntil };
+        LastFetchError = e.Message;
         return Task.FromException(e);
     }
 
@@ -132,7 +141,9 @@ public static class RemoteConfig
             values[p.Name] = p.Value.ValueKind switch
             {
                 JsonValueKind.Number when p.Value.TryGetInt64(out var l) => l,
-                JsonValueKind.Number => p.Value.GetDouble(),
+                JsonValueKind.Number when p.Value.TryGetDouble(out var d) => d,
+                // Beyond even a double (1e400): the nearest end of the range, as every reader clamps.
+                JsonValueKind.Number => p.Value.GetRawText().StartsWith('-') ? double.MinValue : double.MaxValue,
                 JsonValueKind.String => p.Value.GetString()!,
                 JsonValueKind.True => true,
                 JsonValueKind.False => false,
@@ -148,6 +159,7 @@ public static class RemoteConfig
         _defaults = new(StringComparer.Ordinal);
         _active = new(StringComparer.Ordinal);
         _fetched = null;
+        LastFetchError = null;
         Info = Fresh();
     }
 

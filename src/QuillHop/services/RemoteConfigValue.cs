@@ -21,18 +21,33 @@ public readonly struct RemoteConfigValue
     /// <summary>The setting exists (as a default or a fetched value).</summary>
     public bool Exists => _raw != null;
 
+    /// <summary>The setting as a whole number; one beyond the 64-bit range reads as the nearest end of it, never wrapped.</summary>
     public long LongValue => _raw switch
     {
         long l => l,
         int i => i,
-        double d when !double.IsNaN(d) && d >= long.MinValue && d <= long.MaxValue => (long)d,
-        float f when !float.IsNaN(f) && f >= long.MinValue && f <= long.MaxValue => (long)f,
+        double d => Clamp(d),
+        float f => Clamp(f),
         bool b => b ? 1 : 0,
         string s when long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) => l,
+        string s when double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) => Clamp(d),
         _ => 0,
     };
 
-    public double DoubleValue => _raw switch
+    /// <summary>The setting as a 32-bit whole number, clamped into that range.</summary>
+    public int IntValue => (int)Math.Clamp(LongValue, int.MinValue, int.MaxValue);
+
+    private static long Clamp(double d)
+    {
+        if (double.IsNaN(d)) return 0;
+        // long.MaxValue as a double rounds up to 2^63, so the top end is tested with >=.
+        if (d >= 9223372036854775807d) return long.MaxValue;
+        if (d <= long.MinValue) return long.MinValue;
+        return (long)d;
+    }
+
+    /// <summary>The setting as a number; one beyond the double range (an infinity) reads as the largest double of its sign.</summary>
+    public double DoubleValue => Finite(_raw switch
     {
         double d => d,
         float f => f,
@@ -41,7 +56,9 @@ public readonly struct RemoteConfigValue
         bool b => b ? 1 : 0,
         string s when double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) => d,
         _ => 0,
-    };
+    });
+
+    private static double Finite(double d) => double.IsNaN(d) ? 0 : Math.Clamp(d, double.MinValue, double.MaxValue);
 
     public string StringValue => _raw switch
     {

@@ -17,7 +17,7 @@ public class CloudServicesTests
         var lines = Lines();
         int i = lines.IndexOf("RemoteConfig configured and ready!");
         Assert.True(i >= 0);
-        Assert.Equal(new[] { "Fetching data...", "Fetch encountered an error.", "Fetch failed for unknown reason" }, lines.Skip(i + 1).Take(3));
+        Assert.Equal(new[] { "Fetching data...", "Fetch encountered an error.", "Fetch failed: No remote settings source (offline)" }, lines.Skip(i + 1).Take(3));
         // The defaults still answer.
         Assert.Equal("default local string", RemoteConfig.GetValue("config_test_string").StringValue);
         Assert.Equal(1, RemoteConfig.GetValue("config_test_int").LongValue);
@@ -25,9 +25,16 @@ public class CloudServicesTests
 
     [Theory]
     [InlineData("{\"TimeShowAdsGameOver\": 120}", 120)]
-    [InlineData("{\"TimeShowAdsGameOver\": 4294967297}", 1)]
+    [InlineData("{\"TimeShowAdsGameOver\": 4294967297}", int.MaxValue)]
+    [InlineData("{\"TimeShowAdsGameOver\": 9223372036854775807}", int.MaxValue)]
+    [InlineData("{\"TimeShowAdsGameOver\": -9223372036854775808}", int.MinValue)]
+    [InlineData("{\"TimeShowAdsGameOver\": 1e308}", int.MaxValue)]
+    [InlineData("{\"TimeShowAdsGameOver\": 1e400}", int.MaxValue)]
+    [InlineData("{\"TimeShowAdsGameOver\": -1e308}", int.MinValue)]
+    [InlineData("{\"TimeShowAdsGameOver\": 30.9}", 30)]
+    [InlineData("{\"TimeShowAdsGameOver\": \"99999999999999999999\"}", int.MaxValue)]
     [InlineData("{\"config_test_int\": 5}", 0)]
-    public void A_successful_fetch_stores_the_setting_as_a_32_bit_integer(string json, int expected)
+    public void A_successful_fetch_stores_the_setting_clamped_into_a_32_bit_integer(string json, int expected)
     {
         using var game = TestGame.Start();
         File.WriteAllText(Path.Combine(game.SaveDir, RemoteConfig.FileName), json);
@@ -49,7 +56,21 @@ public class CloudServicesTests
         game.Load("MainMenu");
         game.Step(3);
         Assert.Equal(9, PrefKeys.TimeShowAdsGameOver.Get());
-        Assert.Contains("Fetch failed for unknown reason", Lines());
+        // The reason, not just that it failed: which file, and what the parser said.
+        Assert.Contains(Lines(), l => l.StartsWith("Fetch failed: " + Path.Combine(game.SaveDir, RemoteConfig.FileName) + ": ") && l.Length > 60);
+    }
+
+    [Theory]
+    [InlineData(9223372036854775807d, long.MaxValue)]
+    [InlineData(1e308, long.MaxValue)]
+    [InlineData(-1e308, long.MinValue)]
+    [InlineData(double.NaN, 0L)]
+    [InlineData(-3.7, -3L)]
+    public void A_number_beyond_the_64_bit_range_reads_as_its_nearest_end(double raw, long expected)
+    {
+        Assert.Equal(expected, new RemoteConfigValue(raw).LongValue);
+        Assert.Equal(Math.Clamp(expected, int.MinValue, int.MaxValue), new RemoteConfigValue(raw).IntValue);
+        Assert.Equal(double.MaxValue, new RemoteConfigValue(double.PositiveInfinity).DoubleValue);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class NotificationTests
     private static readonly DateTime Noon = new(2026, 5, 4, 12, 0, 0);
 
     [Fact]
-    public void Opening_the_screen_twice_schedules_two_reminders_four_hours_ahead_on_the_channel()
+    public void Opening_the_screen_twice_leaves_one_reminder_four_hours_after_the_last_opening()
     {
         using var game = TestGame.Start();
         LocalNotifications.Now = () => Noon;
@@ -19,14 +19,61 @@ public class NotificationTests
 
         var channel = Assert.Single(LocalNotifications.Channels);
         Assert.Equal(("channel_id", "Default Channel", NotificationImportance.High, "Generic notifications"), (channel.Id, channel.Name, channel.Importance, channel.Description));
-        Assert.Equal(2, LocalNotifications.Scheduled.Count);
-        Assert.All(LocalNotifications.Scheduled, n =>
+        var n = Assert.Single(LocalNotifications.Scheduled);
+        Assert.Equal("channel_id", n.ChannelId);
+        Assert.Equal("Night Comet!", n.Notification.Title);
+        Assert.Equal("Layouts, Pikes, Reverses - and more tricks coming soon!!", n.Notification.Text);
+        Assert.Equal(Noon.AddSeconds(30).AddHours(4), n.Notification.FireTime);
+    }
+
+    [Fact]
+    public void Six_launches_leave_one_pending_reminder()
+    {
+        var game = TestGame.Start();
+        for (int i = 0; i < 6; i++)
         {
-            Assert.Equal("channel_id", n.ChannelId);
-            Assert.Equal("Night Comet!", n.Notification.Title);
-            Assert.Equal("Layouts, Pikes, Reverses - and more tricks coming soon!!", n.Notification.Text);
-            Assert.InRange(n.Notification.FireTime, Noon.AddHours(4), Noon.AddHours(4).AddMinutes(1));
-        });
+            LocalNotifications.Now = () => Noon.AddMinutes(i);
+            game.Load("MainMenu");
+            game.Step();
+            game = game.Relaunch();
+        }
+        LocalNotifications.Now = () => Noon.AddMinutes(6);
+        Assert.Single(LocalNotifications.Scheduled);
+        game.Dispose();
+    }
+
+    public static TheoryData<string, int> BadFiles() => new()
+    {
+        // the file, and how many good reminders are in it
+        { "[null]", 0 },
+        { "[{\"Id\": 1, \"ChannelId\": \"channel_id\"}]", 0 },
+        { "[{\"Id\": 1, \"ChannelId\": \"channel_id\", \"Notification\": null}, 5, \"x\", [], {}]", 0 },
+        { "[{\"Id\": 1, \"ChannelId\": \"channel_id\", \"Notification\": {\"Title\": \"Night Comet!\", \"Text\": \"t\", \"FireTime\": \"2026-05-04T20:00:00\"}}, null]", 1 },
+        { "[{\"Id\": 1, \"ChannelId\": \"c\", \"Notification\": {\"Title\": \"T\", \"Text\": \"t\", \"FireTime\": \"2026-05-04T20:00:00\"}}, {\"Id\": 2, \"ChannelId\": \"c\", \"Notification\": {\"Title\": \"T\", \"Text\": \"t\", \"FireTime\": \"2026-05-04T21:00:00\"}}]", 1 },
+        { "{\"not\": \"a list\"}", 0 },
+        { "[{\"Id\": \"one\"}]", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void Bad_entries_are_dropped_with_one_line_and_the_file_is_repaired(string file, int good)
+    {
+        using var first = TestGame.Start();
+        File.WriteAllText(Path.Combine(first.SaveDir, LocalNotifications.FileName), file);
+        using var game = first.Relaunch();
+        LocalNotifications.Now = () => Noon;
+        Log.ClearRecent();
+        Assert.Equal(good, LocalNotifications.Scheduled.Count);
+        Assert.Single(Log.RecentLines(), l => l.Contains("Notifications: "));
+        Assert.All(LocalNotifications.Scheduled, n => Assert.NotNull(n.Notification.LargeIcon));
+        // The menu starts as ever and schedules its one reminder; the file on disk reads back clean.
+        game.Load("MainMenu");
+        game.Step(2);
+        Log.ClearRecent();
+        using var later = game.Relaunch();
+        LocalNotifications.Now = () => Noon;
+        Assert.Contains(LocalNotifications.Scheduled, n => n.Notification.Title == NotificationManager.Title);
+        Assert.DoesNotContain(Log.RecentLines(), l => l.Contains("Notifications: "));
     }
 
     [Fact]
