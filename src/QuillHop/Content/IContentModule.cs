@@ -24,7 +24,7 @@ public static class GameContent
     {
         "Splash", "MainMenu", "NewLvlSelect", "LevelSelect", "Tutorial",
         "GymNew", "MountNew", "City", "House", "Gallery", "Ship", "Thailand", "Haunted", "Space",
-        "Shop", "Customization", "PracticeTutorial", "PracticeMove", "PracticePlayer", "PracticePlayer02",
+        "Shop", "Customization", "Wardrobe", "PracticeTutorial", "PracticeMove", "PracticePlayer", "PracticePlayer02",
     };
 
     public static void RegisterAll()

@@ -36,6 +36,12 @@ public class LongSleeve : Component
         }
     }
 
+    /// <summary>
+    /// The wearer's bone of a name: first within what the garment is dressed on (its parent), so that several
+    /// dressed figures in one scene each keep their own garment; a garment on its own binds to the scene's.
+    /// </summary>
+    private SceneObject? Wearer(string name) => Transform.Parent?.FindDeep(name)?.Owner ?? Find(name);
+
     /// <summary>Hangs each garment bone under the athlete's bone of the listed name, at its origin.</summary>
     public void SetTransforms()
     {
@@ -44,7 +50,7 @@ public class LongSleeve : Component
             var bone = _bones[i];
             if (bone == null || i >= names.Count) continue;
             var target = _targets[i];
-            if (target == null || target.IsDestroyed) target = _targets[i] = Find(names[i]);
+            if (target == null || target.IsDestroyed) target = _targets[i] = Wearer(names[i]);
             if (target == null) continue;
             if (bone.Parent != target.Transform) bone.SetParent(target.Transform, false);
             bone.LocalPosition = System.Numerics.Vector3.Zero;

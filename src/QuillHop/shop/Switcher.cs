@@ -26,10 +26,10 @@ public class Switcher : Component
         }
         points = new[] { main!, left!, right! };
         if (models.Length == 0) return;
-        // Created at main, right and left, in this order.
+        // Created at main, right and left, in this order; with several outfits each copy wears the next one.
         var at = new[] { main!, right!, left! };
         for (int i = 0; i < 3; i++)
-            clothes[i] = Instantiate(models[0], at[i].Position, System.Numerics.Quaternion.Identity).Transform;
+            clothes[i] = Instantiate(models[i % models.Length], at[i].Position, System.Numerics.Quaternion.Identity).Transform;
         start = true;
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
 
+using QuillHop.Tests.Menus;
+
 namespace QuillHop.Tests.Shop;
 
 public class WardrobeTests
@@ -155,5 +157,45 @@ public class WardrobeTests
         game.Step(2);
         Assert.Equal(new Vector3(2, 3, 4), hat.Transform.Position);
         Assert.True(Quaternion.Dot(head.Transform.Rotation, hat.Transform.Rotation) > 0.9999f);
+    }
+
+    [Fact]
+    public void The_wardrobe_of_the_older_list_turns_three_outfits_whose_shirts_ride_on_their_own_figures()
+    {
+        using var game = TestGame.Start("LevelSelect");
+        game.Step();
+        game.Click("Wardrobe");
+        game.Step();
+        Assert.Equal("Wardrobe", Scenes.ActiveName);
+        var sw = MenuDriver.Component<Switcher>("Switcher");
+        Assert.True(sw.start);
+        Assert.Equal(3, sw.clothes.Select(c => c.Owner.Name).Distinct().Count());
+        foreach (var copy in sw.clothes)
+        {
+            var figure = copy.Find("Figure")!;
+            var sleeve = copy.Owner.GetComponentInChildren<LongSleeve>()!;
+            Assert.Equal(12, sleeve.names.Count);
+            foreach (var bone in new[] { sleeve.hips, sleeve.chest, sleeve.upper_arm_L, sleeve.forearm_R, sleeve.thigh_L })
+                Assert.Same(figure.FindDeep(bone!.Owner.Name.TrimEnd('2')), bone.Parent);
+        }
+
+        // A turned arm takes its sleeve with it.
+        var arm = sw.clothes[0].Find("Figure")!.FindDeep("upper_arm_L")!;
+        arm.LocalEulerAngles = new Vector3(0, 0, -70);
+        game.Step();
+        var worn = sw.clothes[0].Owner.GetComponentInChildren<LongSleeve>()!.upper_arm_L!;
+        Assert.True(Vector3.Distance(arm.Position, worn.Position) < 1e-4f);
+        Assert.True(Quaternion.Dot(arm.Rotation, worn.Rotation) > 0.9999f);
+
+        game.Click("SwapRight");
+        game.RunFor(1f);
+        Assert.Equal(1, sw.active);
+        Assert.Equal(Colour.White, sw.dots[1].Colour);
+        // Page 1: the front outfit has gone to the left place and the left one has come to the front.
+        Assert.True(Vector3.Distance(sw.clothes[0].Position, sw.left!.Position) < 0.05f);
+        Assert.True(Vector3.Distance(sw.clothes[2].Position, sw.main!.Position) < 0.05f);
+        game.Click("Back");
+        game.Step();
+        Assert.Equal("LevelSelect", Scenes.ActiveName);
     }
 }

@@ -12,7 +12,7 @@ public sealed class BackKey : Component
     public static string? TargetOf(string scene) => scene switch
     {
         "NewLvlSelect" or "LevelSelect" or "Shop" or "Customization" or "Tutorial" => "MainMenu",
-        "PracticeTutorial" or "PracticeMove" or "PracticePlayer" or "PracticePlayer02" => "LevelSelect",
+        "PracticeTutorial" or "PracticeMove" or "PracticePlayer" or "PracticePlayer02" or "Wardrobe" => "LevelSelect",
         _ when StageModel.All.Any(s => s.Scene == scene) => "NewLvlSelect",
         _ => null,
     };

@@ -2,7 +2,7 @@ using QuillHop.Engine;
 
 namespace QuillHop.Content.Shop;
 
-/// <summary>Registers the shop's scenes and templates: hats, pets, the coin shop overlay and the dialogs.</summary>
+/// <summary>Registers the shop's scenes and templates: hats, pets, outfits, the coin shop overlay and the dialogs.</summary>
 public sealed class ShopContent : IContentModule
 {
     /// <summary>The coin shop overlay; its root object is named "Shop".</summary>
@@ -13,6 +13,9 @@ public sealed class ShopContent : IContentModule
     {
         Scenes.Register("Shop", ShopScene.Build);
         Scenes.Register("Customization", CustomizationScene.Build);
+        var outfits = OutfitModels.Register();
+        Scenes.Register(WardrobeScene.Name, () => WardrobeScene.Build(outfits));
+        Scenes.Loaded += name => { if (name == "LevelSelect") WardrobeScene.LinkFromLevelList(); };
 
         for (int i = 0; i < ShopController.HatNames.Length; i++)
         {
