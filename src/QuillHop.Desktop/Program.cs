@@ -10,6 +10,8 @@ public static class Program
         // The game library fixes the hash seed as it loads; touching it first thing loads it before anything of
         // ours hashes, so runs repeat from one process to the next.
         HashSeed.Fix();
+        // The engine knows nothing of the game: the host hands it the game's content.
+        Boot.Content = Content.GameContent.RegisterAll;
         Options o;
         try { o = CommandLine.Parse(args); }
         catch (UsageException e) { return Usage(e.Message); }

@@ -1,8 +1,8 @@
 namespace QuillHop.Desktop.Bench;
 
 /// <summary>
-/// One group of figures for --bench. Every implementation in this assembly runs, in name order;
-/// each prints `name: value unit` lines.
+/// One group of figures for --bench, listed in <see cref="Modes.BenchMode.All"/>; each prints
+/// `name: value unit` lines.
 /// </summary>
 public interface IBenchmark
 {

@@ -5,15 +5,20 @@ namespace QuillHop.Desktop.Modes;
 /// <summary>--bench: prints every benchmark's figures as `name: value unit` lines.</summary>
 public static class BenchMode
 {
+    /// <summary>Every benchmark, in the order they run; a test checks that none is left out.</summary>
+    public static IReadOnlyList<IBenchmark> All { get; } = new IBenchmark[]
+    {
+        new EngineBench(),
+        new FrameBench(),
+        new PhysicsBench(),
+        new StageBench(),
+    };
+
     public static int Run(Options o)
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
                        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        var benches = typeof(BenchMode).Assembly.GetTypes()
-            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.Name, StringComparer.Ordinal)
-            .Select(t => (IBenchmark)Activator.CreateInstance(t)!);
-        foreach (var b in benches)
+        foreach (var b in All)
         {
             if (b.NeedsDisplay && (!display || o.Headless)) continue;
             b.Run(o, Console.Out);

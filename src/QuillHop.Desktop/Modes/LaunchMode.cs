@@ -37,5 +37,5 @@ public static class LaunchMode
         [PrefKeys.PlayTime.Key] = PrefKeys.PlayTime.Get(),
         [PrefKeys.TargetTime.Key] = PrefKeys.TargetTime.Get(),
         [PrefKeys.Skips.Key] = PrefKeys.Skips.Get(),
-    });
+    }, ServicesJson.Default.DictionaryStringObject);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace QuillHop.Desktop.Workers;
@@ -24,9 +25,14 @@ public static class SelfProcess
         if (string.Equals(Path.GetFileNameWithoutExtension(psi.FileName), "dotnet", StringComparison.OrdinalIgnoreCase))
         {
             psi.ArgumentList.Add("exec");
-            psi.ArgumentList.Add(typeof(SelfProcess).Assembly.Location);
+            psi.ArgumentList.Add(AssemblyFile);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;
     }
+
+    // Asked only when the dotnet host runs the game, where its assembly is a file (a single-file or ahead-of-time
+    // build is started as its own executable and never gets here).
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "only used under the dotnet host")]
+    private static string AssemblyFile => typeof(SelfProcess).Assembly.Location;
 }

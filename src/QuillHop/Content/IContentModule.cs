@@ -1,12 +1,10 @@
-using System.Reflection;
 using QuillHop.Engine;
 
 namespace QuillHop.Content;
 
 /// <summary>
-/// A piece of the game's content (scenes, templates). Every class implementing this with a
-/// parameterless constructor is found and registered at boot, so areas add content without
-/// touching a central list.
+/// A piece of the game's content (scenes, templates), registered at boot from the one list in
+/// <see cref="GameContent.Modules"/>.
 /// </summary>
 public interface IContentModule
 {
@@ -27,15 +25,32 @@ public static class GameContent
         "Shop", "Customization", "Wardrobe", "PracticeTutorial", "PracticeMove", "PracticePlayer", "PracticePlayer02",
     };
 
+    /// <summary>
+    /// Every content module, in one list: the game registers exactly these (no search of the assembly, which a
+    /// trimmed build could not do), in this order. A test checks that no module is missing from it.
+    /// </summary>
+    public static IReadOnlyList<IContentModule> Modules { get; } = new IContentModule[]
+    {
+        new AthleteContent(),
+        new AthleteGym(),
+        new BackKeyContent(),
+        new GameFonts(),
+        new Menus.MenusContent(),
+        new PropTemplates(),
+        new ResultsContent(),
+        new Shop.ShopContent(),
+        new StageScenes(),
+        new TutorialScenes.PracticeAthletes(),
+        new TutorialScenes.PracticeScenes(),
+        new TutorialScenes.TutorialScene(),
+    };
+
+    /// <summary>Registers every module's scenes and templates, once per process; the host hands this to <see cref="Boot.Content"/>.</summary>
     public static void RegisterAll()
     {
         if (_registered) return;
         _registered = true;
         Scenes.SetBuildOrder(BuildOrder);
-        var modules = typeof(GameContent).Assembly.GetTypes()
-            .Where(t => typeof(IContentModule).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
-        foreach (var t in modules)
-            ((IContentModule)Activator.CreateInstance(t)!).Register();
+        foreach (var module in Modules) module.Register();
     }
 }

@@ -15,6 +15,12 @@ public sealed class BootOptions
 public static class Boot
 {
     public static event Action? ResetStatics;
+
+    /// <summary>
+    /// Registers the game's scenes and templates in every fresh world. The host hands the game's content in
+    /// (as it sets the sound sink); without it a world starts empty.
+    /// </summary>
+    public static Action? Content { get; set; }
     /// <summary>Runs at the end of every start, once the save is open and the content registered.</summary>
     public static event Action? Started;
 
@@ -52,7 +58,7 @@ public static class Boot
         var world = World.Fresh();
         UI.UiSystem.Attach(world);
         ResetStatics?.Invoke();
-        Content.GameContent.RegisterAll();
+        Content?.Invoke();
         Started?.Invoke();
         return world;
     }

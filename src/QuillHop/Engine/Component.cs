@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 
@@ -8,6 +9,9 @@ namespace QuillHop.Engine;
 /// build finishes, <see cref="Start"/> once before the first frame the component is active,
 /// <see cref="PhysicsStep"/> every fixed step and <see cref="Frame"/> every rendered frame.
 /// </summary>
+// The world finds which routines a component type overrides and which of its methods can be scheduled by
+// name from the type's methods: this keeps them in a trimmed build for every component type.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? _owner;

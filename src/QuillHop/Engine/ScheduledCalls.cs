@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace QuillHop.Engine;
@@ -94,38 +95,35 @@ public sealed class ScheduledCalls
 
     private static readonly ConcurrentDictionary<Type, bool> Prepared = new();
 
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
     /// <summary>
-    /// Resolves every call a component type could schedule (its parameterless methods), once per type when
-    /// its first component joins a world: the first scheduled call of a flight then costs no reflection
-    /// and allocates nothing.
+    /// Resolves every call a component type could schedule (its parameterless methods, its own and the ones it
+    /// inherits, but not a base class's private ones), once per type when its first component joins a world:
+    /// the first scheduled call of a flight then costs no reflection and allocates nothing.
     /// </summary>
-    internal static void Prepare(Type type)
+    internal static void Prepare([DynamicallyAccessedMembers(Methods)] Type type)
     {
         if (Prepared.ContainsKey(type) || !Prepared.TryAdd(type, true)) return;
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        foreach (var m in type.GetMethods(AnyInstance))
         {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.ReturnType != typeof(void) || m.IsSpecialName || m.IsGenericMethodDefinition || m.Name.StartsWith('<')) continue;
-                // A base class's private method is not schedulable on the derived type.
-                if (t != type && m.IsPrivate) continue;
-                if (m.GetParameters().Length != 0) continue;
-                try { Resolve(type, m.Name); }
-                catch (Exception e) when (e is MissingMethodException or AmbiguousMatchException or ArgumentException or TargetInvocationException) { }
-            }
+            if (m.DeclaringType == typeof(Component) || m.DeclaringType == typeof(object)) continue;
+            if (m.ReturnType != typeof(void) || m.IsSpecialName || m.IsGenericMethodDefinition || m.Name.StartsWith('<')) continue;
+            if (m.GetParameters().Length != 0) continue;
+            try { Resolve(type, m.Name); }
+            catch (Exception e) when (e is MissingMethodException or AmbiguousMatchException) { }
         }
     }
 
-    private static Action<Component> Resolve(Type type, string method)
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "MakeCaller is made for component classes only, reference types whose shared code an ahead-of-time build has")]
+    private static Action<Component> Resolve([DynamicallyAccessedMembers(Methods)] Type type, string method)
     {
-        return Resolved.GetOrAdd((type, method), static key =>
-        {
-            var (t, name) = key;
-            var mi = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                     ?? throw new MissingMethodException(t.Name, name);
-            var make = typeof(ScheduledCalls).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(mi.DeclaringType!);
-            return (Action<Component>)make.Invoke(null, new object[] { mi })!;
-        });
+        if (Resolved.TryGetValue((type, method), out var known)) return known;
+        var mi = type.GetMethod(method, AnyInstance, Type.EmptyTypes) ?? throw new MissingMethodException(type.Name, method);
+        // A typed delegate per method, made once: calling it costs no reflection and allocates nothing.
+        var make = typeof(ScheduledCalls).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(mi.DeclaringType!);
+        return Resolved.GetOrAdd((type, method), (Action<Component>)make.Invoke(null, new object[] { mi })!);
     }
 
     private static Action<Component> MakeCaller<T>(MethodInfo mi) where T : Component

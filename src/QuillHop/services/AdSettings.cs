@@ -36,7 +36,7 @@ public sealed class AdSettings
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName);
         if (stream == null) return new AdSettings();
-        return JsonSerializer.Deserialize<AdSettings>(stream, new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new AdSettings();
+        return JsonSerializer.Deserialize(stream, ServicesJson.Default.AdSettings) ?? new AdSettings();
     }
 
     /// <summary>Back to the build's file (tests that swapped the settings).</summary>

@@ -31,7 +31,7 @@ public static class Analytics
             foreach (var (k, v) in parameters) line[k] = v;
         try
         {
-            File.AppendAllText(FilePath, JsonSerializer.Serialize(line) + "\n");
+            File.AppendAllText(FilePath, JsonSerializer.Serialize(line, ServicesJson.Default.DictionaryStringObject) + "\n");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -164,7 +164,7 @@ public static class LocalNotifications
         foreach (var e in entries)
         {
             ScheduledNotification? n = null;
-            try { n = e.Deserialize<ScheduledNotification>(); }
+            try { n = e.Deserialize(ServicesJson.Default.ScheduledNotification); }
             catch (Exception x) when (x is JsonException or NotSupportedException or InvalidOperationException) { }
             if (n?.Notification is not { Title: not null, Text: not null } body || n.ChannelId == null) { bad++; continue; }
             list.RemoveAll(o => SameKind(o, n.ChannelId, body.Title));
@@ -186,7 +186,7 @@ public static class LocalNotifications
     {
         try
         {
-            SaveFiles.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(list));
+            SaveFiles.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(list, ServicesJson.Default.ListScheduledNotification));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
