@@ -9,10 +9,11 @@ namespace QuillHop.Tests.EngineCore;
 /// </summary>
 public class BareMirrorTests
 {
-    private static (Vector3 Pelvis, ulong NextId) Squat(bool mirrored)
+    private static (Vector3 Pelvis, ulong IdsTaken) Squat(bool mirrored)
     {
         using var g = TestGame.Start("GymNew");
         g.Step();
+        ulong before = JitterIds.Peek();
         var physics = PhysicsWorld.Existing(g.World)!;
         using var bare = mirrored ? BareMirror.Of(physics) : null;
         if (bare != null)
@@ -28,7 +29,7 @@ public class BareMirrorTests
             bare?.Step(Clock.FixedStep);
         }
         var pelvis = SceneObject.Find("Player")!.GetComponent<PlayerBF>()!.hips_rb!.Position;
-        return (pelvis, JitterIds.Peek());
+        return (pelvis, JitterIds.Peek() - before);
     }
 
     [Fact]
@@ -38,6 +39,6 @@ public class BareMirrorTests
         var mirrored = Squat(mirrored: true);
         Assert.Equal(alone.Pelvis, mirrored.Pelvis);
         // The copies are numbered as their originals and the count is put back: new game bodies get the same numbers.
-        Assert.Equal(alone.NextId, mirrored.NextId);
+        Assert.Equal(alone.IdsTaken, mirrored.IdsTaken);
     }
 }
