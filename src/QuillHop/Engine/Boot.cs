@@ -53,6 +53,8 @@ public static class Boot
         if (previous.Length > 0 && previous != SaveDir) SaveFolderLock.Release(previous);
         App.Headless = options.Headless;
         App.ResetQuit();
+        // Until a window host says otherwise, input is a touch (headless plays keep the touch wording).
+        App.InputDevice = InputDevice.Touch;
         Rng.Reseed(options.Seed);
         Input.Reset();
         var world = World.Fresh();

@@ -68,12 +68,7 @@ public partial class LvlBtnHandler : Component
         goldScores = SortStageBlocks(goldScores, LevelsPerStage);
         specialChallenges = SortStageBlocks(specialChallenges, TextsPerStage);
         stageSpecialFills = SortStageBlocks(stageSpecialFills, 2);
-        if (LvlModels.onIpad && challengeTexts != null) challengeTexts.Transform.LocalPosition += tabletShift;
-        if (TitleMain.oniPhoneX)
-        {
-            if (challengeTexts != null) challengeTexts.Transform.LocalPosition += tallShift;
-            if (tutorialText != null) tutorialText.Transform.LocalPosition += tallShift;
-        }
+        ApplyLayoutShifts();
         SetupFills();
         SetupOverlays();
         if (playButton != null) playButton.LocalPosition = playBtnDestination;

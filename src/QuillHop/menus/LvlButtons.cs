@@ -36,6 +36,8 @@ public partial class LvlButtons : Component
     /// <summary>Medal markers: bronze, silver, gold, special (each inside a slot that takes the check).</summary>
     public SceneObject? bronzeFill, silverFill, goldFill, specialFill;
 
+    private SceneObject? _prompt;
+
     public override void Start()
     {
         FixCurrentUsers();
@@ -101,9 +103,20 @@ public partial class LvlButtons : Component
         var prompt = World.Current.FindIncludingInactive(PromptName);
         if (prompt == null) return;
         prompt.Transform.Position = Transform.Position + new Vector3(0f, PromptLift, 0f);
+        _prompt = prompt;
         // One button holds the marker; a button that held it before no longer does.
         foreach (var other in World.Current.FindComponents<LvlButtons>()) other.prompting = false;
         prompting = true;
+    }
+
+    /// <summary>The window changed shape and the stage card moved with its edge: the marker follows its button.</summary>
+    public override void LateFrame()
+    {
+        if (!prompting || _prompt == null || _prompt.IsDestroyed) return;
+        var prompt = _prompt;
+        var p = prompt.Transform.Position;
+        float x = Transform.Position.X;
+        if (p.X != x) prompt.Transform.Position = p with { X = x };
     }
 
     /// <summary>A tap on the button: an open level is selected, and the marker hides while its own level is.</summary>

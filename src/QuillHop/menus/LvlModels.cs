@@ -6,7 +6,8 @@ namespace QuillHop;
 /// <summary>
 /// The stage carousel: a row of stage panels and a row of 3D stage models behind them, stepped one
 /// stage at a time. Position -1 is the tutorial panel, 0 to 8 are stages 1 to 9. It also picks the
-/// screen layout (tablet, standard or tall phone) when the level selection opens.
+/// screen layout (tablet, standard or tall phone) when the level selection opens, and again whenever the
+/// window changes shape.
 /// </summary>
 public partial class LvlModels : Component
 {
@@ -47,25 +48,6 @@ public partial class LvlModels : Component
         if (models != null) models.Position = destination;
         lBtn?.SetActive(activeStage >= 0);
         rBtn?.SetActive(activeStage + 1 != lvlNum);
-    }
-
-    private void ApplyScreenShape()
-    {
-        // A desktop window can change shape between visits, so both flags follow the current shape.
-        var layout = Engine.UI.ScreenLayout.Current;
-        onIpad = layout == Engine.UI.LayoutKind.Tablet;
-        TitleMain.oniPhoneX = layout == Engine.UI.LayoutKind.Tall;
-        if (!onIpad) return;
-        var cam = Camera.Main;
-        if (cam != null) cam.FieldOfView = 20f;
-        if (text != null) text.LocalPosition += new Vector3(10f, 80f, 0f);
-        for (int i = 0; i < directionButtons.Length; i++)
-        {
-            var b = directionButtons[i];
-            if (b == null) continue;
-            b.LocalScale *= 0.7f;
-            b.LocalPosition += new Vector3(i == 0 ? 50f : -50f, 0f, 0f);
-        }
     }
 
     /// <summary>One step towards later stages.</summary>

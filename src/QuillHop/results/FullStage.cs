@@ -38,6 +38,18 @@ public partial class FullStage : Component
         if (LvlBtnHandler.activeLevel != FullStageLevel) return;
         _inert = false;
         var layout = ResultLayouts.Current;
+        panel.coinText = Find("Coins")?.GetComponentInChildren<Text>();
+        Currency.coinAmount = GameState.Instance.GetCoins();
+        panel.ShowBalance(Currency.coinAmount);
+        SetUp(layout);
+        panel.LabelsUnderDots();
+        ShowFinalStageModal();
+    }
+
+    /// <summary>Everything on this screen that depends on the window's shape, done from the scene's design.</summary>
+    private void LayOut(ResultLayout layout)
+    {
+        panel.KeepDesign(layout);
         if (layout == ResultLayout.Tablet)
         {
             var cam = Camera.Main;
@@ -52,12 +64,18 @@ public partial class FullStage : Component
                 panel.timer.Transform.LocalScale *= 0.8f;
             }
         }
-        panel.coinText = Find("Coins")?.GetComponentInChildren<Text>();
-        Currency.coinAmount = GameState.Instance.GetCoins();
-        panel.ShowBalance(Currency.coinAmount);
-        SetUp(layout);
-        panel.LabelsUnderDots();
-        ShowFinalStageModal();
+        panel.abDest = new Vector3(0, -240, 0);
+        var group = panel.dotGroup?.Transform;
+        if (layout == ResultLayout.Tablet)
+        {
+            if (panel.flip != null)
+            {
+                panel.flip.FontSize += 20;
+                panel.flip.Transform.LocalPosition += new Vector3(80, 0, 0);
+            }
+            if (panel.afterButtons != null) panel.afterButtons.Transform.LocalScale *= 0.7f;
+        }
+        else if (group != null) group.LocalPosition = new Vector3(-218, 566, 0);
     }
 
     private void SetUp(ResultLayout layout)
@@ -92,18 +110,7 @@ public partial class FullStage : Component
             if (gs.HasSpecial(stage, activeLvl, k)) panel.SetupCheck(3 + k);
         panel.bestScore = gs.GetHighScore(stage, activeLvl);
         if (panel.bestText != null) panel.bestText.Content = "BEST: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
-        panel.abDest = new Vector3(0, -240, 0);
-        var group = panel.dotGroup?.Transform;
-        if (layout == ResultLayout.Tablet)
-        {
-            if (panel.flip != null)
-            {
-                panel.flip.FontSize += 20;
-                panel.flip.Transform.LocalPosition += new Vector3(80, 0, 0);
-            }
-            if (panel.afterButtons != null) panel.afterButtons.Transform.LocalScale *= 0.7f;
-        }
-        else if (group != null) group.LocalPosition = new Vector3(-218, 566, 0);
+        LayOut(layout);
         for (int i = 0; i < 2 && i < stageSpecialDots.Length; i++) stageSpecialDots[i]?.SetActive(true);
         panel.nextButton = Find("NextLevel");
         panel.skipButton = Find("Skip");

@@ -11,7 +11,7 @@ namespace QuillHop;
 /// flight, the credited total, the compliment and the Next pulse. The screen that owns it decides what
 /// was earned; this class only shows it. Every easing blends once per physics step with factor rate × step.
 /// </summary>
-public sealed class ResultPanel
+public sealed partial class ResultPanel
 {
     /// <summary>
     /// The tall-phone layout of either result screen: a bigger total, larger button rows, and the medal
@@ -160,19 +160,14 @@ public sealed class ResultPanel
     {
         Main.shouldShowRV = true;
         complimenting = true;
+        if (complimentText != null) complimentText.Content = Compliments[Rng.Range(0, Compliments.Length)];
         if (complimentrans != null)
         {
             var t = complimentrans.Transform;
-            t.LocalPosition = ResultLayouts.Current switch
-            {
-                ResultLayout.TallPhone => new Vector3(210, 100, 0),
-                ResultLayout.Tablet => t.LocalPosition + new Vector3(0, 220, 0),
-                _ => new Vector3(120, 80, 0),
-            };
+            t.LocalPosition = ComplimentPlace(t.LocalPosition);
             t.LocalScale = Vector3.Zero;
             complimentrans.SetActive(true);
         }
-        if (complimentText != null) complimentText.Content = Compliments[Rng.Range(0, Compliments.Length)];
         if (!newSilver) return;
         owner.StartSequence(Pump());
         var canvas = SceneObject.Find("NewCanvas02");

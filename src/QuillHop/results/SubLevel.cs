@@ -43,16 +43,6 @@ public partial class SubLevel : Component
         SetUpCoins();
         panel.complimentrans = panel.complimentText?.Owner;
         panel.homeButton = Find("Home");
-        if (layout == ResultLayout.Tablet)
-        {
-            var cam = Camera.Main;
-            if (cam != null) cam.FieldOfView = 92f;
-            panel.fontDest = 30f;
-            if (panel.flip != null) panel.flip.FontSize = 40;
-            if (panel.total != null) panel.total.FontSize = 50;
-            if (panel.score != null) panel.score.FontSize = 35;
-            if (panel.timer != null) panel.timer.Transform.LocalScale *= 0.8f;
-        }
         if (panel.flip != null) panel.flip.Content = "";
         if (panel.score != null) panel.score.Content = "";
         if (panel.total != null) panel.total.Content = "";
@@ -68,6 +58,34 @@ public partial class SubLevel : Component
         if (gs.HasSpecial(stage, activeLvl, 0)) panel.SetupCheck(3);
         panel.bestScore = gs.GetHighScore(stage, activeLvl);
         if (panel.bestText != null) panel.bestText.Content = "BEST: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
+        LayOut(layout);
+        panel.skipButton = Find("Skip");
+        panel.fullStage = Find("FullStage");
+        panel.nextButton = Find("NextLevel");
+        panel.fullStage?.SetActive(false);
+        panel.skipButton?.SetActive(false);
+        Challenges.targetCount = 0;
+        Challenges.redZoneCount = 0;
+        if (gs.HasLevelAccess(LvlBtnHandler.activeStage, StageModel.NextLevelId())) Find("CompleteSilver")?.SetActive(false);
+        if (activeLvl == 6) panel.fullStage?.SetActive(true);
+        if (activeLvl == 1) panel.previousButton?.SetActive(false);
+        panel.LabelsUnderDots();
+    }
+
+    /// <summary>Everything on this screen that depends on the window's shape, done from the scene's design.</summary>
+    private void LayOut(ResultLayout layout)
+    {
+        panel.KeepDesign(layout);
+        if (layout == ResultLayout.Tablet)
+        {
+            var cam = Camera.Main;
+            if (cam != null) cam.FieldOfView = 92f;
+            panel.fontDest = 30f;
+            if (panel.flip != null) panel.flip.FontSize = 40;
+            if (panel.total != null) panel.total.FontSize = 50;
+            if (panel.score != null) panel.score.FontSize = 35;
+            if (panel.timer != null) panel.timer.Transform.LocalScale *= 0.8f;
+        }
         var group = panel.dotGroup?.Transform;
         if (layout == ResultLayout.Tablet)
         {
@@ -84,17 +102,6 @@ public partial class SubLevel : Component
         }
         panel.abDest = new Vector3(0, -230, 0);
         if (layout == ResultLayout.TallPhone) panel.EnlargeForTallPhone();
-        panel.skipButton = Find("Skip");
-        panel.fullStage = Find("FullStage");
-        panel.nextButton = Find("NextLevel");
-        panel.fullStage?.SetActive(false);
-        panel.skipButton?.SetActive(false);
-        Challenges.targetCount = 0;
-        Challenges.redZoneCount = 0;
-        if (gs.HasLevelAccess(LvlBtnHandler.activeStage, StageModel.NextLevelId())) Find("CompleteSilver")?.SetActive(false);
-        if (activeLvl == 6) panel.fullStage?.SetActive(true);
-        if (activeLvl == 1) panel.previousButton?.SetActive(false);
-        panel.LabelsUnderDots();
     }
 
     private static float At(float[] a, int i) => i >= 0 && i < a.Length ? a[i] : 0f;
@@ -183,9 +190,7 @@ public partial class SubLevel : Component
     /// <summary>The reveal: the panel slides in, new items tick one by one, the compliment wobbles.</summary>
     public IEnumerator CompletedChallenge(int challenge)
     {
-        var layout = ResultLayouts.Current;
-        var dest = layout == ResultLayout.Standard ? new Vector3(-360, 0, 0) : new Vector3(-280, 0, 0);
-        float scale = layout == ResultLayout.Tablet ? 1.0f : 1.3f;
+        var (dest, scale) = RevealPlace(ResultLayouts.Current);
         var result = Evaluate(challenge);
         panel.BeginReveal(dest, scale);
         yield return Wait.For(0.7f);
@@ -194,6 +199,9 @@ public partial class SubLevel : Component
         if (result.AnythingMet) panel.Compliment(this, result.SilverAwarded);
         yield return Wait.For(1.2f);
     }
+
+    private static (Vector3 Dest, float Scale) RevealPlace(ResultLayout layout)
+        => (layout == ResultLayout.Standard ? new Vector3(-360, 0, 0) : new Vector3(-280, 0, 0), layout == ResultLayout.Tablet ? 1.0f : 1.3f);
 
     public override void PhysicsStep()
     {

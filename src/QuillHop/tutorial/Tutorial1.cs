@@ -140,6 +140,7 @@ public partial class Tutorial1 : Component
 
     public override void Frame()
     {
+        FollowInputDevice();
         float dt = GameTime.Delta;
         if (teacherCam != null)
             teacherCam.Transform.Position = Mathx.Lerp(teacherCam.Transform.Position, teacherDest, dt * 5f);
@@ -219,9 +220,21 @@ public partial class Tutorial1 : Component
 
     private static void Unfreeze() => GameTime.Scale = 1f;
 
+    // The prompt as written; what shows names the player's input and follows it if the player changes input.
+    private string _prompt = "";
+    private InputDevice _promptDevice;
+
     private void SetPrompt(string words)
     {
-        if (text != null) text.Content = words;
+        _prompt = words;
+        _promptDevice = App.InputDevice;
+        if (text != null) text.Content = PromptWording.For(words, _promptDevice);
+    }
+
+    private void FollowInputDevice()
+    {
+        if (_promptDevice == App.InputDevice || _prompt.Length == 0 || text == null || text.Content != PromptWording.For(_prompt, _promptDevice)) return;
+        SetPrompt(_prompt);
     }
 
     private Text? Slot(int i) => i < texts.Length ? texts[i] : null;

@@ -11,6 +11,8 @@ public sealed class MenusContent : IContentModule
     {
         // The player's stored sound and quality choices hold from the first frame of every start.
         Boot.Started += GameSettings.Apply;
+        // The screens' layout flags follow the window whenever it changes shape, on every screen.
+        World.Resized += LvlModels.FollowScreen;
         Scenes.Register("Splash", SplashScene.Build);
         Scenes.Register("MainMenu", MainMenuScene.Build);
         Scenes.Register("NewLvlSelect", NewLvlSelectScene.Build);

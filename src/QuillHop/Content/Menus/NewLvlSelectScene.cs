@@ -27,14 +27,13 @@ public static class NewLvlSelectScene
         var screen = main.AddComponent<LevelMain>();
 
         var canvas = UiKit.Canvas("NewCanvas");
-        // Under the model; a tablet's cards leave no room for it between them.
-        var hint = ScreenLayout.IsTablet ? null
-            : MenuUi.Label(canvas.Transform, "Hint", "Swipe or use the arrows for more stages", new Vector2(0, -228), 24, MenuStyle.Silver, shadow: true, bold: false);
+        // Under the model; the carousel hides it where a tablet's cards leave no room for it.
+        var hint = MenuUi.Label(canvas.Transform, "Hint", "Swipe or use the arrows for more stages", new Vector2(0, -228), 24, MenuStyle.Silver, shadow: true, bold: false);
         var panels = StagePanels.Build(canvas.Transform, Distance);
         carousel.buttons = panels.Row.Transform;
         carousel.models = models.Transform;
         carousel.distance = Distance;
-        carousel.text = hint?.Transform;
+        carousel.text = hint.Transform;
         TopBar(canvas.Transform, screen);
 
         handler.uis = panels.Stages;
@@ -93,7 +92,9 @@ public static class NewLvlSelectScene
         float hw = UiKit.HalfWidth;
         UiKit.Box(canvas, "TopBar", new Vector2(0, 340), new Vector2(4000, 90), MenuStyle.Night.WithAlpha(0.85f), Sprite.Rect);
         EdgeAnchor.On(MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu")).Owner, -1f);
-        if (!ScreenLayout.IsTablet) MenuUi.Label(canvas, "Title", "Choose a level", new Vector2(0, 338), 40, Colour.White, shadow: true);
+        var title = MenuUi.Label(canvas, "Title", "Choose a level", new Vector2(0, 338), 40, Colour.White, shadow: true);
+        // A squarer window's top bar is shorter: the title takes less of it.
+        Relayout.On(title.Owner, () => title.FontSize = ScreenLayout.IsTablet ? 30f : 40f);
 
         var coins = UiKit.Group(canvas, "Coins", new Vector2(hw - 300, 338));
         EdgeAnchor.On(coins, 1f);

@@ -63,6 +63,7 @@ public static class ResultPreviews
         yield return Wait.For(0.3f);
         var sub = OnMain<SubLevel>();
         if (sub == null) yield break;
+        PlayerBF.canSwitch = false; // as after the jump that would have ended the level
         Score.score = sub.goldScore.Length > 0 ? sub.goldScore[0] + 37 : 500;
         sub.Landed();
     }
@@ -72,6 +73,7 @@ public static class ResultPreviews
         yield return Wait.For(0.3f);
         var fs = OnMain<FullStage>();
         if (fs == null) yield break;
+        PlayerBF.canSwitch = false;
         Challenges.gymSpecial[5] = true;
         Score.finalScore = (int)fs.goldScore + 120;
         fs.CompletedStage();

@@ -12,7 +12,7 @@ internal static class SkipControl
         var at = new Vector3(Canvas.Width / 2f - 45f, 320f, 0);
         var anchor = new SceneObject("SkipPos", canvas);
         anchor.Transform.LocalPosition = at;
-        Menus.EdgeAnchor.On(anchor, 1f);
+        EdgeAnchor.On(anchor, 1f);
         skipStuff.Transform.LocalPosition = at;
         skipStuff.AddComponent(new AspectFixer { unitScale = RevealStyle.CanvasUnitsPerWorldUnit });
         var t = skipStuff.Transform;

@@ -56,8 +56,9 @@ public sealed class StageUi
         panel.gameOverPanel = Banner("GameOver", canvas, "Try again!");
         panel.lvlCompletePanel = Banner("LevelComplete", canvas, "Level complete!");
 
-        // The bottom group's origin is near the right edge, so that the larger tall-phone group stays on screen.
-        var downStuff = Placed("DownStuff", "StancePos", canvas, new Vector2(UiKit.HalfWidth - 30f, -300f), 1f);
+        // The bottom group's origin is near the right edge, so that the larger tall-phone group stays on screen;
+        // it stands above the goals' words, which run along the bottom while the athlete stands.
+        var downStuff = Placed("DownStuff", "StancePos", canvas, new Vector2(UiKit.HalfWidth - 30f, -190f), 1f);
         var stance = TextButton("StanceSwitch", downStuff.Transform, new Vector2(-90f, 0f), new Vector2(200, 70), "Switch");
         stance.OnClick.AddListener(stages.ChangeStance);
         stance.Owner.AddComponent<StanceSwitchFade>();
@@ -83,7 +84,8 @@ public sealed class StageUi
         resultHome.OnClick.AddListener(panel.Menu);
         var retryResult = TextButton("RetryLevel", after.Transform, new Vector2(0, 0), new Vector2(140, 80), "Retry");
         retryResult.OnClick.AddListener(main.Retry);
-        var completeSilver = Label("CompleteSilver", after.Transform, new Vector2(0, 90), 30f, "Win silver to open the next level");
+        // Under the row of buttons: above them the goals' list of the result screen needs the room.
+        var completeSilver = Label("CompleteSilver", after.Transform, new Vector2(0, -75), 30f, "Win silver to open the next level");
         _ = fullButton;
 
         var modalObj = UiKit.Canvas("NewCanvas02", 10);
@@ -131,7 +133,7 @@ public sealed class StageUi
     {
         var anchor = new SceneObject(anchorName, canvas);
         anchor.Transform.LocalPosition = new Vector3(at, 0);
-        Menus.EdgeAnchor.On(anchor, side);
+        EdgeAnchor.On(anchor, side);
         var group = new SceneObject(name, canvas);
         group.Transform.LocalPosition = new Vector3(at, 0);
         group.AddComponent<UiGroup>();

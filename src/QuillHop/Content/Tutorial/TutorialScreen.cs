@@ -46,7 +46,7 @@ internal static class TutorialScreen
             slots[i].Transform.LocalScale = new Vector3(WordScale, WordScale, 1f);
         }
 
-        var tap = TutorialUi.Text(frame, "Tap", "Tap to continue", new Vector3(0f, -40f, 0f), 30f, Colour.White, 600f);
+        var tap = TutorialUi.Text(frame, "Tap", PromptWording.For("Tap to continue", App.InputDevice), new Vector3(0f, -40f, 0f), 30f, Colour.White, 600f);
         tap.Owner.SetActive(false);
 
         var badge = Badge(frame);

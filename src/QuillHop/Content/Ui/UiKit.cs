@@ -90,7 +90,7 @@ public static class UiKit
     /// <summary>Keeps an element at its distance from the left (−1) or right (+1) edge when the window is resized.</summary>
     public static T Pin<T>(T element, float side) where T : Component
     {
-        Menus.EdgeAnchor.On(element.Owner, side);
+        EdgeAnchor.On(element.Owner, side);
         return element;
     }
 }

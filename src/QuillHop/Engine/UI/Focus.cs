@@ -50,8 +50,9 @@ public static class Focus
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            // Straight ahead beats off to the side: sideways distance counts double.
-            float score = along + 2f * across;
+            // Within a wide cone ahead, the nearest wins; a sideways offset counts a little extra.
+            if (across > along * 1.8f) continue;
+            float score = d.Length() + 0.5f * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         if (best != null) Current = best;

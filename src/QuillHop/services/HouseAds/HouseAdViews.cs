@@ -19,7 +19,7 @@ public static class HouseAdViews
         RewardUi.Box("Strip", strip.Transform, Vector3.Zero, new Vector2(4000, BannerHeight), RewardUi.Palette.Ink, Sprite.Rect);
         RewardUi.Box("Accent", strip.Transform, new Vector3(0, BannerHeight / 2f - 2f, 0), new Vector2(4000, 4), RewardUi.Palette.Gold, Sprite.Rect);
         RewardUi.Box("Coin", strip.Transform, new Vector3(-300, 0, 0), new Vector2(40, 40), RewardUi.Palette.CoinText, Sprite.Coin);
-        RewardUi.Label("Line", strip.Transform, new Vector3(20, 0, 0), "QUILL HOP  -  Three special challenges hide in every stage!", 24, Colour.White, TextAlign.Center, 620);
+        RewardUi.Label("Line", strip.Transform, new Vector3(20, 0, 0), "QUILL HOP  -  Three special challenges hide in every stage!", 20, Colour.White, TextAlign.Center, 620);
         RewardUi.Label("AdTag", strip.Transform, new Vector3(380, 0, 0), "AD", 18, RewardUi.Palette.Gold, TextAlign.Center, 60);
         PlaceBanner(strip);
         return strip;

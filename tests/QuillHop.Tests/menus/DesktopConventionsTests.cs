@@ -1,0 +1,177 @@
+using System.Numerics;
+using QuillHop.Desktop.Host;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using QuillHop.Tests.tutorial;
+
+namespace QuillHop.Tests.Menus;
+
+/// <summary>What a desktop player expects besides the touch game: settings that stay, a sound button that shows
+/// its state, prompts naming the input in use, a tutorial to replay, keyboard focus, and a pause in the background.</summary>
+public class DesktopConventionsTests
+{
+    [Fact]
+    public void The_sound_choice_is_read_back_at_the_next_start_and_the_switch_shows_it()
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        game.Load("NewLvlSelect");
+        game.Step(3);
+        game.Click("Settings");
+        game.Click("Sound");
+        Assert.Equal((0f, "Sound: Off"), (App.Volume, MenuDriver.Component<LevelMain>("MAIN").soundText!.Content));
+
+        using var next = game.Relaunch("NewLvlSelect");
+        next.Step(3);
+        Assert.Equal(0f, App.Volume);
+        Assert.Equal("Sound: Off", MenuDriver.Component<LevelMain>("MAIN").soundText!.Content);
+        GameSettings.SetSound(true);
+    }
+
+    [Fact]
+    public void The_in_game_sound_button_shows_whether_the_sound_is_on()
+    {
+        using var game = TestGame.Start();
+        LvlBtnHandler.activeStage = 1;
+        LvlBtnHandler.activeLevel = 1;
+        game.Load("GymNew");
+        game.Step(3);
+        var glyph = SceneObject.Find("Sound")!.Transform.Find("Glyph")!.Owner.GetComponent<Image>()!;
+        Assert.Equal(Sprite.SoundOn, glyph.Sprite);
+        game.Click("Sound");
+        Assert.Equal((Sprite.SoundOff, 0f), (glyph.Sprite, App.Volume));
+        game.Click("Sound");
+        Assert.Equal((Sprite.SoundOn, 1f), (glyph.Sprite, App.Volume));
+    }
+
+    [Theory]
+    [InlineData("Quality", "Quality: Low", "Quality")]
+    [InlineData("Volume", "Volume: 25%", "SoundVolume")]
+    [InlineData("VSync", "Vsync: Off", "VSync")]
+    [InlineData("SmoothEdges", "Smooth edges: Off", "AntiAliasing")]
+    [InlineData("Background", "In background: Run", "RunInBackground")]
+    public void A_setting_changed_on_the_main_menu_shows_and_is_kept_in_the_save(string button, string shows, string key)
+    {
+        using var game = TestGame.Start("MainMenu");
+        game.Step(3);
+        game.Click("SettingsButton");
+        game.Click(button);
+        game.Step();
+        var caption = SceneObject.Find(button)!.Transform.Find("Text")!.Owner.GetComponent<Text>()!;
+        Assert.Equal(shows, caption.Content);
+        Assert.True(Prefs.HasKey(key));
+        if (button == "SmoothEdges") Assert.Equal("Smooth edges change when the game next starts.", SceneObject.Find("Note")!.GetComponent<Text>()!.Content);
+        if (button == "Quality") Assert.Equal(QualityLevel.Low, QualitySettings.Level);
+        using var next = game.Relaunch("MainMenu");
+        next.Step(3);
+        next.Click("SettingsButton");
+        next.Step();
+        Assert.Equal(shows, SceneObject.Find(button)!.Transform.Find("Text")!.Owner.GetComponent<Text>()!.Content);
+        GameSettings.Quality.Set((int)QualityLevel.High);
+        GameSettings.Apply();
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("NewLvlSelect")]
+    public void The_tutorial_can_be_played_again_from_the_settings(string from)
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        game.Load(from);
+        game.Step(3);
+        game.Click(from == "MainMenu" ? "SettingsButton" : "Settings");
+        game.Click("PlayTutorial");
+        game.Step();
+        Assert.Equal("Tutorial", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_tutorial_card_of_the_level_selection_plays_the_tutorial_again()
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        LvlModels.activeStage = 0;
+        game.Load("NewLvlSelect");
+        game.RunFor(0.5f);
+        game.Click("LeftArrow");
+        game.RunFor(1f);
+        game.Click(MenuDriver.LevelButton(0, 0).GetComponent<PressArea>()!);
+        game.RunFor(0.5f);
+        game.Click("PlayButton");
+        game.Step();
+        Assert.Equal("Tutorial", Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData(InputDevice.Touch, "Touch and hold to squat", "Release to jump")]
+    [InlineData(InputDevice.Mouse, "Click and hold to squat", "Release the button to jump")]
+    [InlineData(InputDevice.Keyboard, "Press and hold Space to squat", "Let go of Space to jump")]
+    [InlineData(InputDevice.Gamepad, "Press and hold A to squat", "Let go of A to jump")]
+    public void The_tutorial_prompts_name_the_input_in_use(InputDevice device, string squat, string jump)
+    {
+        using var d = new TutorialDriver();
+        d.UntilPrompt(Tutorial1.PromptSquat);
+        App.InputDevice = device;
+        d.Game.Step();
+        Assert.Equal(squat, d.Prompt);
+        d.Press();
+        d.UntilPrompt(jump);
+    }
+
+    [Fact]
+    public void Arrows_and_enter_play_the_main_menu_without_a_mouse()
+    {
+        using var game = TestGame.Start("MainMenu");
+        GameState.Instance.MarkTutorialCompleted();
+        game.Step(3);
+        Input.FeedSubmit();
+        game.Step();
+        Assert.Equal("PlayButton", Focus.Current?.Name);
+        Input.FeedNavigate(new Vector2(0, -1));
+        game.Step();
+        Assert.Contains(Focus.Current?.Name, new[] { "ShopButton", "QuitButton" });
+        Input.FeedNavigate(new Vector2(0, 1));
+        game.Step();
+        Assert.Equal("PlayButton", Focus.Current?.Name);
+        Input.FeedSubmit();
+        game.Step(2);
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void With_a_dialog_open_the_focus_stays_inside_it()
+    {
+        using var game = TestGame.Start("MainMenu");
+        game.Step(3);
+        game.Click("QuitButton");
+        for (int i = 0; i < 6; i++)
+        {
+            Input.FeedNavigate(new Vector2(i % 2 == 0 ? 1 : -1, 0));
+            game.Step();
+            Assert.Contains(Focus.Current?.Name, new[] { "Stay", "ConfirmQuit" });
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { true, false }, new[] { false, true }, false)]
+    public void The_game_waits_only_after_a_real_loss_of_focus(bool[] focused, bool[] paused, bool runInBackground)
+    {
+        var pause = new BackgroundPause { RunInBackground = runInBackground };
+        for (int i = 0; i < focused.Length; i++) Assert.Equal(paused[i], pause.Update(focused[i], minimised: false));
+    }
+
+    [Fact]
+    public void A_window_that_never_had_the_focus_never_waits_and_a_minimised_or_unfocused_one_does_until_it_is_back()
+    {
+        var pause = new BackgroundPause();
+        Assert.False(pause.Update(focused: false, minimised: false)); // a bare virtual display: never focused
+        Assert.True(pause.Update(focused: false, minimised: true));
+        Assert.False(pause.Update(focused: false, minimised: false));
+        Assert.False(pause.Update(focused: true, minimised: false));
+        Assert.True(pause.Update(focused: false, minimised: false));
+        Assert.False(pause.Update(focused: true, minimised: false));
+        pause.RunInBackground = true;
+        Assert.False(pause.Update(focused: false, minimised: true));
+    }
+}
