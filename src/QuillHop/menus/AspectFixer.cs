@@ -5,7 +5,7 @@ namespace QuillHop;
 
 /// <summary>
 /// Slides an object sideways from its anchor by how far the screen is from 16:9: outward on wider
-/// screens, inward on narrower ones. The tablet layout keeps the scene's placement.
+/// screens, inward on narrower ones. The tablet layout keeps the scene's placement on the anchor.
 /// </summary>
 public partial class AspectFixer : Component, Engine.UI.IScreenLayout
 {
@@ -29,7 +29,6 @@ public partial class AspectFixer : Component, Engine.UI.IScreenLayout
 
     private bool Place()
     {
-        if (LvlModels.onIpad) return false;
         string anchor = Name switch
         {
             "SkipStuff" => "SkipPos",
@@ -38,7 +37,9 @@ public partial class AspectFixer : Component, Engine.UI.IScreenLayout
         };
         posFixer ??= World.Current.FindIncludingInactive(anchor)?.Transform;
         if (posFixer == null) return false;
-        float k = ((float)Screen.Width / Screen.Height - 1.778f) / 12f * unitScale;
+        // The tablet layout keeps the scene's placement: on its anchor, with no slide (a window that turns
+        // squarer while it shows must still bring the group in with the edge).
+        float k = LvlModels.onIpad ? 0f : ((float)Screen.Width / Screen.Height - 1.778f) / 12f * unitScale;
         float side = Transform.LocalPosition.X <= 0f ? 1f : -1f;
         Transform.Position = posFixer.Position + Transform.Right * (k * side);
         return true;
