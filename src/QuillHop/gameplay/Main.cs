@@ -76,9 +76,7 @@ public partial class Main : Component
         skippedLevel = false;
         if (StageModel.IsLastLevel())
         {
-            LvlBtnHandler.activeStage = StageModel.NextStageId();
-            LvlBtnHandler.activeLevel = StageModel.FirstLevelIdOfNextStage();
-            Scenes.Load(StageModel.GetSceneName(LvlBtnHandler.activeStage));
+            GoToNextStage();
             return;
         }
         LvlBtnHandler.activeLevel = StageModel.NextLevelId(LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel);
@@ -90,13 +88,27 @@ public partial class Main : Component
         if (skippedLevel)
         {
             skippedLevel = false;
-            LvlBtnHandler.activeStage = StageModel.NextStageId(LvlBtnHandler.activeStage);
-            LvlBtnHandler.activeLevel = StageModel.FirstLevelId(LvlBtnHandler.activeStage);
-            Scenes.Load(StageModel.GetSceneName(LvlBtnHandler.activeStage));
+            GoToNextStage();
             return;
         }
         if (OfferRewardedVideo()) return;
         AfterModal();
+    }
+
+    /// <summary>
+    /// Level 1 of the next stage. After the last stage there is none: the last stage stays active (a stage 0
+    /// would make the next retry load nothing) and the player goes back to choosing a level.
+    /// </summary>
+    private static void GoToNextStage()
+    {
+        if (StageModel.IsLastStage(LvlBtnHandler.activeStage))
+        {
+            Scenes.Load("NewLvlSelect");
+            return;
+        }
+        LvlBtnHandler.activeStage = StageModel.NextStageId(LvlBtnHandler.activeStage);
+        LvlBtnHandler.activeLevel = StageModel.FirstLevelId(LvlBtnHandler.activeStage);
+        Scenes.Load(StageModel.GetSceneName(LvlBtnHandler.activeStage));
     }
 
     public void PreviousLevel()

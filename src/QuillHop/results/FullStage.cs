@@ -222,7 +222,8 @@ public partial class FullStage : Component
     {
         var evaluation = new ResultEvaluation(GameState.Instance, stage, activeLvl, SpecialCoins)
         {
-            Opens = (StageModel.NextStageId(LvlBtnHandler.activeStage), 1),
+            // After the last stage there is nothing to open, and so nothing to skip to either.
+            Opens = StageModel.IsLastStage(LvlBtnHandler.activeStage) ? null : (StageModel.NextStageId(LvlBtnHandler.activeStage), 1),
             MarksLegacySilver = true,
         };
         var result = evaluation.Apply(challenge, panel.bestScore, specialMet, ShowWhatFollows);

@@ -49,14 +49,23 @@ public partial class Skipper : Component
         CheckIfSkippable();
     }
 
-    /// <summary>Whether there is anything to skip to; hides the skip controls when there is not.</summary>
-    public bool CheckIfSkippable()
+    /// <summary>
+    /// Whether a skip would open anything: not on the last level of the last stage (there is nothing after
+    /// it), and not when the next level (on a full run, the next stage) is open already.
+    /// </summary>
+    public static bool CanSkip()
     {
         int stage = LvlBtnHandler.activeStage, level = LvlBtnHandler.activeLevel;
         bool last = StageModel.IsLastLevel(stage, level);
         var gs = GameState.Instance;
-        bool skippable = !(last && StageModel.IsLastStage(stage))
-                         && !(last ? gs.HasLevelAccess(StageModel.NextStageId(stage), 1) : gs.HasLevelAccess(stage, StageModel.NextLevelId(stage, level)));
+        return !(last && StageModel.IsLastStage(stage))
+               && !(last ? gs.HasLevelAccess(StageModel.NextStageId(stage), 1) : gs.HasLevelAccess(stage, StageModel.NextLevelId(stage, level)));
+    }
+
+    /// <summary>Whether there is anything to skip to; hides the skip controls when there is not.</summary>
+    public bool CheckIfSkippable()
+    {
+        bool skippable = CanSkip();
         var coins = Find("Coins");
         if (!skippable)
         {
@@ -112,6 +121,8 @@ public partial class Skipper : Component
     /// <summary>Opens the offer: the one free skip when it is due, else the stash or the paid offer.</summary>
     public void ShowModal()
     {
+        // Nothing to skip to: no offer, so nothing is ever paid for nothing.
+        if (!CanSkip()) return;
         GoogleAdsController.instance?.HideBanner();
         // One offer at a time: a second request replaces the first instead of stacking modals.
         if (modal != null) Exit();
@@ -166,6 +177,11 @@ public partial class Skipper : Component
     /// <summary>Skips for coins, or opens the coin shop when there are too few (the offer stays open).</summary>
     private void PayAndSkip(int cost, int stashChange)
     {
+        if (!CanSkip())
+        {
+            Exit();
+            return;
+        }
         if (Currency.coinAmount < cost)
         {
             if (shop != null)
@@ -185,6 +201,11 @@ public partial class Skipper : Component
     /// </summary>
     private void Skip(int cost, int stashChange)
     {
+        if (!CanSkip())
+        {
+            Exit();
+            return;
+        }
         var gs = GameState.Instance;
         bool last = StageModel.IsLastLevel();
         using (Prefs.Store.HoldFlushes())

@@ -206,4 +206,55 @@ public class ResultFlowTests
         Assert.Null(SceneObject.Find("PreviousLevel"));
         Assert.NotNull(World.Current.FindIncludingInactive("PreviousLevel"));
     }
+
+    /// <summary>Opens a level and hands its run over with this score, as the stage flow does.</summary>
+    private static void Hand(TestGame game, int stage, int level, float score)
+    {
+        LevelPlay.Open(game, stage, level);
+        game.Step(2);
+        PlayerBF.freeplay = false;
+        Score.score = score;
+        Score.finalScore = (int)score;
+        var main = SceneObject.Find("MAIN")!;
+        if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
+        else main.GetComponent<SubLevel>()!.Landed();
+        Assert.True(LevelPlay.Evaluated());
+        game.RunFor(1f);
+        LevelPlay.CloseAd(game);
+    }
+
+    [Fact]
+    public void The_last_stages_full_run_offers_no_skip_and_never_takes_coins_for_one()
+    {
+        using var game = TestGame.Start();
+        Store.SetLevelUnlocked(9, 7);
+        Currency.coinAmount = Store.AddCoins(200);
+        Store.Syncronize();
+        for (int i = 0; i < 3; i++)
+        {
+            Hand(game, 9, 7, 0f);
+            Assert.Null(SceneObject.Find("Skip"));
+            Assert.Null(SceneObject.Find("SkipStuff"));
+            Assert.Null(SceneObject.Find("FreeSkipModal") ?? SceneObject.Find("SkipModal"));
+        }
+        // Even asked directly, the skip neither opens nor pays.
+        var skipper = World.Current.FindIncludingInactive("SkipStuff")!.GetComponent<Skipper>()!;
+        int coins = Store.GetCoins();
+        Assert.True(coins >= 200);
+        skipper.ShowModal();
+        skipper.SkipOne();
+        game.Step();
+        Assert.Equal(coins, Store.GetCoins());
+        Assert.False(Store.HasLevelAccess(0, 1));
+        Assert.Equal(0, PrefKeys.FreeSkip.Get());
+        Assert.Equal((9, 7), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        game.Click("RetryLevel");
+        game.Step();
+        Assert.Equal(("Space", 9), (Scenes.ActiveName, LvlBtnHandler.activeStage));
+        // Moving on from the last stage (however it is asked for) goes back to the levels with Space kept.
+        Main.skippedLevel = true;
+        SceneObject.Find("MAIN")!.GetComponent<Main>()!.NextStage();
+        game.Step();
+        Assert.Equal(("NewLvlSelect", 9), (Scenes.ActiveName, LvlBtnHandler.activeStage));
+    }
 }
