@@ -226,27 +226,9 @@ public partial class FullStage : Component
             Opens = StageModel.IsLastStage(LvlBtnHandler.activeStage) ? null : (StageModel.NextStageId(LvlBtnHandler.activeStage), 1),
             MarksLegacySilver = true,
         };
-        var result = evaluation.Apply(challenge, panel.bestScore, specialMet, ShowWhatFollows);
-        outcome = result;
-        panel.coinsAwarded = result.Coins;
-        ResultReport.Emit(result);
-        return result;
-    }
-
-    // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.
-    private void ShowWhatFollows(ResultOutcome result)
-    {
-        if (result.AnythingMet)
-        {
-            crashCount = 0;
-            Skipper.prompting = false;
-        }
-        if (result.NewSilverOrGold) Find("CompleteSilver")?.SetActive(false);
-        else if (result.NextLocked)
-        {
-            panel.skipButton?.SetActive(true);
-            Skipper.CountLockedResult(ref crashCount);
-        }
+        // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.
+        outcome = panel.Settle(evaluation, challenge, specialMet, r => panel.ShowWhatFollows(r, ref crashCount, hideFullStage: false));
+        return outcome;
     }
 
     /// <summary>The reveal, as on the sub-level screen, with six items.</summary>

@@ -326,6 +326,40 @@ public sealed partial class ResultPanel
         }
     }
 
+    /// <summary>
+    /// Judges and stores the run through evaluation, lets the screen show what follows inside the same write
+    /// (follows), and reports the outcome; the coins it paid are what the reveal flies in.
+    /// </summary>
+    public ResultOutcome Settle(ResultEvaluation evaluation, int medal, IReadOnlyList<bool> specialsMet, Action<ResultOutcome> follows)
+    {
+        var result = evaluation.Apply(medal, bestScore, specialsMet, follows);
+        coinsAwarded = result.Coins;
+        ResultReport.Emit(result);
+        return result;
+    }
+
+    /// <summary>
+    /// What follows a result on both screens: a met goal starts the screen's failed-result count again; a new
+    /// silver or gold hides the "complete silver" hint; a next level still locked shows Skip (the sub-level
+    /// screen hides its full-stage button then) and counts towards the skip offer, which reads the count as it
+    /// stands, so the screen's own counter is passed by reference.
+    /// </summary>
+    public void ShowWhatFollows(ResultOutcome result, ref int crashCount, bool hideFullStage)
+    {
+        if (result.AnythingMet)
+        {
+            crashCount = 0;
+            Skipper.prompting = false;
+        }
+        if (result.NewSilverOrGold) SceneObject.Find("CompleteSilver")?.SetActive(false);
+        else if (result.NextLocked)
+        {
+            if (hideFullStage) fullStage?.SetActive(false);
+            skipButton?.SetActive(true);
+            Skipper.CountLockedResult(ref crashCount);
+        }
+    }
+
     /// <summary>Credits the screen's coins once more (the double-coins reward).</summary>
     public void CreditAgain()
     {

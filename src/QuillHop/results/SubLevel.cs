@@ -163,28 +163,9 @@ public partial class SubLevel : Component
         {
             Opens = StageModel.IsLastLevel(active, LvlBtnHandler.activeLevel) ? null : (active, StageModel.NextLevelId(active, LvlBtnHandler.activeLevel)),
         };
-        var result = evaluation.Apply(challenge, panel.bestScore, new[] { specialMet }, ShowWhatFollows);
-        outcome = result;
-        panel.coinsAwarded = result.Coins;
-        ResultReport.Emit(result);
-        return result;
-    }
-
-    // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.
-    private void ShowWhatFollows(ResultOutcome result)
-    {
-        if (result.AnythingMet)
-        {
-            crashCount = 0;
-            Skipper.prompting = false;
-        }
-        if (result.NewSilverOrGold) Find("CompleteSilver")?.SetActive(false);
-        else if (result.NextLocked)
-        {
-            panel.fullStage?.SetActive(false);
-            panel.skipButton?.SetActive(true);
-            Skipper.CountLockedResult(ref crashCount);
-        }
+        // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.
+        outcome = panel.Settle(evaluation, challenge, new[] { specialMet }, r => panel.ShowWhatFollows(r, ref crashCount, hideFullStage: true));
+        return outcome;
     }
 
     /// <summary>The reveal: the panel slides in, new items tick one by one, the compliment wobbles.</summary>

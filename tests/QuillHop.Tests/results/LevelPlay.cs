@@ -26,6 +26,13 @@ internal static class LevelPlay
         var game = TestGame.Start();
         Open(game, stage, level);
         game.Step(2);
+        Hand(level, score);
+        return game;
+    }
+
+    /// <summary>Ends the open level's run with this score, handed over the way the stage flow hands it.</summary>
+    public static void Hand(int level, float score)
+    {
         PlayerBF.freeplay = false;
         Score.score = score;
         Score.finalScore = (int)score;
@@ -33,7 +40,6 @@ internal static class LevelPlay
         if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
         else main.GetComponent<SubLevel>()!.Landed();
         Assert.True(Evaluated());
-        return game;
     }
 
     /// <summary>The gold threshold of a level as its scene has it.</summary>

@@ -24,17 +24,6 @@ public class OneWritePerResultTests
             Assert.Equal(Prefs.Store.GetString(key, "\0") + Prefs.Store.GetInt(key, -7), disk.GetString(key, "\0") + disk.GetInt(key, -7));
     }
 
-    private static void Hand(int stage, int level, float score)
-    {
-        PlayerBF.freeplay = false;
-        Score.score = score;
-        Score.finalScore = (int)score;
-        var main = SceneObject.Find("MAIN")!;
-        if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
-        else main.GetComponent<SubLevel>()!.Landed();
-        Assert.True(LevelPlay.Evaluated());
-    }
-
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 4)]
@@ -44,7 +33,7 @@ public class OneWritePerResultTests
         using var game = TestGame.Start();
         LevelPlay.Open(game, stage, level);
         game.Step(2);
-        AssertOneWrite(game, () => Hand(stage, level, LevelPlay.GoldOf(stage, level)));
+        AssertOneWrite(game, () => LevelPlay.Hand(level, LevelPlay.GoldOf(stage, level)));
         var next = level == 7 ? (stage + 1, 1) : (stage, level + 1);
         var disk = PreferenceStore.Open(game.SaveDir);
         Assert.Contains(GameState.CreateKey(GameState.KeyUnlocked, next.Item1, next.Item2, -1) + "=1", disk.GetString(GameState.KeyGameState));
@@ -59,11 +48,11 @@ public class OneWritePerResultTests
         {
             LevelPlay.Open(game, 1, 2);
             game.Step(2);
-            Hand(1, 2, 0f);
+            LevelPlay.Hand(2, 0f);
         }
         LevelPlay.Open(game, 1, 2);
         game.Step(2);
-        AssertOneWrite(game, () => Hand(1, 2, 0f));
+        AssertOneWrite(game, () => LevelPlay.Hand(2, 0f));
         Assert.NotNull(SceneObject.Find("FreeSkipModal"));
         Assert.Equal(1, PreferenceStore.Open(game.SaveDir).GetInt(PrefKeys.FreeSkip.Key));
     }

@@ -28,9 +28,7 @@ public class SaveFolderLockTests
         using var game = TestGame.Start();
         LevelPlay.Open(game, 1, 1);
         game.Step(2);
-        PlayerBF.freeplay = false;
-        Score.score = LevelPlay.GoldOf(1, 1);
-        SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!.Landed();
+        LevelPlay.Hand(1, LevelPlay.GoldOf(1, 1));
         Assert.Equal(40, GameState.Instance.GetCoins());
 
         var args = new List<string> { "--save-dir", game.SaveDir };
