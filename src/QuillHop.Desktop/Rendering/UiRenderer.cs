@@ -41,9 +41,12 @@ public sealed class UiRenderer
         Rlgl.DisableBackfaceCulling();
         int clip = -1;
         var items = _list.Items;
+        var focus = Focus.Reachable;
+        int focusAt = -1;
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
+            if (it.Element == focus) focusAt = i;
             if (it.Alpha <= 0.002f) continue;
             if (it.Clip != clip)
             {
@@ -67,8 +70,24 @@ public sealed class UiRenderer
             Rlgl.PopMatrix();
         }
         if (clip >= 0) Raylib.EndScissorMode();
+        if (focusAt >= 0) DrawFocusRing(items[focusAt], yDown, toPixels);
         Rlgl.EnableBackfaceCulling();
     }
+
+    // The keyboard's focus: a bright ring just outside the control, drawn over everything.
+    private static void DrawFocusRing(in UiDrawItem it, Matrix3x2 yDown, Matrix3x2 toPixels)
+    {
+        var m = yDown * it.Visual * toPixels;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1)));
+        var size = it.Element.Size + new Vector2(14f);
+        float radius = MathF.Min(size.X, size.Y) * 0.3f;
+        SpritePainter.Outline(Sprite.RoundedRect, size.X, size.Y, radius, 5f, Palette.ToColor(FocusColour, it.Alpha));
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>The colour of the keyboard focus ring.</summary>
+    public static readonly Colour FocusColour = Colour.Rgb(255, 214, 60);
 
     private static void Scissor(UiRect r, float scale, int width, int height)
     {
@@ -96,13 +115,16 @@ public sealed class UiRenderer
             if (!button.Interactable) colour = Palette.Muted(colour);
             else if (held) colour = Palette.Shade(colour, -0.18f);
             else if (button == _hovered) colour = Palette.Shade(colour, 0.12f);
-            // A shadow under the button lifts it off the screen; held, it sinks onto it.
+            // A shadow under the button lifts it off the screen; held, it sinks onto it (not at low quality).
             float drop = held ? MathF.Min(h, w) * 0.025f : MathF.Min(h, w) * 0.07f;
             var shadow = new Colour(0f, 0f, 0f, 0.28f * colour.A);
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(0f, drop, 0f);
-            SpritePainter.Draw(img.Sprite, w, h, shadow, it.Alpha, img.CornerRadius);
-            Rlgl.PopMatrix();
+            if (QualitySettings.Shadows)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(0f, drop, 0f);
+                SpritePainter.Draw(img.Sprite, w, h, shadow, it.Alpha, img.CornerRadius);
+                Rlgl.PopMatrix();
+            }
         }
         float fill = Math.Clamp(img.FillAmount, 0f, 1f);
         if (fill < 1f && img.Sprite is Sprite.Rect or Sprite.RoundedRect)

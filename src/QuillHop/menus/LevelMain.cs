@@ -28,6 +28,23 @@ public partial class LevelMain : Component
         // The stored choice, read back: the switch shows what the player chose last time.
         if (soundText != null) soundText.Content = GameSettings.SoundLabel;
         canSwipe = true;
+        Focus.Edge = StepCarousel;
+    }
+
+    public override void OnDestroyed()
+    {
+        if (Focus.Edge == StepCarousel) Focus.Edge = null;
+    }
+
+    // Left and right past the last control (or with none focused) step the carousel, as the arrows do.
+    private bool StepCarousel(Vector2 direction)
+    {
+        if (direction.X == 0f || direction.Y != 0f || IsOpen(settingsMenu) || IsOpen(shopMenu) || IsOpen(gdpr)) return false;
+        var carousel = Find("MAIN")?.GetComponent<LvlModels>();
+        if (carousel == null) return false;
+        if (direction.X > 0f) carousel.GoRight(); else carousel.GoLeft();
+        Focus.Clear();
+        return true;
     }
 
     public override void Frame()

@@ -140,6 +140,33 @@ public class DesktopConventionsTests
     }
 
     [Fact]
+    public void The_d_pad_steps_the_level_carousel_and_enter_plays_the_focused_level()
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        GameState.Instance.SetLevelUnlocked(2, 1);
+        LvlModels.activeStage = 0;
+        game.Load("NewLvlSelect");
+        game.RunFor(0.5f);
+        Input.FeedNavigate(new Vector2(1, 0));
+        game.RunFor(1f);
+        Assert.Equal(1, LvlModels.activeStage);
+        Input.FeedNavigate(new Vector2(0, 1));
+        game.Step();
+        Assert.NotNull(Focus.Current);
+        var level1 = MenuDriver.LevelButton(2, 1).GetComponent<PressArea>()!;
+        for (int i = 0; i < 8 && Focus.Current != level1; i++)
+        {
+            Input.FeedNavigate(new Vector2(-1, 1));
+            game.Step();
+        }
+        Assert.Same(level1, Focus.Current);
+        Input.FeedSubmit();
+        game.RunFor(0.5f);
+        Assert.Equal((2, 1), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+    }
+
+    [Fact]
     public void With_a_dialog_open_the_focus_stays_inside_it()
     {
         using var game = TestGame.Start("MainMenu");

@@ -29,6 +29,12 @@ public static class Focus
 
     public static void Clear() => Current = null;
 
+    /// <summary>
+    /// A screen's own use of a step that finds no control that way (or comes with nothing focused): the level
+    /// selection steps its carousel. Returns whether it took the step.
+    /// </summary>
+    public static Func<Vector2, bool>? Edge { get; set; }
+
     /// <summary>Focuses an element (a screen's default control).</summary>
     public static void Set(UiElement? e) => Current = e;
 
@@ -36,9 +42,18 @@ public static class Focus
     public static void Move(Vector2 direction)
     {
         Collect();
-        if (Candidates.Count == 0) { Current = null; return; }
+        if (Candidates.Count == 0)
+        {
+            Current = null;
+            Edge?.Invoke(direction);
+            return;
+        }
         var from = Reachable;
-        if (from == null) { Current = Prominent(); return; }
+        if (from == null)
+        {
+            if (Edge?.Invoke(direction) != true) Current = Prominent();
+            return;
+        }
         var origin = UiSystem.CanvasCentre(from);
         UiElement? best = null;
         float bestScore = float.MaxValue;
@@ -56,6 +71,7 @@ public static class Focus
             if (score < bestScore) { bestScore = score; best = c; }
         }
         if (best != null) Current = best;
+        else Edge?.Invoke(direction);
     }
 
     /// <summary>Clicks the focused control; with none focused, focuses the screen's most prominent one first.</summary>
@@ -103,7 +119,12 @@ public static class Focus
         _ => false,
     };
 
-    // A control is reachable when it is live and a click at its centre lands on it (nothing covers it).
+    // A control is reachable when it is live, on screen, and a click at its centre lands on it (nothing covers it).
     private static bool IsReachable(UiElement e)
-        => !e.IsDestroyed && e.IsActiveAndEnabled && IsControl(e) && UiSystem.HitTest(UiSystem.CanvasCentre(e)) == e;
+    {
+        if (e.IsDestroyed || !e.IsActiveAndEnabled || !IsControl(e)) return false;
+        var c = UiSystem.CanvasCentre(e);
+        if (MathF.Abs(c.X) > Canvas.Width / 2f || MathF.Abs(c.Y) > Canvas.Height / 2f) return false;
+        return UiSystem.HitTest(c) == e;
+    }
 }

@@ -33,6 +33,7 @@ public static class UiSystem
         _dragging = false;
         _wheel = 0f;
         Focus.Clear();
+        Focus.Edge = null;
         world.InputDispatch = Dispatch;
     }
 
