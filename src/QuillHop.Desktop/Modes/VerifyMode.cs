@@ -53,9 +53,10 @@ public static class VerifyMode
             return NoScript;
         }
         var run = LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, Stance = stored.Stance, Inputs = stored.Inputs, SaveDir = job.SaveDir, Seed = seed });
-        bool ok = run.Score is { } s && s >= gold;
+        // A play in which the game had to catch an exception does not hold, whatever it scored.
+        bool ok = run.Score is { } s && s >= gold && run.Caught.Count == 0;
         string score = run.Score?.ToString(CultureInfo.InvariantCulture) ?? "none";
-        job.Output.WriteLine($"stage {stage} level {level}: {score} of gold {gold.ToString(CultureInfo.InvariantCulture)} {(ok ? "ok" : "FAILS")}");
+        job.Output.WriteLine($"stage {stage} level {level}: {score} of gold {gold.ToString(CultureInfo.InvariantCulture)} {(ok ? "ok" : "FAILS")}{(run.Caught.Count > 0 ? $" ({run.Caught[0].What} failed)" : "")}");
         return ok ? Holds : Fails;
     }
 

@@ -31,9 +31,6 @@ public sealed class PlayRecord
     /// <summary>The measured cost, when the play was asked to measure it.</summary>
     public RunCost? Cost { get; internal set; }
 
-    /// <summary>Points of each finished position, in order.</summary>
-    public IEnumerable<int> PositionPoints => Positions.Select(p => p.Points);
-
     /// <summary>The event lines, as the headless modes print them.</summary>
     public IEnumerable<string> Lines => Events.Select(e => e.ToJson());
 

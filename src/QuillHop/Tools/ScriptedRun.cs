@@ -44,9 +44,6 @@ public sealed class ScriptedRun : IDisposable
     /// <summary>Game seconds since the scene started.</summary>
     public double SceneTime => _world.Clock.Time - _start;
 
-    /// <summary>The level has reported its end, or the game was asked to quit.</summary>
-    public bool Over => PlayReport.Ended || App.QuitRequested;
-
     /// <summary>This many positions are over and the athlete of the next one stands.</summary>
     public bool PositionsDone(int count) => Record.Positions.Count >= count && Record.AthleteTimes.Count > count;
 

@@ -38,10 +38,15 @@ public sealed class SpecialSearch
         }
     }
 
-    /// <summary>Plays a script on a fresh save and tells whether the result awarded the special.</summary>
+    /// <summary>
+    /// Plays a script on a fresh save and tells whether the result awarded the special (and the game caught no
+    /// exception on the way: such a play proves nothing).
+    /// </summary>
     public static bool Meets(int stage, int level, int special, int stance, string inputs, string saveDir, int seed = 1)
-        => LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, Stance = stance, Inputs = inputs, SaveDir = saveDir, FreshSave = true, Seed = seed })
-            .Result?.AwardedSpecial(special) == true;
+    {
+        var record = LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, Stance = stance, Inputs = inputs, SaveDir = saveDir, FreshSave = true, Seed = seed });
+        return record.Caught.Count == 0 && record.Result?.AwardedSpecial(special) == true;
+    }
 
     /// <summary>The first script found that meets the challenge, or null when the budget of plays runs out.</summary>
     public StoredScript? Solve(int budget, Action<string>? progress = null)
