@@ -45,14 +45,18 @@ public class CaughtExceptionTests
     [Fact]
     public void A_play_records_the_exceptions_the_game_caught_during_it()
     {
-        const string scene = "ThrowingTestScene";
-        Scenes.Register(scene, () => new SceneObject("Bad").AddComponent<Thrower>());
         var dir = Path.Combine(Path.GetTempPath(), "quillhop-caught-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var record = LevelDriver.Play(new PlaySetup { Stage = 1, Level = 1, Scene = scene, SaveDir = dir, MaxSeconds = 0.1f });
-            Assert.Equal(5, record.Caught.Count);
-            Assert.IsType<InvalidOperationException>(record.Caught[0].Error);
+            // The gym reports its position from a scheduled call; a listener that throws there is the game's fault to catch.
+            var record = LevelDriver.Play(new PlaySetup
+            {
+                Stage = 1, Level = 1, Scene = Content.AthleteGym.SceneName, Inputs = "down@1.5,up@2.2,down@3.12,up@3.9", SaveDir = dir,
+                MaxSeconds = 12, Observe = e => throw new InvalidOperationException("boom"),
+            });
+            var (what, error) = Assert.Single(record.Caught);
+            Assert.Equal("AthleteGymDriver.Report", what);
+            Assert.Equal("boom", error.Message);
         }
         finally
         {
