@@ -79,7 +79,14 @@ public partial class Main : Component
             GoToNextStage();
             return;
         }
-        LvlBtnHandler.activeLevel = StageModel.NextLevelId(LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel);
+        int next = StageModel.NextLevelId(LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel);
+        // The result screens show Next only towards an open level; nothing else may walk into a locked one.
+        if (!GameState.Instance.HasLevelAccess(LvlBtnHandler.activeStage, next))
+        {
+            Log.Info($"Main: level {next} of stage {LvlBtnHandler.activeStage} is locked; staying");
+            return;
+        }
+        LvlBtnHandler.activeLevel = next;
         ReloadLevel();
     }
 
@@ -106,7 +113,13 @@ public partial class Main : Component
             Scenes.Load("NewLvlSelect");
             return;
         }
-        LvlBtnHandler.activeStage = StageModel.NextStageId(LvlBtnHandler.activeStage);
+        int next = StageModel.NextStageId(LvlBtnHandler.activeStage);
+        if (!GameState.Instance.HasLevelAccess(next, StageModel.FirstLevelId(next)))
+        {
+            Log.Info($"Main: stage {next} is locked; staying");
+            return;
+        }
+        LvlBtnHandler.activeStage = next;
         LvlBtnHandler.activeLevel = StageModel.FirstLevelId(LvlBtnHandler.activeStage);
         Scenes.Load(StageModel.GetSceneName(LvlBtnHandler.activeStage));
     }

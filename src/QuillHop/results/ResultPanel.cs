@@ -354,6 +354,9 @@ public sealed partial class ResultPanel
         if (result.NewSilverOrGold) SceneObject.Find("CompleteSilver")?.SetActive(false);
         else if (result.NextLocked)
         {
+            // Next leads only where the player may go (on a full run it is the button to the next stage):
+            // with what lies ahead still locked, the way on is the skip.
+            nextButton?.SetActive(false);
             if (hideFullStage) fullStage?.SetActive(false);
             skipButton?.SetActive(true);
             Skipper.CountLockedResult(ref crashCount);

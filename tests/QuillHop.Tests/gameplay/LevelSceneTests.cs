@@ -36,9 +36,22 @@ public class LevelSceneTests
     public void After_the_offer_the_level_moves_on(int stage, int level, int nextStage, int nextLevel, string scene)
     {
         using var game = Level(stage, level);
+        // The offer comes after a Next, which only shows towards an open level.
+        GameState.Instance.SetLevelUnlocked(nextStage, nextLevel);
         MainOf(game).AfterModal();
         Assert.Equal((nextStage, nextLevel), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
         Assert.Equal(scene, game.World.RequestedScene);
+    }
+
+    [Theory]
+    [InlineData(3, 7)]
+    [InlineData(3, 5)]
+    public void Moving_on_never_walks_into_a_locked_level(int stage, int level)
+    {
+        using var game = Level(stage, level);
+        MainOf(game).AfterModal();
+        Assert.Equal((stage, level), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        Assert.Null(game.World.RequestedScene);
     }
 
     [Theory]

@@ -257,4 +257,26 @@ public class ResultFlowTests
         game.Step();
         Assert.Equal(("NewLvlSelect", 9), (Scenes.ActiveName, LvlBtnHandler.activeStage));
     }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(7, false)]
+    [InlineData(2, true)]
+    [InlineData(7, true)]
+    public void Next_shows_only_towards_an_open_level_and_otherwise_the_skip_is_the_way_on(int level, bool nextOpen)
+    {
+        using var game = TestGame.Start();
+        Store.SetLevelUnlocked(1, level);
+        if (nextOpen) Store.SetLevelUnlocked(level == 7 ? 2 : 1, level == 7 ? 1 : level + 1);
+        Store.Syncronize();
+        Hand(game, 1, level, 0f);
+        // On a full run the Next is the full-stage button, leading to the next stage.
+        string next = level == 7 ? "FullStageButton" : "NextLevel";
+        Assert.Equal(nextOpen, SceneObject.Find(next) != null);
+        Assert.Equal(!nextOpen, SceneObject.Find("Skip") != null);
+        if (!nextOpen) return;
+        game.Click(next);
+        game.Step();
+        Assert.Equal(level == 7 ? (2, 1) : (1, level + 1), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+    }
 }

@@ -10,6 +10,8 @@ public class RewardOfferTests
 {
     private static SceneObject Offer(TestGame game)
     {
+        // The offer comes after a Next, which only shows towards an open level.
+        GameState.Instance.SetLevelUnlocked(1, 3);
         LevelPlay.Open(game, 1, 2);
         var canvas = SceneObject.Find("NewCanvas02")!;
         var offer = Prefabs.Load("Prefabs/RVmodal")!.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
