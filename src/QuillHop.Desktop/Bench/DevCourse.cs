@@ -152,7 +152,7 @@ public static class DevCourse
         Label(canvasObj, "Prompt", new Vector2(0, 120), "Touch and hold to squat", 40, Colour.White);
     }
 
-    private static void IconButton(SceneObject parent, string name, Vector2 at, Sprite icon)
+    private static void IconButton(SceneObject parent, string name, Vector2 at, string icon)
     {
         var o = parent.CreateChild(name, new Vector3(at, 0));
         var bg = o.AddComponent<Image>();
@@ -162,7 +162,7 @@ public static class DevCourse
         i.Sprite = icon; i.Size = new Vector2(54, 54); i.Colour = Colour.Rgb(50, 60, 80);
     }
 
-    private static void Icon(SceneObject parent, Sprite s, Vector2 at, Colour c)
+    private static void Icon(SceneObject parent, string s, Vector2 at, Colour c)
     {
         var i = parent.CreateChild(s.ToString(), new Vector3(at, 0)).AddComponent<Image>();
         i.Sprite = s; i.Size = new Vector2(56, 56); i.Colour = c;

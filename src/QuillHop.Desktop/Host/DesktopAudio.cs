@@ -1,5 +1,4 @@
 using QuillHop.Engine;
-using QuillHop.Engine.Audio;
 using Raylib_cs;
 
 namespace QuillHop.Desktop.Host;

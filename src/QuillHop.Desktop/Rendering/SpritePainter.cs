@@ -13,7 +13,7 @@ public static unsafe class SpritePainter
 {
     private static readonly Vector2[] Fan = new Vector2[24];
 
-    public static void Draw(Sprite sprite, float w, float h, Colour tint, float alpha, float cornerRadius)
+    public static void Draw(string sprite, float w, float h, Colour tint, float alpha, float cornerRadius)
     {
         var c = Palette.ToColor(tint, alpha);
         if (c.A == 0) return;
@@ -47,7 +47,7 @@ public static unsafe class SpritePainter
     }
 
     /// <summary>The outline of a sprite's box (rounded or round where the sprite is).</summary>
-    public static void Outline(Sprite sprite, float w, float h, float cornerRadius, float thickness, Color c)
+    public static void Outline(string sprite, float w, float h, float cornerRadius, float thickness, Color c)
     {
         if (sprite == Sprite.Circle || sprite == Sprite.Coin)
         {

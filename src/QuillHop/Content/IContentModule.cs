@@ -51,6 +51,7 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         Scenes.SetBuildOrder(BuildOrder);
+        Engine.UI.Button.DefaultClickSound = Sounds.Click;
         foreach (var module in Modules) module.Register();
     }
 }

@@ -21,7 +21,10 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = Tags.Untagged;
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
     public World World { get; }
@@ -205,17 +208,4 @@ public sealed class SceneObject
     }
 
     public override string ToString() => $"{Name} ({Tag})";
-}
-
-/// <summary>The tags the scenes use.</summary>
-public static class Tags
-{
-    public const string Untagged = "Untagged";
-    public const string Killer = "Killer";
-    public const string Environment = "Environment";
-    public const string Rotater = "Rotater";
-    public const string Pet = "Pet";
-    public const string CheckUI = "CheckUI";
-    public const string Player = "Player";
-    public const string MainCamera = "MainCamera";
 }

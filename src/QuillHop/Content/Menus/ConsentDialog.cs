@@ -81,7 +81,7 @@ public static class ConsentDialog
     }
 
     /// <summary>One consent row: a tinted background, icon and icon ring, the label, and an on/off switch.</summary>
-    private static void SwitchRow(Transform page, string name, string title, string hint, Sprite icon, float y,
+    private static void SwitchRow(Transform page, string name, string title, string hint, string icon, float y,
         Action flip, SceneObject[] toggles, Image[] tints)
     {
         var row = UiKit.Group(page, name, new Vector2(0, y));

@@ -31,7 +31,7 @@ public static class MenuUi
     }
 
     /// <summary>A round icon button (a sprite on a disc).</summary>
-    public static Button IconButton(Transform parent, string name, Sprite icon, Vector2 pos, float diameter, Colour disc, Colour iconColour, Action onClick)
+    public static Button IconButton(Transform parent, string name, string icon, Vector2 pos, float diameter, Colour disc, Colour iconColour, Action onClick)
     {
         var (b, img) = UiKit.Button(parent, name, pos, new Vector2(diameter), disc, onClick, Sprite.Circle);
         var o = img.Owner;

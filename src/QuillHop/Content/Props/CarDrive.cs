@@ -48,14 +48,14 @@ public sealed class PropTemplates : IContentModule
         var root = new SceneObject("HomeModal");
         root.AddComponent<Engine.UI.UiGroup>().Size = new Vector2(4000, 4000);
         root.AddComponent<Engine.UI.EscCloses>();
-        var shade = StageUi.Icon("Shade", root.Transform, Vector2.Zero, new Vector2(4000, 4000), Engine.UI.Sprite.Rect, Colour.Rgb(0, 0, 0, 150));
+        var shade = StageUi.Icon("Shade", root.Transform, Vector2.Zero, new Vector2(4000, 4000), Sprite.Rect, Colour.Rgb(0, 0, 0, 150));
         // The shade takes clicks so the level underneath cannot be played while the dialog is open.
         shade.RaycastTarget = true;
-        var box = StageUi.Icon("Panel", root.Transform, Vector2.Zero, new Vector2(620, 340), Engine.UI.Sprite.RoundedRect, Colour.Rgb(250, 250, 255));
+        var box = StageUi.Icon("Panel", root.Transform, Vector2.Zero, new Vector2(620, 340), Sprite.RoundedRect, Colour.Rgb(250, 250, 255));
         box.CornerRadius = 30f;
         var title = StageUi.Label("Title", root.Transform, new Vector2(0, 70), 46f, "Leave this level?", StageUi.InkColour);
         title.Shadow = false;
-        StageUi.IconButton("Close", root.Transform, new Vector2(280, 140), Engine.UI.Sprite.Cross);
+        StageUi.IconButton("Close", root.Transform, new Vector2(280, 140), Sprite.Cross);
         StageUi.TextButton("Menu", root.Transform, new Vector2(-130, -70), new Vector2(220, 80), "Levels");
         StageUi.TextButton("Stay", root.Transform, new Vector2(130, -70), new Vector2(220, 80), "Stay");
         return root;
@@ -70,7 +70,7 @@ public sealed class PropTemplates : IContentModule
             Colour.Rgb(235, 60, 60), Colour.Rgb(250, 200, 40), Colour.Rgb(60, 200, 90),
             Colour.Rgb(60, 140, 240), Colour.Rgb(200, 90, 220),
         };
-        StageUi.Icon("Paper", o.Transform, Vector2.Zero, new Vector2(14, 22), Engine.UI.Sprite.Rect, Colour.White);
+        StageUi.Icon("Paper", o.Transform, Vector2.Zero, new Vector2(14, 22), Sprite.Rect, Colour.White);
         return o;
     }
 

@@ -32,7 +32,7 @@ public static class RewardUi
     }
 
     public static Image Box(string name, Transform? parent, Vector3 position, Vector2 size, Colour colour,
-                            Sprite sprite = Sprite.RoundedRect, float corner = 16f)
+                            string sprite = Sprite.RoundedRect, float corner = 16f)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = position;
@@ -53,7 +53,7 @@ public static class RewardUi
 
     /// <summary>A rounded button with a caption (and an optional icon to its left).</summary>
     public static Button Button(string name, Transform? parent, Vector3 position, Vector2 size, Colour colour,
-                                string caption, float fontSize = 30f, Sprite icon = Sprite.None)
+                                string caption, float fontSize = 30f, string icon = Sprite.None)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = position;
@@ -79,7 +79,7 @@ public static class RewardUi
     }
 
     /// <summary>A round icon button (close crosses, arrows).</summary>
-    public static Button IconButton(string name, Transform? parent, Vector3 position, float diameter, Colour colour, Sprite icon)
+    public static Button IconButton(string name, Transform? parent, Vector3 position, float diameter, Colour colour, string icon)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = position;

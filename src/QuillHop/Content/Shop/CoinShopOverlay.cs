@@ -10,7 +10,7 @@ namespace QuillHop.Content.Shop;
 /// </summary>
 internal static class CoinShopOverlay
 {
-    private sealed record Offer(string Key, string Amount, string Detail, Sprite Icon, Colour Tint);
+    private sealed record Offer(string Key, string Amount, string Detail, string Icon, Colour Tint);
 
     private static readonly Offer[] Offers =
     {

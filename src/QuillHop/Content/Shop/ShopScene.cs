@@ -133,7 +133,7 @@ internal static class ShopScene
         }
     }
 
-    private static Card[] Cards(Transform page, int count, Func<int, string> title, Func<int, Colour> swatch, Sprite glyph,
+    private static Card[] Cards(Transform page, int count, Func<int, string> title, Func<int, Colour> swatch, string glyph,
         Action<int> choose, Action<int> buy)
     {
         var cards = new Card[count];

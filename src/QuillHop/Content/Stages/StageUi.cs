@@ -102,10 +102,10 @@ public sealed class StageUi
     public static Text Label(string name, Transform parent, Vector2 at, float size, string content, Colour? colour = null)
         => UiKit.Text(parent, name, content, new Vector3(at, 0), size, colour ?? Colour.White, new Vector2(900, size * 1.3f));
 
-    public static Image Icon(string name, Transform parent, Vector2 at, Vector2 size, Sprite sprite, Colour colour)
+    public static Image Icon(string name, Transform parent, Vector2 at, Vector2 size, string sprite, Colour colour)
         => UiKit.Picture(parent, name, sprite, new Vector3(at, 0), size, colour);
 
-    public static Button IconButton(string name, Transform parent, Vector2 at, Sprite sprite)
+    public static Button IconButton(string name, Transform parent, Vector2 at, string sprite)
     {
         var b = UiKit.Element<Button>(parent, name, at, new Vector2(76, 76));
         Icon("Back", b.Transform, Vector2.Zero, new Vector2(76, 76), Sprite.Circle, ButtonColour).Outline = ButtonRim;

@@ -27,7 +27,7 @@ internal static class TutorialUi
         => UiKit.Text(parent, name, content, localPosition, fontSize, colour ?? Colour.White, new Vector2(width, fontSize * 1.4f));
 
     /// <summary>A round button with an icon that runs an action when clicked.</summary>
-    public static Button IconButton(Transform parent, string name, Sprite icon, Vector3 localPosition, float size, Action onClick)
+    public static Button IconButton(Transform parent, string name, string icon, Vector3 localPosition, float size, Action onClick)
     {
         var b = UiKit.Element<Button>(parent, name, localPosition, new Vector2(size, size));
         var o = b.Owner;

@@ -48,7 +48,7 @@ public static class UiKit
 
     /// <summary>A tinted shape with the given corner radius.</summary>
     public static Image Box(Transform parent, string name, Vector2 position, Vector2 size, Colour colour,
-        Sprite sprite = Sprite.RoundedRect, float radius = 18f)
+        string sprite = Sprite.RoundedRect, float radius = 18f)
     {
         var img = Element<Image>(parent, name, position, size);
         img.Colour = colour;
@@ -58,7 +58,7 @@ public static class UiKit
     }
 
     /// <summary>A tinted sprite that keeps the image's own corner radius.</summary>
-    public static Image Picture(Transform parent, string name, Sprite sprite, Vector3 localPosition, Vector2 size, Colour colour)
+    public static Image Picture(Transform parent, string name, string sprite, Vector3 localPosition, Vector2 size, Colour colour)
     {
         var i = Element<Image>(parent, name, localPosition, size);
         i.Sprite = sprite;
@@ -78,7 +78,7 @@ public static class UiKit
 
     /// <summary>A button drawn as a tinted shape; the button and its picture share one object.</summary>
     public static (Button Button, Image Image) Button(Transform parent, string name, Vector2 position, Vector2 size,
-        Colour colour, Action onClick, Sprite sprite = Sprite.RoundedRect, float radius = 18f)
+        Colour colour, Action onClick, string sprite = Sprite.RoundedRect, float radius = 18f)
     {
         var img = Box(parent, name, position, size, colour, sprite, radius);
         var b = img.Owner.AddComponent<Button>();

@@ -5,6 +5,9 @@ namespace QuillHop.Engine;
 /// <summary>A viewpoint on the scene. The main camera draws to the window; others may draw into a texture.</summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag of a scene's main camera, the one looked up first.</summary>
+    public const string MainTag = "MainCamera";
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float Near { get; set; } = 0.1f;
@@ -22,7 +25,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var tagged = World.Current.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
+            var tagged = World.Current.FindWithTag(MainTag)?.GetComponent<Camera>();
             if (tagged != null) return tagged;
             foreach (var c in World.Current.FindComponents<Camera>())
                 if (c.TargetTexture == null) return c;

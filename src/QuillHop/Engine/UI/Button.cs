@@ -52,7 +52,10 @@ public sealed class Button : UiElement
     /// <summary>Set by the UI system while the pointer holds this button down (press feedback).</summary>
     public bool Pressed { get; internal set; }
     /// <summary>Sound a pointer click plays (every button ticks by default); null or empty for none.</summary>
-    public string? ClickSound { get; set; } = Audio.Sounds.Click;
+    public string? ClickSound { get; set; } = DefaultClickSound;
+
+    /// <summary>The sound a new button clicks with; the game names its own (the engine knows no sound names).</summary>
+    public static string? DefaultClickSound { get; set; }
 
     /// <summary>Runs the click as if the player clicked (tests and keyboard shortcuts).</summary>
     public void Click()

@@ -1,13 +1,14 @@
 namespace QuillHop.Engine.UI;
 
-/// <summary>Procedural pictures the renderer can draw without any asset.</summary>
-public enum Sprite { None, Rect, RoundedRect, Circle, Check, Lock, Star, Coin, Arrow, Hand, Dots, Cross, Ring, Heart, Play, Home, Retry, Skip, Gear, Triangle, SoundOn, SoundOff }
-
 /// <summary>A tinted rectangle or procedural sprite.</summary>
 public sealed class Image : UiElement
 {
     public Colour Colour { get; set; } = Colour.White;
-    public Sprite Sprite { get; set; } = Sprite.Rect;
+    /// <summary>The name of the picture the host draws (the game names its own); a plain filled rectangle unless set, "" for none.</summary>
+    public string Sprite { get; set; } = PlainRect;
+
+    /// <summary>The picture every host draws: the element's rectangle filled with its colour.</summary>
+    public const string PlainRect = "Rect";
     /// <summary>Corner radius in canvas units for rounded rectangles.</summary>
     public float CornerRadius { get; set; } = 16f;
     /// <summary>Fraction shown from left to right (loading bars), 1 = whole.</summary>

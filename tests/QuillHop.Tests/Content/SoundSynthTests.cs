@@ -1,6 +1,5 @@
-using QuillHop.Engine.Audio;
 
-namespace QuillHop.Tests.Engine;
+namespace QuillHop.Tests.StageContent;
 
 public class SoundSynthTests
 {

@@ -1,6 +1,6 @@
-namespace QuillHop.Engine.Audio;
+namespace QuillHop;
 
-/// <summary>Names of the game's sound effects, for <see cref="App.PlaySound"/>.</summary>
+/// <summary>Names of the game's sound effects, for <see cref="Engine.App.PlaySound"/>.</summary>
 public static class Sounds
 {
     public const string Jump = "jump";

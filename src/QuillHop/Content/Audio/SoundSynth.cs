@@ -1,4 +1,4 @@
-namespace QuillHop.Engine.Audio;
+namespace QuillHop;
 
 /// <summary>
 /// Makes the game's short sound effects from a few oscillators and noise, so that no audio asset ships.
