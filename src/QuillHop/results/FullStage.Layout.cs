@@ -7,13 +7,11 @@ namespace QuillHop;
 // scene's design, and a reveal under way heads for the new layout's place.
 public partial class FullStage : IScreenLayout
 {
+    /// <summary>Where the goals' panel ends its reveal, on every layout.</summary>
+    private static readonly (Vector3 Dest, float Scale) RevealPlace = (new Vector3(-300, 60, 0), 1.3f);
+
     public void OnScreenResized()
     {
-        if (_inert || !Started) return;
-        var now = ResultLayouts.Current;
-        if (!panel.RestoreDesignIfLayoutChanged(now)) return;
-        LayOut(now);
-        var (dest, scale) = (new Vector3(-300, 60, 0), 1.3f);
-        panel.RelayoutReveal(dest, scale);
+        if (!_inert && Started) panel.Relayout(LayOut, _ => RevealPlace);
     }
 }

@@ -52,17 +52,8 @@ public partial class FullStage : Component
         panel.KeepDesign(layout);
         if (layout == ResultLayout.Tablet)
         {
-            var cam = Camera.Main;
-            if (cam != null) cam.FieldOfView = 92f;
-            panel.fontDest = 30f;
-            if (panel.flip != null) panel.flip.FontSize = 40;
-            if (panel.total != null) panel.total.FontSize = 50;
-            if (panel.score != null) panel.score.FontSize = 35;
-            if (panel.timer != null)
-            {
-                panel.timer.Transform.LocalPosition = new Vector3(140, 270, 0);
-                panel.timer.Transform.LocalScale *= 0.8f;
-            }
+            panel.TabletLook();
+            if (panel.timer != null) panel.timer.Transform.LocalPosition = new Vector3(140, 270, 0);
         }
         panel.abDest = new Vector3(0, -240, 0);
         var group = panel.dotGroup?.Transform;
@@ -235,7 +226,7 @@ public partial class FullStage : Component
     public IEnumerator CompletedChallenge(int challenge)
     {
         var result = Evaluate(challenge);
-        panel.BeginReveal(new Vector3(-300, 60, 0), 1.3f);
+        panel.BeginReveal(RevealPlace.Dest, RevealPlace.Scale);
         yield return Wait.For(0.8f);
         yield return panel.RevealBestAndMedals(result.BestRaised, 70, "Best: ", result.BronzeAwarded, result.SilverAwarded, result.GoldAwarded);
         for (int k = 0; k < result.SpecialAwarded.Length; k++)

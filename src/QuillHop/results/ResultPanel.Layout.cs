@@ -38,6 +38,30 @@ public sealed partial class ResultPanel
         _afterScale = afterButtons?.Transform.LocalScale ?? Vector3.One;
     }
 
+    /// <summary>The tablet's look of either result screen: a wider view, smaller texts and timer.</summary>
+    public void TabletLook()
+    {
+        if (Camera.Main is { } cam) cam.FieldOfView = 92f;
+        fontDest = 30f;
+        if (flip != null) flip.FontSize = 40;
+        if (total != null) total.FontSize = 50;
+        if (score != null) score.FontSize = 35;
+        if (timer != null) timer.Transform.LocalScale *= 0.8f;
+    }
+
+    /// <summary>
+    /// A new window shape while the screen shows: puts the design back, lays out for the new layout, and sends
+    /// a reveal under way to the new layout's place. Does nothing while the layout stays the same.
+    /// </summary>
+    public void Relayout(Action<ResultLayout> layOut, Func<ResultLayout, (Vector3 Dest, float Scale)> revealPlace)
+    {
+        var now = ResultLayouts.Current;
+        if (!RestoreDesignIfLayoutChanged(now)) return;
+        layOut(now);
+        var (dest, scale) = revealPlace(now);
+        RelayoutReveal(dest, scale);
+    }
+
     /// <summary>
     /// Whether the window's layout changed since the screen was laid out; if so, puts the design back so the
     /// screen can lay itself out for the new one.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using QuillHop.Engine.UI;
 
 namespace QuillHop;
@@ -9,11 +8,6 @@ public partial class SubLevel : IScreenLayout
 {
     public void OnScreenResized()
     {
-        if (_inert || !Started) return;
-        var now = ResultLayouts.Current;
-        if (!panel.RestoreDesignIfLayoutChanged(now)) return;
-        LayOut(now);
-        var (dest, scale) = RevealPlace(now);
-        panel.RelayoutReveal(dest, scale);
+        if (!_inert && Started) panel.Relayout(LayOut, RevealPlace);
     }
 }

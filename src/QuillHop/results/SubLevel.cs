@@ -76,16 +76,7 @@ public partial class SubLevel : Component
     private void LayOut(ResultLayout layout)
     {
         panel.KeepDesign(layout);
-        if (layout == ResultLayout.Tablet)
-        {
-            var cam = Camera.Main;
-            if (cam != null) cam.FieldOfView = 92f;
-            panel.fontDest = 30f;
-            if (panel.flip != null) panel.flip.FontSize = 40;
-            if (panel.total != null) panel.total.FontSize = 50;
-            if (panel.score != null) panel.score.FontSize = 35;
-            if (panel.timer != null) panel.timer.Transform.LocalScale *= 0.8f;
-        }
+        if (layout == ResultLayout.Tablet) panel.TabletLook();
         var group = panel.dotGroup?.Transform;
         if (layout == ResultLayout.Tablet)
         {
