@@ -20,18 +20,17 @@ public sealed class PreferenceStore
     private readonly OrderedDictionary<string, PrefValue> _entries = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly PreferenceFlushPolicy _policy = new();
-    private readonly object _writeGate = new();
-    private long _generation;
-    private long _writtenGeneration;
-    private long _writes;
-    private Task? _background;
-    private volatile string? _backgroundFailure;
+    private readonly PreferenceWriter? _writer;
     // The file as it was read, until a copy of it has been kept (an odd value found later still has its original).
     private byte[]? _loaded;
     private string? _keptCopy;
     private readonly HashSet<string> _oddKeys = new(StringComparer.Ordinal);
 
-    private PreferenceStore(string? path) => _path = path;
+    private PreferenceStore(string? path)
+    {
+        _path = path;
+        if (path != null) _writer = new PreferenceWriter(path);
+    }
 
     /// <summary>A store that never touches the disk.</summary>
     public static PreferenceStore InMemory() => new(null);
@@ -50,9 +49,9 @@ public sealed class PreferenceStore
     public int Count => _entries.Count;
     public IEnumerable<string> Keys => _entries.Keys;
     /// <summary>Writes that have reached the disk since the store was opened.</summary>
-    public long Writes => Interlocked.Read(ref _writes);
+    public long Writes => _writer?.Writes ?? 0;
     /// <summary>Why the last write was refused, while the disk still lacks changes; null when all is saved or being saved.</summary>
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem => _writer?.Problem;
     /// <summary>The copy kept of the file as read (set aside whole or because of an odd value), if one was made.</summary>
     public string? KeptCopy => _keptCopy;
 
@@ -191,34 +190,20 @@ public sealed class PreferenceStore
     {
         NoteBackgroundFailure();
         if (!_policy.Due) return;
-        if (_path == null) { _policy.Taken(); return; }
-        if (_background is { IsCompleted: false }) return; // one write at a time; this change goes next frame
+        if (_writer == null) { _policy.Taken(); return; }
+        if (_writer.Busy) return; // one write at a time; this change goes next frame
         _policy.Taken();
-        StartBackgroundWrite(SerializeBytes(), ++_generation);
-    }
-
-    // Its own method: a lambda capturing locals of FlushIfDue would allocate its closure on every call.
-    private void StartBackgroundWrite(byte[] bytes, long generation)
-    {
-        _background = Task.Run(() =>
-        {
-            var problem = WriteGeneration(bytes, generation);
-            if (problem != null) _backgroundFailure = problem;
-        });
+        _writer.StartInBackground(SerializeBytes());
     }
 
     // A timed write that failed: the changes are pending again, tried after another delay rather than every frame.
     private void NoteBackgroundFailure()
     {
-        var failure = _backgroundFailure;
-        if (failure == null) return;
-        _backgroundFailure = null;
-        _policy.RefusedLater();
-        Refused(failure);
+        if (_writer?.TakeBackgroundFailure() == true) _policy.RefusedLater();
     }
 
     /// <summary>Waits until a write started by <see cref="FlushIfDue"/> has reached the disk (or failed).</summary>
-    public void WaitForWrites() => _background?.Wait();
+    public void WaitForWrites() => _writer?.WaitForWrites();
 
     /// <summary>
     /// Defers every flush until the returned hold is disposed, so that changes which only make sense
@@ -257,51 +242,14 @@ public sealed class PreferenceStore
         WaitForWrites();
         NoteBackgroundFailure();
         if (!_policy.IsDirty) return SaveProblem == null;
-        if (_path == null) { _policy.Taken(); return true; }
-        var problem = WriteGeneration(SerializeBytes(), ++_generation);
-        if (problem == null)
+        if (_writer == null) { _policy.Taken(); return true; }
+        if (_writer.Write(SerializeBytes()))
         {
             _policy.Taken();
             return true;
         }
         _policy.Refused();
-        Refused(problem);
         return false;
-    }
-
-    private void Refused(string problem)
-    {
-        if (SaveProblem == null)
-            Notices.Post(Notices.SaveFailed, "Progress could not be saved: " + problem + ". The game keeps trying.", sticky: true);
-        SaveProblem = problem;
-    }
-
-    // Writes one snapshot unless a newer one is already on the disk (a timed write and a save can cross),
-    // one writer at a time. Runs on the main thread or the background one. Returns why it failed, or null.
-    private string? WriteGeneration(byte[] bytes, long generation)
-    {
-        lock (_writeGate)
-        {
-            if (generation <= _writtenGeneration) return null;
-            try
-            {
-                SaveFiles.WriteAtomically(_path!, bytes);
-                _writtenGeneration = generation;
-                Interlocked.Increment(ref _writes);
-                if (SaveProblem != null)
-                {
-                    SaveProblem = null;
-                    Log.Info($"Preferences: {_path} is written again");
-                    Notices.Clear(Notices.SaveFailed);
-                }
-                return null;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Preferences: could not write {_path}: {e.Message}");
-                return e.Message;
-            }
-        }
     }
 
     // ---- the file ----
