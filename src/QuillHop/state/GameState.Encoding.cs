@@ -18,22 +18,33 @@ public sealed partial class GameState
     /// <summary>
     /// Decodes a props string. Lines that do not split into exactly two parts at "=" are skipped,
     /// a repeated key keeps its first value, and a value that is not a 32-bit integer reads as 0.
-    /// Never throws.
+    /// Never throws. Each such line (but the empty piece after the last line feed) is added to odd when given.
     /// </summary>
-    public static OrderedDictionary<string, int> PropsStringToDict(string? text)
+    public static OrderedDictionary<string, int> PropsStringToDict(string? text, List<string>? odd = null)
     {
         var dict = new OrderedDictionary<string, int>(StringComparer.Ordinal);
         if (string.IsNullOrEmpty(text)) return dict;
         foreach (var piece in text.Split('\n'))
         {
             int eq = piece.IndexOf('=');
-            if (eq < 0 || piece.IndexOf('=', eq + 1) >= 0) continue;
+            if (eq < 0 || piece.IndexOf('=', eq + 1) >= 0)
+            {
+                if (piece.Length > 0) odd?.Add(piece);
+                continue;
+            }
             var key = piece[..eq];
-            if (dict.ContainsKey(key)) continue;
+            if (dict.ContainsKey(key))
+            {
+                odd?.Add(piece);
+                continue;
+            }
             var number = piece.AsSpan(eq + 1);
             if (!int.TryParse(number, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
                     CultureInfo.InvariantCulture, out var value))
+            {
                 value = 0;
+                odd?.Add(piece);
+            }
             dict.Add(key, value);
         }
         return dict;

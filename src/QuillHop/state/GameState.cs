@@ -48,7 +48,11 @@ public sealed partial class GameState
     {
         if (_initialized) return;
         Log.Info(Tag + ": Initializing game state...");
-        _currentState = PropsStringToDict(Prefs.GetString(KeyGameState, ""));
+        var odd = new List<string>();
+        _currentState = PropsStringToDict(Prefs.GetString(KeyGameState, ""), odd);
+        // A line the next save would drop or zero is kept in a copy of the file first.
+        if (odd.Count > 0)
+            Prefs.Store.ReportOddValue(KeyGameState, $"has {odd.Count} line(s) that are not an entry (\"{Shorten(odd[0])}\"); they are skipped or read as 0");
         _coinsAdded = Counter(KeyCoinsAdded);
         _coinsRemoved = Counter(KeyCoinsRemoved);
         _adsDisabled = Prefs.GetInt(KeyAdsDisabled, 0);
@@ -63,6 +67,8 @@ public sealed partial class GameState
         _initialized = true;
         MirgrationUtils.MaybeMigrateToGameState();
     }
+
+    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "...";
 
     // The coin counters only ever grow from 0: a negative one is odd (it would give coins for nothing) and reads as 0.
     private static int Counter(string key)

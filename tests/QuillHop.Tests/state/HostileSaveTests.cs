@@ -213,6 +213,28 @@ public class HostileSaveTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
+    [Theory]
+    [InlineData("gold:1:1=1\\nhigh:1:1=99999999999\\n")]
+    [InlineData("gold:1:1=1\\nbroken line\\n")]
+    [InlineData("gold:1:1=1\\nhigh:1:1=5=6\\n")]
+    [InlineData("gold:1:1=1\\ngold:1:1=0\\n")]
+    public void A_progress_line_that_would_be_dropped_or_zeroed_is_kept_in_a_copy_first(string state)
+    {
+        var dir = NewDir();
+        Directory.CreateDirectory(dir);
+        var text = "{\"entries\": {\"" + GameState.KeyGameState + "\": {\"text\": \"" + state + "\"}}}";
+        File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), text);
+        try
+        {
+            Log.ClearRecent();
+            using var game = TestGame.Start(saveDir: dir);
+            Assert.True(GameState.Instance.HasGold(1, 1));
+            Assert.Single(Log.RecentLines(), l => l.Contains("\"" + GameState.KeyGameState + "\"") && l.Contains("kept as"));
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "prefs.corrupt-*"))));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void The_notice_of_a_kept_copy_shows_on_the_scene_and_names_the_copy()
     {
