@@ -111,7 +111,11 @@ public partial class ShopController : Component
     public void PressBuyHatByIndex(int index) => Buy(index, priceUnlockHat, PrefKeys.IndexHat, PrefKeys.UnlockedHat, ShowHatByIndex);
     public void PressBuyPetByIndex(int index) => Buy(index, priceUnlockPet, PrefKeys.IndexPet, PrefKeys.UnlockedPet, ShowPetByIndex);
 
-    public void PressBack() => Scenes.Load("MainMenu");
+    /// <summary>Back where the player came from: the main menu or the level selection.</summary>
+    public void PressBack() => Scenes.Load(cameFrom);
+
+    /// <summary>The screen the shop (or the hats) was opened from; back and Esc return there.</summary>
+    public static string cameFrom = "MainMenu";
 
     private static void Choose(int index, int[] unlocks, IntPref selectionKey, Action<int> show)
     {

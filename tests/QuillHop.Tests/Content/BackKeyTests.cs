@@ -66,6 +66,27 @@ public class BackKeyTests
         Assert.False(App.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("Characters", "Shop", true)]
+    [InlineData("Characters", "Shop", false)]
+    [InlineData("Hats", "Customization", true)]
+    [InlineData("Hats", "Customization", false)]
+    public void The_shop_and_the_hats_go_back_to_the_level_selection_they_were_opened_from(string door, string scene, bool byEsc)
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        game.Load("NewLvlSelect");
+        game.Step(5);
+        game.Click("Shop");
+        game.Click(door);
+        game.Step();
+        Assert.Equal(scene, Scenes.ActiveName);
+        game.Step(5);
+        if (byEsc) Input.FeedBack(); else game.Click("Back");
+        game.Step(3);
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
+    }
+
     [Fact]
     public void Esc_closes_the_home_dialog_of_a_level_and_then_leaves_the_level()
     {

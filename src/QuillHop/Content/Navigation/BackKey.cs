@@ -4,14 +4,16 @@ namespace QuillHop.Content;
 
 /// <summary>
 /// Esc, the desktop's back key: every screen goes back where its own home or back button would take it.
-/// The main menu quits (its own component handles that), and an open purchase dialog takes the key first.
+/// The main menu asks "Quit?" (its own component handles that), an open dialog takes the key first, and the
+/// shop and the hats go back to the screen they were opened from.
 /// </summary>
 public sealed class BackKey : Component
 {
     /// <summary>Where Esc leads from each screen; stage scenes go back to the level selection.</summary>
     public static string? TargetOf(string scene) => scene switch
     {
-        "NewLvlSelect" or "LevelSelect" or "Shop" or "Customization" or "Tutorial" => "MainMenu",
+        "Shop" or "Customization" => ShopController.cameFrom,
+        "NewLvlSelect" or "LevelSelect" or "Tutorial" => "MainMenu",
         "PracticeTutorial" or "PracticeMove" or "PracticePlayer" or "PracticePlayer02" or "Wardrobe" => "LevelSelect",
         _ when StageModel.All.Any(s => s.Scene == scene) => "NewLvlSelect",
         _ => null,
@@ -32,8 +34,18 @@ public sealed class BackKeyContent : IContentModule
 {
     public void Register()
     {
+        string last = "";
+        Boot.ResetStatics += () =>
+        {
+            ShopController.cameFrom = "MainMenu";
+            last = "";
+        };
         Scenes.Loaded += scene =>
         {
+            // The shop and the hats go back where they were opened from (the menu or the level selection).
+            if (scene is "Shop" or "Customization" && last is not ("Shop" or "Customization" or ""))
+                ShopController.cameFrom = last;
+            last = scene;
             var target = BackKey.TargetOf(scene);
             if (target == null || !Scenes.Exists(target)) return;
             new SceneObject("BackKey").AddComponent<BackKey>().Target = target;

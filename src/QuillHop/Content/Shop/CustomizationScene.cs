@@ -51,7 +51,7 @@ internal static class CustomizationScene
         area.OnPress.AddListener(spinner.PointerDown);
 
         float hw = UiKit.HalfWidth;
-        var (back, _) = UiKit.Button(ui, "Back", new Vector2(-hw + 77, 318), new Vector2(96, 76), ShopUi.Panel, () => Scenes.Load("MainMenu"));
+        var (back, _) = UiKit.Button(ui, "Back", new Vector2(-hw + 77, 318), new Vector2(96, 76), ShopUi.Panel, () => Scenes.Load(ShopController.cameFrom));
         UiKit.Pin(back, -1f);
         UiKit.Box(back.Owner.Transform, "Arrow", Vector2.Zero, new Vector2(48, 48), Colour.White, Sprite.Arrow).Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         ShopUi.Label(ui, "Title", new Vector2(0, 322), "HATS", 58, Colour.White);
