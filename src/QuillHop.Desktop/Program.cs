@@ -12,6 +12,7 @@ public static class Program
         HashSeed.Fix();
         // The engine knows nothing of the game: the host hands it the game's content.
         Boot.Content = Content.GameContent.RegisterAll;
+        App.Platform = new Host.DesktopPlatform();
         Options o;
         try { o = CommandLine.Parse(args); }
         catch (UsageException e) { return Usage(e.Message); }

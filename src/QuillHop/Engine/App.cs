@@ -19,6 +19,9 @@ public static class App
 
     public static void ResetQuit() => QuitRequested = false;
 
+    /// <summary>The host's browser, notifications and network (none unless the host hands its own in).</summary>
+    public static IPlatform Platform { get; set; } = new NoPlatform();
+
     /// <summary>Plays a named sound effect through the host's audio, if it has any.</summary>
     public static Action<string>? SoundSink { get; set; }
     public static void PlaySound(string name) => SoundSink?.Invoke(name);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using QuillHop.Engine;
@@ -19,8 +18,8 @@ public sealed record ScheduledNotification(int Id, string ChannelId, LocalNotifi
 /// <summary>
 /// The local-notification scheduler. Scheduled notifications are kept in a file beside the save, so
 /// they outlive the process. While the game runs with a window, a due one is shown through the
-/// desktop's notification service (notify-send, started directly with an argument list, never
-/// through a shell); one that fell due while the game was closed, or in a headless run, is logged instead.
+/// desktop's notification service (the host's <see cref="App.Platform"/>); one that fell due while the
+/// game was closed, or in a headless run, is logged instead.
 /// </summary>
 public static class LocalNotifications
 {
@@ -32,8 +31,8 @@ public static class LocalNotifications
     /// <summary>Local time; tests step it instead of waiting.</summary>
     public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
 
-    /// <summary>Shows a notification; the desktop's notify-send unless replaced (tests).</summary>
-    public static Action<NotificationChannel?, LocalNotification> Presenter { get; set; } = ShowWithNotifySend;
+    /// <summary>Shows a notification; the host's desktop unless replaced (tests).</summary>
+    public static Action<NotificationChannel?, LocalNotification> Presenter { get; set; } = ShowOnDesktop;
 
     public static IReadOnlyCollection<NotificationChannel> Channels => ChannelsById.Values;
 
@@ -91,31 +90,9 @@ public static class LocalNotifications
         Save(list);
     }
 
-    /// <summary>The notify-send call for a notification: program and separate arguments, no shell.</summary>
-    public static ProcessStartInfo NotifySendCommand(NotificationChannel? channel, LocalNotification n)
-    {
-        var psi = new ProcessStartInfo("notify-send") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add("--app-name=Quill Hop");
-        psi.ArgumentList.Add("--urgency=" + (channel?.Importance == NotificationImportance.Low ? "low" : "normal"));
-        if (n.LargeIcon.Length > 0) psi.ArgumentList.Add("--icon=" + n.LargeIcon);
-        // "--" ends the options, so a title that starts with "-" is still shown as text.
-        psi.ArgumentList.Add("--");
-        psi.ArgumentList.Add(n.Title);
-        psi.ArgumentList.Add(n.Text);
-        return psi;
-    }
-
-    private static void ShowWithNotifySend(NotificationChannel? channel, LocalNotification n)
-    {
-        try
-        {
-            using var p = Process.Start(NotifySendCommand(channel, n));
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warn($"Notification \"{n.Title}\" not shown: {e.Message}");
-        }
-    }
+    // The host's desktop shows it (notify-send on Linux); low-importance channels ask for no attention.
+    private static void ShowOnDesktop(NotificationChannel? channel, LocalNotification n)
+        => App.Platform.Notify(new DesktopNotification(n.Title, n.Text, n.LargeIcon, channel?.Importance == NotificationImportance.Low));
 
     private static List<ScheduledNotification> Load()
     {
@@ -209,7 +186,7 @@ public static class LocalNotifications
         ChannelsById.Clear();
         _scheduled = null;
         Now = () => DateTime.Now;
-        Presenter = ShowWithNotifySend;
+        Presenter = ShowOnDesktop;
     }
 
     [System.Runtime.CompilerServices.ModuleInitializer]

@@ -19,7 +19,6 @@ public static class RemoteConfig
     /// <summary>How long a throttled client waits when the server does not say.</summary>
     private static readonly TimeSpan DefaultThrottle = TimeSpan.FromMinutes(1);
 
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
     private static Dictionary<string, object> _defaults = new(StringComparer.Ordinal);
     private static Dictionary<string, object> _active = new(StringComparer.Ordinal);
     private static Dictionary<string, object>? _fetched;
@@ -70,34 +69,32 @@ public static class RemoteConfig
 
     private static async Task FetchHttp(Uri uri)
     {
-        HttpResponseMessage response;
-        try { response = await Http.GetAsync(uri).ConfigureAwait(false); }
+        WebText reply;
+        try { reply = await App.Platform.GetTextAsync(uri).ConfigureAwait(false); }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
             Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
             LastFetchError = e.Message;
             throw;
         }
-        using (response)
+        if (reply.Status == HttpStatusCode.TooManyRequests)
         {
-            if (response.StatusCode == HttpStatusCode.TooManyRequests)
-            {
-                var wait = response.Headers.RetryAfter?.Delta ?? DefaultThrottle;
-                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Throttled, ThrottledEndTime = DateTime.Now + wait };
-                throw new HttpRequestException("Fetch throttled", null, response.StatusCode);
-            }
-            try
-            {
-                response.EnsureSuccessStatusCode();
-                var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                Succeed(Parse(text));
-            }
-            catch (Exception e) when (e is HttpRequestException or JsonException or FormatException or TaskCanceledException)
-            {
-                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
-                LastFetchError = uri + ": " + e.Message;
-                throw;
-            }
+            var wait = reply.RetryAfter ?? DefaultThrottle;
+            Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Throttled, ThrottledEndTime = DateTime.Now + wait };
+            throw new HttpRequestException("Fetch throttled", null, reply.Status);
+        }
+        try
+        {
+            int status = (int)reply.Status;
+            if (status is < 200 or > 299)
+                throw new HttpRequestException($"Response status code does not indicate success: {status} ({reply.Status}).", null, reply.Status);
+            Succeed(Parse(reply.Text));
+        }
+        catch (Exception e) when (e is HttpRequestException or JsonException or FormatException)
+        {
+            Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+            LastFetchError = uri + ": " + e.Message;
+            throw;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using QuillHop.Engine;
 
 namespace QuillHop;
@@ -7,8 +6,8 @@ namespace QuillHop;
 public static class WebLinks
 {
     /// <summary>
-    /// Opens an http(s) address with xdg-open, started directly with the address as its one argument.
-    /// Anything else (an empty address included) is only logged, so no text ever reaches a shell.
+    /// Opens an http(s) address in the host's browser. Anything else (an empty address included) is only logged,
+    /// so nothing but a web address ever reaches the desktop.
     /// </summary>
     public static bool Open(string address)
     {
@@ -22,17 +21,6 @@ public static class WebLinks
             Log.Info("Would open " + uri.AbsoluteUri);
             return false;
         }
-        try
-        {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            using var p = Process.Start(psi);
-            return p != null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warn($"Cannot open {uri.AbsoluteUri}: {e.Message}");
-            return false;
-        }
+        return App.Platform.OpenWebPage(uri);
     }
 }

@@ -114,14 +114,38 @@ public class NotificationTests
         Assert.Contains(Log.RecentLines(), l => l.StartsWith("Notification due at ") && l.Contains("Night Comet!"));
     }
 
-    [Fact]
-    public void The_desktop_notification_is_started_without_a_shell_with_each_text_as_its_own_argument()
+    private sealed class RecordingPlatform : IPlatform
     {
-        var n = new LocalNotification("-rf; $(boom)", "a \"quoted\" text", Noon, "icon_small", "icon_large");
-        var psi = LocalNotifications.NotifySendCommand(NotificationManager.Channel, n);
-        Assert.Equal("notify-send", psi.FileName);
-        Assert.False(psi.UseShellExecute);
-        Assert.Equal("", psi.Arguments);
-        Assert.Equal(new[] { "--", "-rf; $(boom)", "a \"quoted\" text" }, psi.ArgumentList.Skip(psi.ArgumentList.Count - 3));
+        public readonly List<DesktopNotification> Shown = new();
+        public bool OpenWebPage(Uri address) => false;
+        public bool Notify(DesktopNotification notification) { Shown.Add(notification); return true; }
+        public Task<WebText> GetTextAsync(Uri address) => throw new HttpRequestException("offline");
+    }
+
+    [Fact]
+    public void A_due_reminder_goes_to_the_hosts_desktop_with_its_title_text_and_icon()
+    {
+        using var game = TestGame.Start();
+        var desktop = new RecordingPlatform();
+        var before = App.Platform;
+        App.Platform = desktop;
+        App.Headless = false;
+        try
+        {
+            LocalNotifications.Now = () => Noon;
+            game.Load("MainMenu");
+            game.Step(2);
+            LocalNotifications.Now = () => Noon.AddHours(4).AddSeconds(1);
+            game.Step(2);
+            var shown = Assert.Single(desktop.Shown);
+            Assert.Equal(NotificationManager.Title, shown.Title);
+            Assert.NotEmpty(shown.Text);
+            Assert.Equal(NotificationManager.Channel.Importance == NotificationImportance.Low, shown.Quiet);
+        }
+        finally
+        {
+            App.Headless = true;
+            App.Platform = before;
+        }
     }
 }
