@@ -12,7 +12,9 @@ public static class KillBenchMode
     {
         int lanes = Math.Max(1, Environment.ProcessorCount / 2);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var f = SaveKillHarness.Run(o.BenchKills ?? 1, lanes, o.Seed, typeof(KillBenchMode).Assembly.Location);
+        // Started through the dotnet host, the children need the program's own file; a published build starts itself.
+        var dll = Path.Combine(AppContext.BaseDirectory, "QuillHop.Desktop.dll");
+        var f = SaveKillHarness.Run(o.BenchKills ?? 1, lanes, o.Seed, dll);
         Console.Out.WriteLine($"save kills: {f.Kills} kills");
         Console.Out.WriteLine($"save kills just after the coins line: {f.KilledAfterCoins} kills");
         Console.Out.WriteLine($"save kills that kept the old progress: {f.Old} saves");
