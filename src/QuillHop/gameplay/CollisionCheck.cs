@@ -22,10 +22,15 @@ public class CollisionCheck : Component
         {
             if (IsObstacle(contact.Name)) PlayerBF.landedOnObs = true;
             // Shins may brush the ground on a deep landing; a deadly object kills whatever it touches.
-            if (!IsShin(Owner.Name) || tag == Tags.Killer)
+            if (tag == Tags.Killer)
             {
                 PlayerBF.land = true;
-                pp?.CrashLanded();
+                pp?.CrashLanded(CrashCause.Deadly);
+            }
+            else if (!IsShin(Owner.Name))
+            {
+                // Judged at the start of the next step, with any foot that touched down in the same step.
+                pp?.BodyTouched(CauseOf(Owner.Name));
             }
             else
             {
@@ -41,9 +46,17 @@ public class CollisionCheck : Component
 
     public static bool IsShin(string partName) => partName is "shin_L" or "shin_R";
 
+    /// <summary>What the player is told touched the ground, by the part's name.</summary>
+    public static CrashCause CauseOf(string partName) => partName switch
+    {
+        "head" => CrashCause.Head,
+        "arm_L" or "arm_R" => CrashCause.Hands,
+        _ => CrashCause.Body,
+    };
+
     /// <summary>Crashes the athlete unless this shin has already touched the ground.</summary>
     public void CrashShin()
     {
-        if (!shinCrash) pp?.CrashLanded();
+        if (!shinCrash) pp?.CrashLanded(CrashCause.Body);
     }
 }

@@ -35,11 +35,12 @@ public class Foot : Component
         {
             Thud();
             if (IsKillerObstacle(name)) PlayerBF.landedOnObs = true;
-            _athlete?.CrashLanded();
+            _athlete?.CrashLanded(CrashCause.Deadly);
         }
         if (Score.scoringPoints && tag == Tags.Environment)
         {
             PlayerBF.land = true;
+            if (_athlete != null) _athlete.footDown = true;
             Thud();
             if (IsLandingObstacle(name, LvlBtnHandler.activeLevel)) PlayerBF.landedOnObs = true;
             if (name == "Lava") Challenges.houseSpecial[7] = false;

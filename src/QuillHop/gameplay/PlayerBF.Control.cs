@@ -40,11 +40,13 @@ public partial class PlayerBF
             // A puppet string on the pelvis keeps the ragdoll on its feet while it stands and squats.
             else hips_rb.AddForce(Vector3.UnitY * GameTime.FixedDelta * 1000f);
         }
+        SettleBodyTouch();
         if (land)
         {
             if (!canJump) return;
             HitGround();
             land = false;
+            footDown = false;
         }
         MoveJoints();
         if (!freeplay) CheckForFlip();

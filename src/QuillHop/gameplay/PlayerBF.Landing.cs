@@ -19,6 +19,10 @@ public partial class PlayerBF
     public int landingZone = -1;
     /// <summary>Multiplier of the last clean landing (1 outside the zones).</summary>
     public float landingMultiplier = 1f;
+    /// <summary>The landing tilt with its sign: positive when the flip went past upright, negative when short.</summary>
+    public float signedTilt;
+    /// <summary>Why this attempt crashed (None while it has not).</summary>
+    public CrashCause crashCause;
 
     /// <summary>The landing judgement, run in the step after a foot asked for it.</summary>
     public void HitGround()
@@ -28,9 +32,10 @@ public partial class PlayerBF
         if (fallen || nailedIt) return;
         var m = FeetMidpoint;
         landingTilt = Tilt(HeadPosition, m, hips_rb?.Velocity ?? Vector3.Zero);
+        signedTilt = RotationPast(HeadPosition, m, hips_rb?.Velocity ?? Vector3.Zero, SpinAxis);
         if (!IsCleanTilt(landingTilt, LvlBtnHandler.activeStage))
         {
-            CrashLanded();
+            CrashLanded(signedTilt > 0f ? CrashCause.OverRotated : CrashCause.UnderRotated);
             return;
         }
         nailedIt = true;
@@ -47,6 +52,21 @@ public partial class PlayerBF
         var f = SafeNormal(2f * -Vector3.UnitY + SafeNormal(pelvisVelocity));
         return Mathx.Angle(a, f);
     }
+
+    /// <summary>
+    /// How far (in degrees, signed) the body axis has turned past the way it falls, about the spin axis: positive
+    /// when the flip went round too far, negative when it fell short.
+    /// </summary>
+    public static float RotationPast(Vector3 head, Vector3 feetMid, Vector3 pelvisVelocity, Vector3 spinAxis)
+    {
+        var a = SafeNormal(feetMid - head);
+        var f = SafeNormal(2f * -Vector3.UnitY + SafeNormal(pelvisVelocity));
+        float angle = Mathx.Angle(a, f);
+        return Vector3.Dot(Vector3.Cross(f, a), spinAxis) >= 0f ? angle : -angle;
+    }
+
+    /// <summary>The axis the athlete flips about (the pelvis is spun about it while it jumps).</summary>
+    private Vector3 SpinAxis => -Transform.Right;
 
     /// <summary>Whether a tilt is a clean landing in this stage (0 is the tutorial).</summary>
     public static bool IsCleanTilt(float tilt, int stage) => tilt <= (stage == 0 ? TutorialTiltLimit : TiltLimit);
@@ -124,6 +144,40 @@ public partial class PlayerBF
             if (stage == 0 && Tutorial1.trying) StartTutorialSequence(success: true);
             Schedule(nameof(NextStage), 2.5f);
         }
+    }
+
+    /// <summary>A foot has touched the ground in flight and its landing has not been judged yet.</summary>
+    public bool footDown;
+    /// <summary>A body part other than a foot or shin touched the ground in the last step (None when none did).</summary>
+    public CrashCause bodyTouch;
+
+    /// <summary>
+    /// A body part touched the ground. Contacts of one physics step arrive in no particular order, so a thigh or
+    /// an arm brushing the ground in the very step the feet land (at fifteen metres a second the body falls
+    /// thirty centimetres a step) belongs to that landing, which the tilt judges; a touch with no foot down
+    /// crashes. Both are settled at the start of the next step, when every contact of this one is in.
+    /// </summary>
+    public void BodyTouched(CrashCause cause)
+    {
+        if (bodyTouch == CrashCause.None) bodyTouch = cause;
+        land = true;
+    }
+
+    /// <summary>Settles last step's body touch: a crash unless a foot landed with it and the landing can be judged.</summary>
+    private void SettleBodyTouch()
+    {
+        var cause = bodyTouch;
+        bodyTouch = CrashCause.None;
+        if (cause == CrashCause.None) return;
+        if (!(footDown && canJump && canLand)) CrashLanded(cause);
+    }
+
+    /// <summary>Ends the attempt as a crash and remembers why.</summary>
+    public void CrashLanded(CrashCause cause)
+    {
+        if (nailedIt || fallen) return;
+        crashCause = cause;
+        CrashLanded();
     }
 
     /// <summary>Ends the attempt as a crash: the body goes limp and the attempt stops scoring.</summary>

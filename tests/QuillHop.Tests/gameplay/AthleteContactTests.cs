@@ -49,6 +49,45 @@ public class AthleteContactTests
         Assert.True(PlayerBF.landedOnObs);
     }
 
+    /// <summary>A static ground slab over the given parts of the athlete, so they all start touching it in the same step.</summary>
+    private static SceneObject GroundOver(AthleteRun run, params string[] parts)
+    {
+        var points = parts.Select(p => run.Athlete.Owner.Transform.FindDeep(p)!.Position).ToList();
+        var lo = points.Aggregate(Vector3.Min) - new Vector3(0.03f);
+        var hi = points.Aggregate(Vector3.Max) + new Vector3(0.03f);
+        var ground = new SceneObject("Ground") { Tag = Tags.Environment };
+        ground.Transform.Position = (lo + hi) / 2f;
+        ground.AddComponent(new BoxCollider { BoxSize = hi - lo });
+        return ground;
+    }
+
+    [Fact]
+    public void A_thigh_touching_down_in_the_same_step_as_a_foot_is_judged_with_the_landing()
+    {
+        // An open jump without a tuck, caught in the air: a foot and the thigh above it reach the ground together,
+        // as they do on a fast landing. That is one landing, judged by its tilt, not a crash on the thigh.
+        using var run = new AthleteRun().Inputs("down@1.5,up@2.2");
+        run.RunUntil(3.0);
+        Assert.True(Score.scoringPoints, "the athlete is in the air and can be judged");
+        GroundOver(run, "foot_L", "thigh_L");
+        run.RunUntil(3.1);
+        Assert.True(run.Athlete.landingTilt >= 0f, "the landing was judged");
+        Assert.Equal(run.Athlete.landingTilt <= PlayerBF.TiltLimit, run.Athlete.nailedIt);
+        Assert.Contains(run.Athlete.crashCause, new[] { CrashCause.None, CrashCause.OverRotated, CrashCause.UnderRotated });
+    }
+
+    [Fact]
+    public void A_thigh_touching_down_before_any_foot_crashes()
+    {
+        using var run = new AthleteRun().Inputs("down@1.5,up@2.2");
+        run.RunUntil(3.1);
+        GroundOver(run, "thigh_L");
+        run.Frame();
+        run.Frame();
+        Assert.True(PlayerBF.fallen);
+        Assert.Equal(CrashCause.Body, run.Athlete.crashCause);
+    }
+
     [Fact]
     public void A_foot_on_the_ground_before_take_off_neither_lands_nor_crashes()
     {

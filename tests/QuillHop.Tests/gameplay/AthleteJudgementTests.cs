@@ -37,6 +37,22 @@ public class AthleteJudgementTests
         Assert.Equal(expected, tilt, 2);
     }
 
+    [Theory]
+    // The head turned on past upright, in the way the athlete spins: over-rotated.
+    [InlineData(30f, 30f)]
+    [InlineData(60f, 60f)]
+    // The head still short of upright: under-rotated.
+    [InlineData(-30f, -30f)]
+    [InlineData(-60f, -60f)]
+    public void The_signed_tilt_says_whether_the_flip_went_too_far_or_fell_short(float turnedDeg, float expected)
+    {
+        // Spinning about +x, which carries the head from +y towards +z.
+        var axis = Vector3.UnitX;
+        float a = turnedDeg * MathF.PI / 180f;
+        var head = new Vector3(0f, MathF.Cos(a), MathF.Sin(a)) * 1.7f;
+        Assert.Equal(expected, PlayerBF.RotationPast(head, Vector3.Zero, new Vector3(0f, -8f, 0f), axis), 2);
+    }
+
     private static Vector3[] ZCourse(float y = 0f) => new[] { 1.25f, 0.75f, 0.25f, -0.25f, -0.75f, -1.25f }.Select(z => new Vector3(0f, y, z)).ToArray();
     private static Vector3[] XCourse(float y = 0f) => new[] { -1.25f, -0.75f, -0.25f, 0.25f, 0.75f, 1.25f }.Select(x => new Vector3(x, y, 0f)).ToArray();
 
