@@ -90,12 +90,15 @@ public class InGamePanel : Component
         Schedule(nameof(Restart), 2f);
     }
 
+    /// <summary>
+    /// The level is over: the level-complete card shows its score. The result screens call it once per
+    /// result. The stage flow has already closed the last attempt into the total, so it is not closed
+    /// again here: that would count a full run's last points twice, or throw a single position's away
+    /// before the card shows them.
+    /// </summary>
     public void LevelCompleted()
     {
         lvlCompletePanel?.SetActive(true);
-        var score = Find("Score")?.GetComponent<Score>();
-        if (score == null) return;
-        score.SetTotalScore();
-        score.FinishedLevel();
+        Find("Score")?.GetComponent<Score>()?.FinishedLevel();
     }
 }

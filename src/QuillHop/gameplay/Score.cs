@@ -175,7 +175,8 @@ public partial class Score : Component
     public void FinishedLevel()
     {
         if (InTutorial) return;
-        finalScore = total;
+        // A single position keeps its points in the attempt (its total is only ever shown, never summed).
+        finalScore = PlayerBF.subLevel ? (int)score : total;
         if (!failedAllInARow) Find("LevelCompleted")?.GetComponent<LevelCompleted>()?.SetScore();
     }
 

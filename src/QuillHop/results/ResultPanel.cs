@@ -346,6 +346,8 @@ public sealed partial class ResultPanel
     /// </summary>
     public void ShowWhatFollows(ResultOutcome result, ref int crashCount, bool hideFullStage)
     {
+        // The level-complete card keeps its own best and stars: written here, they go with the result's write.
+        SceneObject.Find("InGamePanel")?.GetComponent<InGamePanel>()?.LevelCompleted();
         if (result.AnythingMet)
         {
             crashCount = 0;

@@ -77,4 +77,54 @@ public class LevelCompletedTests
         Assert.False(Prefs.HasKey("TestBest"));
         Assert.Equal("", lc.scoreText!.Content);
     }
+
+    private static LevelCompleted CardOfScene => World.Current.FindIncludingInactive("LevelCompleted")!.GetComponent<LevelCompleted>()!;
+
+    [Fact]
+    public void A_played_level_shows_the_card_once_with_its_own_score_and_keeps_its_best_in_the_results_write()
+    {
+        using var game = TestGame.Start();
+        var gold = QuillHop.Tools.ScriptFile.Golds.For(1, 1)!;
+        LevelPlay.Open(game, 1, 1, gold.Stance);
+        LevelPlay.PlayToResult(game, gold.Inputs);
+        // The card's keys went to the disk with the result: nothing is left to write.
+        Assert.False(Prefs.Store.IsDirty);
+        int points = GameState.Instance.GetHighScore(1, 1);
+        Assert.True(points >= (int)LevelPlay.GoldOf(1, 1));
+        var card = CardOfScene;
+        Assert.True(card.card!.ActiveInHierarchy);
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), card.scoreText!.Content);
+        Assert.All(card.stars.Take(3), st => Assert.Equal(card.yellow, st!.Colour));
+        var disk = PreferenceStore.Open(game.SaveDir);
+        Assert.Equal(points, disk.GetInt("LevelBest11", 0));
+        Assert.Equal(1, disk.GetInt("LevelBest113", 0));
+        game.RunFor(3f);
+        Assert.Equal(points, Prefs.GetInt("LevelBest11"));
+
+        // A crash afterwards: the card shows nothing scored, keeps the best and the stars.
+        LevelPlay.Open(game, 1, 1);
+        LevelPlay.PlayToResult(game, LevelPlay.Crash);
+        Assert.Equal("0", CardOfScene.scoreText!.Content);
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), CardOfScene.bestText!.Content);
+        Assert.Equal(CardOfScene.yellow, CardOfScene.stars[2]!.Colour);
+    }
+
+    [Fact]
+    public void A_full_run_shows_the_card_with_the_runs_total_published_once()
+    {
+        using var game = TestGame.Start();
+        LevelPlay.Open(game, 1, 7);
+        game.Step(2);
+        var display = SceneObject.Find("Score")!.GetComponent<Score>()!;
+        // The stage flow has closed every position into the total.
+        display.total = 1234;
+        Score.finalScore = 1234;
+        Score.score = 0f;
+        SceneObject.Find("MAIN")!.GetComponent<Stages>()!.LevelCompleted();
+        game.RunFor(1f);
+        Assert.Equal(1234, Score.finalScore);
+        Assert.Equal(1234, display.total);
+        Assert.Equal("1234", CardOfScene.scoreText!.Content);
+        Assert.Equal(1234, Prefs.GetInt("LevelBest71"));
+    }
 }

@@ -11,17 +11,19 @@ internal static class LevelCard
     public static LevelCompleted Build(SceneObject holder, int stage, StageLevels? table)
     {
         int level = LvlBtnHandler.activeLevel;
-        var card = RewardUi.Box("LevelCard", holder.Transform, new Vector3(Canvas.Width / 2f - 190f, -40f, 0), new Vector2(300, 230),
+        // At the right edge between the compliment and the result's buttons, clear of the medal labels beside
+        // the result's dots on every screen shape.
+        var card = RewardUi.Box("LevelCard", holder.Transform, new Vector3(Canvas.Width / 2f - 150f, -95f, 0), new Vector2(260, 170),
             RewardUi.Palette.Ink.WithAlpha(0.85f), Sprite.RoundedRect, 26);
         var c = card.Transform;
-        RewardUi.Label("ScoreCaption", c, new Vector3(0, 85, 0), "SCORE", 22, RewardUi.Palette.Muted, TextAlign.Center, 260);
-        var score = RewardUi.Label("ScoreValue", c, new Vector3(0, 50, 0), "0", 44, Colour.White, TextAlign.Center, 260);
-        RewardUi.Label("BestCaption", c, new Vector3(0, 10, 0), "BEST", 22, RewardUi.Palette.Muted, TextAlign.Center, 260);
-        var best = RewardUi.Label("BestValue", c, new Vector3(0, -20, 0), "0", 34, RewardUi.Palette.CoinText, TextAlign.Center, 260);
+        RewardUi.Label("ScoreCaption", c, new Vector3(-62, 58, 0), "SCORE", 20, RewardUi.Palette.Muted, TextAlign.Center, 120);
+        var score = RewardUi.Label("ScoreValue", c, new Vector3(-62, 22, 0), "0", 38, Colour.White, TextAlign.Center, 124);
+        RewardUi.Label("BestCaption", c, new Vector3(62, 58, 0), "BEST", 20, RewardUi.Palette.Muted, TextAlign.Center, 120);
+        var best = RewardUi.Label("BestValue", c, new Vector3(62, 22, 0), "0", 38, RewardUi.Palette.CoinText, TextAlign.Center, 124);
         var stars = new Image?[LevelCompleted.StarCount];
         for (int k = 0; k < stars.Length; k++)
         {
-            var s = RewardUi.Box("Star" + (k + 1), c, new Vector3(-80 + k * 80, -80, 0), new Vector2(64, 64), Colour.White, Sprite.Star);
+            var s = RewardUi.Box("Star" + (k + 1), c, new Vector3(-70 + k * 70, -45, 0), new Vector2(54, 54), Colour.White, Sprite.Star);
             // Only three stars can light; the last two stay as spares of the layout.
             if (k >= 3) s.Owner.SetActive(false);
             stars[k] = s;
@@ -33,6 +35,7 @@ internal static class LevelCard
             PPbest = "LevelBest" + level.ToString(CultureInfo.InvariantCulture) + stage.ToString(CultureInfo.InvariantCulture),
             ch1 = (int)(content?.Bronze ?? 0), ch2 = (int)(content?.Silver ?? 0), ch3 = (int)(content?.Gold ?? 0),
         });
+        UiKit.Pin(card, 1f);
         card.Owner.SetActive(false);
         return panel;
     }

@@ -76,6 +76,9 @@ public static class ResultPreviews
         PlayerBF.canSwitch = false;
         Challenges.gymSpecial[5] = true;
         Score.finalScore = (int)fs.goldScore + 120;
+        // The run's total, as its positions would have added it up.
+        var display = SceneObject.Find("Score")?.GetComponent<Score>();
+        if (display != null) display.total = Score.finalScore;
         fs.CompletedStage();
     }
 

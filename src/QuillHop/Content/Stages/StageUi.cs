@@ -54,7 +54,6 @@ public sealed class StageUi
         sound.OnClick.AddListener(() => GameSettings.SetSound(!GameSettings.SoundOn));
         var home = IconButton("HomeButton", panelObj.Transform, new Vector2(180, 0), Sprite.Home);
         panel.gameOverPanel = Banner("GameOver", canvas, "Try again!");
-        panel.lvlCompletePanel = Banner("LevelComplete", canvas, "Level complete!");
 
         // The bottom group's origin is near the right edge, so that the larger tall-phone group stays on screen;
         // it stands above the goals' words, which run along the bottom while the athlete stands.
@@ -67,6 +66,8 @@ public sealed class StageUi
         var skipStuff = new SceneObject("SkipStuff", canvas);
         var levelCompleted = new SceneObject("LevelCompleted", canvas);
         levelCompleted.AddComponent<UiGroup>();
+        // The level-complete card (built into this holder by the result screens) is the panel a finished level shows.
+        panel.lvlCompletePanel = levelCompleted;
         var after = new SceneObject("AfterButtons", canvas);
         after.Transform.LocalPosition = new Vector3(0, -900, 0);
         after.AddComponent<UiGroup>();
