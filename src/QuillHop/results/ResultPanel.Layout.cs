@@ -114,12 +114,16 @@ public sealed partial class ResultPanel
             var right = Vector3.Transform(new Vector3(max.X, 0f, 0f), label.Transform.LocalToWorld);
             left = MathF.Max(left, (right.X - parentX) / parentScale + ComplimentGap);
         }
+        // The compliment wobbles up to a fifth larger about its middle: room for that on both sides.
+        const float Grow = 1.2f;
         float room = (Engine.UI.Canvas.Width / 2f - parentX) / parentScale - ComplimentGap - left;
-        text.Align = Engine.UI.TextAlign.Left;
+        text.Align = Engine.UI.TextAlign.Center;
         text.FontSize = _complimentFont;
         float width = Engine.UI.TextLayout.Width(text.Content, text.FontSize, text.Bold);
-        if (width > room) text.FontSize = MathF.Max(40f, _complimentFont * room / width);
-        return new Vector3(left + text.Size.X / 2f, y, current.Z);
+        if (width * Grow > room) text.FontSize = MathF.Max(40f, _complimentFont * room / (width * Grow));
+        width = Engine.UI.TextLayout.Width(text.Content, text.FontSize, text.Bold);
+        text.Size = text.Size with { X = width + 10f };
+        return new Vector3(left + width * Grow / 2f, y, current.Z);
     }
 
     /// <summary>After a new layout: a reveal under way heads for the new layout's place, and a shown compliment moves with it.</summary>
@@ -128,6 +132,5 @@ public sealed partial class ResultPanel
         if (!completedChallenge) { LabelsUnderDots(); return; }
         dotDestination = destination;
         dotScale = new Vector3(scale);
-        if (complimentrans != null && complimentrans.ActiveSelf) complimentrans.Transform.LocalPosition = ComplimentPlace(complimentrans.Transform.LocalPosition);
     }
 }

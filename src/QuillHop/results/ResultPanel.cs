@@ -243,6 +243,8 @@ public sealed partial class ResultPanel
             if (complimentrans != null)
             {
                 var ct = complimentrans.Transform;
+                // It keeps clear of the goals' words while they settle (and after the window changes shape).
+                ct.LocalPosition = ComplimentPlace(ct.LocalPosition);
                 ct.LocalScale = Mathx.Lerp(ct.LocalScale, new Vector3(1f + MathF.Sin(8f * t) / 5f), k10);
                 ct.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 5f * MathF.Sin(4f * t) * Mathx.Deg2Rad);
             }
