@@ -212,13 +212,7 @@ public class ResultFlowTests
     {
         LevelPlay.Open(game, stage, level);
         game.Step(2);
-        PlayerBF.freeplay = false;
-        Score.score = score;
-        Score.finalScore = (int)score;
-        var main = SceneObject.Find("MAIN")!;
-        if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
-        else main.GetComponent<SubLevel>()!.Landed();
-        Assert.True(LevelPlay.Evaluated());
+        LevelPlay.Hand(level, score);
         game.RunFor(1f);
         LevelPlay.CloseAd(game);
     }

@@ -15,12 +15,7 @@ public class ScreenShapeTests
         game.Step();
         LevelPlay.Open(game, stage, level);
         game.Step(2);
-        PlayerBF.freeplay = false;
-        Score.score = LevelPlay.GoldOf(stage, level);
-        Score.finalScore = (int)Score.score;
-        var main = SceneObject.Find("MAIN")!;
-        if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
-        else main.GetComponent<SubLevel>()!.Landed();
+        LevelPlay.Hand(level, LevelPlay.GoldOf(stage, level));
         game.RunFor(5f);
         return game;
     }
