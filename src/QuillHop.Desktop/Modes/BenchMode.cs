@@ -11,6 +11,7 @@ public static class BenchMode
         new EngineBench(),
         new FrameBench(),
         new PhysicsBench(),
+        new SoakBench(),
         new StageBench(),
     };
 

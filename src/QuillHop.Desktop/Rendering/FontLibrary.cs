@@ -18,6 +18,7 @@ public sealed class FontLibrary : IDisposable
 
     private readonly List<Font> _owned = new();
     private readonly Font[] _faces = new Font[4]; // regular small, regular large, bold small, bold large
+    private bool _shared;
 
     /// <summary>True when a TrueType face was found; false means Raylib's built-in pixel font.</summary>
     public bool HasTrueType => _owned.Count > 0;
@@ -71,9 +72,42 @@ public sealed class FontLibrary : IDisposable
         return list.Distinct().ToArray();
     }
 
-    public void Dispose()
+    /// <summary>The textures of the faces loaded from the game's font (not Raylib's built-in one).</summary>
+    internal IEnumerable<Texture2D> OwnTextures() => _owned.Select(f => f.Texture).DistinctBy(t => t.Id);
+
+    /// <summary>
+    /// Points every loaded face at a shared texture into which its own was copied at places[its id]:
+    /// the glyph rectangles move by that much, and the faces' own textures are freed (the shared one
+    /// stays its maker's).
+    /// </summary>
+    internal unsafe void MoveTo(Texture2D shared, IReadOnlyDictionary<uint, System.Numerics.Vector2> places)
     {
-        foreach (var f in _owned) Raylib.UnloadFont(f);
+        for (int i = 0; i < _owned.Count; i++)
+        {
+            var f = _owned[i];
+            var at = places[f.Texture.Id];
+            for (int g = 0; g < f.GlyphCount; g++)
+            {
+                f.Recs[g].X += at.X;
+                f.Recs[g].Y += at.Y;
+            }
+            for (int k = 0; k < _faces.Length; k++)
+                if (_faces[k].Texture.Id == f.Texture.Id) _faces[k].Texture = shared;
+            Raylib.UnloadTexture(f.Texture);
+            f.Texture = shared;
+            _owned[i] = f;
+        }
+        _shared = true;
+    }
+
+    public unsafe void Dispose()
+    {
+        foreach (var f in _owned)
+        {
+            if (!_shared) { Raylib.UnloadFont(f); continue; }
+            Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
+            Raylib.MemFree(f.Recs);
+        }
         _owned.Clear();
     }
 }

@@ -7,27 +7,31 @@ namespace QuillHop.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly FontLibrary _fonts;
+    private readonly UiAtlas _atlas;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private int _framesToSweep;
 
     /// <summary>Frames between looks for off-screen pictures the game has let go of.</summary>
-    public const int SweepInterval = 600;
+    public const int SweepInterval = 60;
 
     /// <summary>Needs an open window.</summary>
     public FrameRenderer()
     {
         _fonts = FontLibrary.Load();
+        _atlas = UiAtlas.Build(_fonts);
         _scene = new SceneRenderer();
         _ui = new UiRenderer(_fonts);
     }
 
     public FontLibrary Fonts => _fonts;
     public UiRenderer Ui => _ui;
+    public SceneRenderer Scene => _scene;
 
     /// <summary>Draws the frame to the window, or into target when one is given (a screenshot), then shows it.</summary>
     public void Draw(World world, int width, int height, bool pointerInside, RenderTexture2D? target = null)
     {
+        RenderTargets.Frame++;
         if (--_framesToSweep <= 0)
         {
             RenderTargets.Sweep();
@@ -55,6 +59,8 @@ public sealed class FrameRenderer : IDisposable
     {
         RenderTargets.ReleaseAll();
         _scene.Dispose();
+        _atlas.Dispose();
         _fonts.Dispose();
     }
 }
+

@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuillHop.Engine;
 
 namespace QuillHop.Desktop.Rendering;
 
@@ -18,14 +17,14 @@ public readonly struct Frustum
         (_sinY, _cosY) = MathF.SinCos(halfY);
     }
 
-    /// <summary>False only when the renderer's shape lies wholly outside the view.</summary>
-    public bool MayContain(MeshRenderer r)
+    /// <summary>False only when a unit mesh placed by model (row vectors) lies wholly outside the view.</summary>
+    public bool MayContain(in Matrix4x4 model)
     {
-        var t = r.Transform;
-        var centre = t.TransformPoint(r.Offset);
-        var scale = t.LossyScale;
-        var half = new Vector3(r.Size.X * scale.X, r.Size.Y * scale.Y, r.Size.Z * scale.Z) * 0.5f;
-        return MayContain(centre, half.Length());
+        // The unit box's corners lie within half its diagonal of its centre.
+        float r2 = new Vector3(model.M11, model.M12, model.M13).LengthSquared()
+                   + new Vector3(model.M21, model.M22, model.M23).LengthSquared()
+                   + new Vector3(model.M31, model.M32, model.M33).LengthSquared();
+        return MayContain(model.Translation, 0.5f * MathF.Sqrt(r2));
     }
 
     public bool MayContain(Vector3 centre, float radius)

@@ -104,6 +104,36 @@ public sealed unsafe class MeshLibrary : IDisposable
 
     public Mesh Get(Shape s) => _meshes[(int)s];
 
+    /// <summary>Capsule meshes made so far (one per proportion met).</summary>
+    public int CapsuleCount => _capsules.Count;
+
+    /// <summary>
+    /// The mesh that draws a renderer and the matrix that places it (row-vector convention, unit mesh to
+    /// world), given the world matrix of its object.
+    /// </summary>
+    public Mesh Resolve(MeshRenderer r, in Matrix4x4 world, out Matrix4x4 model)
+    {
+        var size = r.Size;
+        var offset = Matrix4x4.CreateTranslation(r.Offset);
+        var shape = r.Shape;
+        if (shape == Shape.Capsule)
+        {
+            float diameter = MathF.Max(size.X, size.Z);
+            float body = size.Y - diameter;
+            if (body > 0f && diameter > 0f)
+            {
+                var capsule = Capsule(body / diameter, out float rounded);
+                // The mesh is one unit across; scaling its height by the diameter keeps the ends round.
+                model = Matrix4x4.CreateScale(size.X, size.Y / (1f + rounded), size.Z) * offset * world;
+                return capsule;
+            }
+            shape = Shape.Sphere;
+        }
+        var scale = shape == Shape.Plane ? new Vector3(size.X, 1f, size.Z) : size;
+        model = _toUnit[(int)shape] * Matrix4x4.CreateScale(scale) * offset * world;
+        return _meshes[(int)shape];
+    }
+
     /// <summary>Maps the generated mesh onto the unit box about the origin (generators put some bases at y = 0).</summary>
     public Matrix4x4 ToUnit(Shape s) => _toUnit[(int)s];
 

@@ -11,35 +11,35 @@ namespace QuillHop.Desktop.Rendering;
 /// Draws the 3D view: every visible mesh renderer as its primitive, lit by the scene's sun and fill,
 /// seen from each enabled camera. Cameras with a target texture draw into it first, then window
 /// cameras in depth order, each clearing its part of the window. Objects with only a collider draw nothing.
+/// Still shapes draw merged (<see cref="StaticBatches"/>), nearest first so hidden pixels are skipped
+/// early; moving ones one by one, then the see-through ones over them.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshLibrary _meshes = new();
-    private readonly Shader _shader;
+    private readonly StaticBatches _batches;
+    private readonly LitProgram _plain = new(Shaders.Kind.Plain);
+    private readonly LitProgram _textured = new(Shaders.Kind.Textured);
+    private readonly LitProgram _merged = new(Shaders.Kind.Merged);
     private RlMaterial _material;
     private readonly Texture2D _white;
-    private readonly int _locSun, _locSunColour, _locAmbient, _locEmission, _locUnlit, _locFog, _locFogDistance, _locView;
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<MeshRenderer> _translucent = new();
-    private Vector3 _lastEmission = new(-1);
-    private float _lastUnlit = -1;
+    private readonly List<StaticBatches.Entry> _translucent = new();
+    private (float Distance, StaticBatches.Batch Batch)[] _order = new (float, StaticBatches.Batch)[16];
+    private SceneLighting _light = DefaultLighting;
 
     public SceneRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        _locSun = Raylib.GetShaderLocation(_shader, "sunDirection");
-        _locSunColour = Raylib.GetShaderLocation(_shader, "sunColour");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
-        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _locFog = Raylib.GetShaderLocation(_shader, "fogColour");
-        _locFogDistance = Raylib.GetShaderLocation(_shader, "fogDistance");
-        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
+        _batches = new StaticBatches(_meshes);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         _white = _material.Maps[0].Texture;
     }
+
+    /// <summary>The merged meshes of the scene (tests look at them).</summary>
+    public StaticBatches Batches => _batches;
+    /// <summary>The unit meshes shapes draw with.</summary>
+    public MeshLibrary Meshes => _meshes;
 
     /// <summary>Colour the window shows where no camera draws.</summary>
     public static readonly Colour EmptyBackground = Colour.Rgb(40, 44, 56);
@@ -97,6 +97,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 else if (comps[j] is Camera c && c.IsActiveAndEnabled) InsertCamera(c);
             }
         }
+        _batches.Update(_renderers);
+        _light = FindLighting(world) ?? DefaultLighting;
     }
 
     private void InsertCamera(Camera c)
@@ -108,69 +110,72 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawFrom(Camera cam, int width, int height, Engine.RenderTexture? target)
     {
-        var t = cam.Transform;
-        var eye = t.Position;
-        var rot = t.Rotation;
-        var right = Vector3.Transform(Vector3.UnitX, rot);
-        var up = Vector3.Transform(Vector3.UnitY, rot);
-        var forward = Vector3.Transform(Vector3.UnitZ, rot);
-        // The game's frame has x right, y up and z into the screen; the eye space of OpenGL looks down -z.
-        var view = new Matrix4x4(
-            right.X, up.X, -forward.X, 0,
-            right.Y, up.Y, -forward.Y, 0,
-            right.Z, up.Z, -forward.Z, 0,
-            -Vector3.Dot(right, eye), -Vector3.Dot(up, eye), Vector3.Dot(forward, eye), 1);
-        float near = MathF.Max(0.01f, cam.Near), far = MathF.Max(near + 0.01f, cam.Far);
-        var projection = Raymath.MatrixPerspective(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathF.PI / 180f, width / (float)height, near, far);
-
-        SetLighting(eye);
+        var view = CameraView.Of(cam, width, height);
+        var eye = view.Eye;
+        _plain.SetScene(_light, eye);
+        _textured.SetScene(_light, eye);
+        _merged.SetScene(_light, eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(projection);
+        Rlgl.MultMatrixf(view.Projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
         // That change of frame mirrors the picture's winding, so the faces to skip are the "front" ones.
         Rlgl.SetCullFace(0);
 
-        var frustum = new Frustum(eye, right, up, forward, cam.FieldOfView, width / (float)height, near, far);
+        var frustum = view.Frustum;
         _translucent.Clear();
-        for (int i = 0; i < _renderers.Count; i++)
+        // Opaque shapes replace what is behind them: blending would only cost every pixel a read.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var singles = _batches.Singles;
+        for (int i = 0; i < singles.Count; i++)
         {
-            var r = _renderers[i];
+            var e = singles[i];
             // A stage is long and the camera sees a part of it: shapes out of view cost nothing.
-            if (!frustum.MayContain(r)) continue;
-            if (r.Material.Colour.A < 0.999f) { _translucent.Add(r); continue; }
-            DrawRenderer(r, target);
+            if (!frustum.MayContain(e.Model)) continue;
+            if (e.Renderer.Material.Colour.A < 0.999f) { _translucent.Add(e); continue; }
+            DrawSingle(e, target);
         }
-        for (int i = 0; i < _translucent.Count; i++) DrawRenderer(_translucent[i], target);
+        DrawMerged(frustum, eye);
+        Rlgl.EnableColorBlend();
+        for (int i = 0; i < _translucent.Count; i++) DrawSingle(_translucent[i], target);
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 
+    // The merged meshes in view, nearest first: the depth test then skips the pixels they hide.
+    private void DrawMerged(in Frustum frustum, Vector3 eye)
+    {
+        var batches = _batches.Batches;
+        if (_order.Length < batches.Count) _order = new (float, StaticBatches.Batch)[batches.Count * 2];
+        int n = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!b.HasMesh || !frustum.MayContain(b.Centre, b.Radius)) continue;
+            float d = Vector3.DistanceSquared(eye, b.Centre);
+            int at = n++;
+            while (at > 0 && _order[at - 1].Distance > d) { _order[at] = _order[at - 1]; at--; }
+            _order[at] = (d, b);
+        }
+        _material.Shader = _merged.Shader;
+        _material.Maps[0].Texture = _white;
+        _material.Maps[0].Color = Color.White;
+        for (int i = 0; i < n; i++) Raylib.DrawMesh(_order[i].Batch.Mesh, _material, Matrix4x4.Identity);
+    }
+
     // The light a scene without its own gets: the engine's defaults.
     private static readonly SceneLighting DefaultLighting = new();
 
-    private void SetLighting(Vector3 eye)
+    private static SceneLighting? FindLighting(World world)
     {
-        var light = FindLighting() ?? DefaultLighting;
-        var sun = light.SunDirection;
-        sun = sun.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sun);
-        SetVec3(_locSun, sun);
-        SetVec3(_locSunColour, Rgb(light.SunColour));
-        SetVec3(_locAmbient, Rgb(light.Ambient));
-        SetVec3(_locFog, Rgb(light.FogColour));
-        Raylib.SetShaderValue(_shader, _locFogDistance, light.FogDistance, ShaderUniformDataType.Float);
-        SetVec3(_locView, eye);
-    }
-
-    private SceneLighting? FindLighting()
-    {
-        var objects = World.Current.Objects;
+        var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var comps = objects[i].ComponentList;
@@ -180,59 +185,27 @@ public sealed unsafe class SceneRenderer : IDisposable
         return null;
     }
 
-    private void DrawRenderer(MeshRenderer r, Engine.RenderTexture? target)
+    private void DrawSingle(StaticBatches.Entry e, Engine.RenderTexture? target)
     {
-        var m = r.Material;
+        var m = e.Renderer.Material;
         // A surface never shows the picture it is being drawn into.
         if (m.Texture != null && m.Texture == target) return;
-        var world = r.Transform.LocalToWorld;
-        var size = r.Size;
-        var offset = Matrix4x4.CreateTranslation(r.Offset);
-        SetSurface(m);
-        if (r.Shape == Shape.Capsule)
-        {
-            float diameter = MathF.Max(size.X, size.Z);
-            float body = size.Y - diameter;
-            if (body <= 0f || diameter <= 0f)
-            {
-                Draw(Shape.Sphere, Matrix4x4.CreateScale(size) * offset * world);
-                return;
-            }
-            var capsule = _meshes.Capsule(body / diameter, out float rounded);
-            // The mesh is one unit across; scaling its height by the diameter keeps the ends round.
-            var model = Matrix4x4.CreateScale(size.X, size.Y / (1f + rounded), size.Z) * offset * world;
-            Raylib.DrawMesh(capsule, _material, Matrix4x4.Transpose(model));
-            return;
-        }
-        var scale = r.Shape == Shape.Plane ? new Vector3(size.X, 1f, size.Z) : size;
-        Draw(r.Shape, Matrix4x4.CreateScale(scale) * offset * world);
-    }
-
-    private void SetSurface(Material m)
-    {
         // A render target holds its bottom row first, which is just how the meshes' texture coordinates
         // run (v up), so a surface facing the viewer shows the picture upright.
-        var tex = m.Texture != null ? RenderTargets.Get(m.Texture).Texture : _white;
-        _material.Maps[0].Texture = tex;
+        var program = m.Texture != null ? _textured : _plain;
+        _material.Shader = program.Shader;
+        _material.Maps[0].Texture = m.Texture != null ? RenderTargets.Get(m.Texture).Texture : _white;
         _material.Maps[0].Color = Palette.ToColor(m.Colour);
-        var e = new Vector3(m.Emission.R * m.Emission.A, m.Emission.G * m.Emission.A, m.Emission.B * m.Emission.A);
-        if (e != _lastEmission) { SetVec3(_locEmission, e); _lastEmission = e; }
-        float unlit = m.Unlit || m.Texture != null ? 1f : 0f;
-        if (unlit != _lastUnlit) { Raylib.SetShaderValue(_shader, _locUnlit, unlit, ShaderUniformDataType.Float); _lastUnlit = unlit; }
+        program.SetSurface(LitProgram.Glow(m), m.Unlit || m.Texture != null ? 1f : 0f);
+        Raylib.DrawMesh(e.Mesh, _material, Matrix4x4.Transpose(e.Model));
     }
-
-    private void Draw(Shape shape, Matrix4x4 model)
-    {
-        var full = _meshes.ToUnit(shape) * model;
-        Raylib.DrawMesh(_meshes.Get(shape), _material, Matrix4x4.Transpose(full));
-    }
-
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
-    private static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
 
     public void Dispose()
     {
+        _batches.Dispose();
         _meshes.Dispose();
-        Raylib.UnloadShader(_shader);
+        _plain.Dispose();
+        _textured.Dispose();
+        _merged.Dispose();
     }
 }

@@ -4,13 +4,34 @@ namespace QuillHop.Desktop.Rendering;
 /// The lit shader of the 3D view: one sun, a sky-and-ground ambient fill, a soft highlight, and fog.
 /// The light is worked out per vertex: the shapes are simple and well tessellated, and software
 /// rasterisers (virtual machines, CI) draw a frame several times faster that way.
+/// It comes in three kinds, which share every line of the lighting: a shape of one colour, a shape
+/// showing a picture, and merged geometry whose colour, glow and unlit flag ride on each vertex. Only
+/// the kind with a picture does any work per pixel: the others finish their colour per vertex.
 /// </summary>
 public static class Shaders
 {
-    public const string LitVertex = @"#version 330
+    /// <summary>The three kinds of the lit shader.</summary>
+    public enum Kind { Plain, Textured, Merged }
+
+    public static string Vertex(Kind kind) => Header(kind) + LitVertexBody;
+    public static string Fragment(Kind kind) => Header(kind) + LitFragmentBody;
+
+    private static string Header(Kind kind) => "#version 330\n" + kind switch
+    {
+        Kind.Textured => "#define TEXTURED\n",
+        Kind.Merged => "#define MERGED\n",
+        _ => "",
+    };
+
+    private const string LitVertexBody = @"
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
+#ifdef MERGED
+// Merged geometry: the material's colour, and its glow (rgb) with the unlit flag (a), per vertex.
+in vec4 vertexColor;
+in vec4 vertexTangent;
+#endif
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
@@ -23,12 +44,24 @@ uniform float unlit;
 uniform vec3 fogColour;
 uniform float fogDistance;
 uniform vec3 viewPosition;
+out vec4 fragColour;
+#ifdef TEXTURED
 out vec2 fragTexCoord;
 out vec3 fragLight;
 out vec3 fragAdd;
 out float fragFog;
+#endif
 void main()
 {
+#ifdef MERGED
+    vec4 colour = vertexColor;
+    vec3 glow = vertexTangent.rgb;
+    float unlitness = vertexTangent.a;
+#else
+    vec4 colour = colDiffuse;
+    vec3 glow = emission;
+    float unlitness = unlit;
+#endif
     vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
     vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     vec3 l = -normalize(sunDirection);
@@ -38,28 +71,43 @@ void main()
     vec3 fill = ambient * mix(0.65, 1.1, 0.5 + 0.5 * n.y);
     vec3 v = normalize(viewPosition - position);
     float highlight = pow(max(dot(reflect(-l, n), v), 0.0), 24.0) * 0.18;
-    fragLight = mix(fill + sunColour * diffuse, vec3(1.0), unlit);
-    fragAdd = emission + sunColour * highlight * (1.0 - unlit);
-    fragFog = fogDistance > 0.0 ? clamp((length(position - viewPosition) - fogDistance * 0.3) / (fogDistance * 0.7), 0.0, 1.0) : 0.0;
+    vec3 light = mix(fill + sunColour * diffuse, vec3(1.0), unlitness);
+    vec3 add = glow + sunColour * highlight * (1.0 - unlitness);
+    float fog = fogDistance > 0.0 ? clamp((length(position - viewPosition) - fogDistance * 0.3) / (fogDistance * 0.7), 0.0, 1.0) : 0.0;
+#ifdef TEXTURED
     fragTexCoord = vertexTexCoord;
+    fragColour = colour;
+    fragLight = light;
+    fragAdd = add;
+    fragFog = fog;
+#else
+    // One colour per vertex, finished here: every value a pixel interpolates costs software GL at
+    // each pixel, and these shapes have no picture to look up there.
+    fragColour = vec4(mix(colour.rgb * light + add, fogColour, fog), colour.a);
+#endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
 
-    public const string LitFragment = @"#version 330
+    private const string LitFragmentBody = @"
+in vec4 fragColour;
+#ifdef TEXTURED
 in vec2 fragTexCoord;
 in vec3 fragLight;
 in vec3 fragAdd;
 in float fragFog;
 uniform sampler2D texture0;
-uniform vec4 colDiffuse;
 uniform vec3 fogColour;
+#endif
 out vec4 finalColor;
 void main()
 {
-    vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-    vec3 colour = mix(base.rgb * fragLight + fragAdd, fogColour, fragFog);
-    finalColor = vec4(colour, base.a);
+#ifdef TEXTURED
+    vec4 base = texture(texture0, fragTexCoord) * fragColour;
+    finalColor = vec4(mix(base.rgb * fragLight + fragAdd, fogColour, fragFog), base.a);
+#else
+    finalColor = fragColour;
+#endif
 }
 ";
 }

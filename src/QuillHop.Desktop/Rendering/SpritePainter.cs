@@ -24,7 +24,7 @@ public static unsafe class SpritePainter
             case Sprite.Rect: Raylib.DrawRectangleRec(new Rectangle(-w / 2, -h / 2, w, h), c); return;
             case Sprite.RoundedRect: Rounded(-w / 2, -h / 2, w, h, cornerRadius, c); return;
             case Sprite.Circle: Ellipse(w / 2, h / 2, c); return;
-            case Sprite.Ring: Raylib.DrawRing(Vector2.Zero, s * 0.36f, s * 0.5f, 0, 360, 48, c); return;
+            case Sprite.Ring: Raylib.DrawRing(Vector2.Zero, s * 0.36f, s * 0.5f, 0, 360, Arc(s * 0.5f, 360, 48), c); return;
             case Sprite.Check: Check(s, c); return;
             case Sprite.Cross: Cross(s, c); return;
             case Sprite.Lock: Lock(s, tint, alpha); return;
@@ -52,12 +52,12 @@ public static unsafe class SpritePainter
         if (sprite == Sprite.Circle || sprite == Sprite.Coin)
         {
             float r = MathF.Min(w, h) / 2f;
-            Raylib.DrawRing(Vector2.Zero, r - thickness, r, 0, 360, 48, c);
+            Raylib.DrawRing(Vector2.Zero, r - thickness, r, 0, 360, Arc(r, 360, 48), c);
             return;
         }
         float radius = sprite == Sprite.RoundedRect ? cornerRadius : 0f;
         var rec = new Rectangle(-w / 2, -h / 2, w, h);
-        if (radius > 0f) Raylib.DrawRectangleRoundedLinesEx(rec, Roundness(w, h, radius), 12, thickness, c);
+        if (radius > 0f) Raylib.DrawRectangleRoundedLinesEx(rec, Roundness(w, h, radius), Arc(Corner(w, h, radius) + thickness, 90, 12), thickness, c);
         else Raylib.DrawRectangleLinesEx(rec, thickness, c);
     }
 
@@ -65,17 +65,38 @@ public static unsafe class SpritePainter
     {
         if (w <= 0 || h <= 0) return;
         if (radius <= 0f) { Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), c); return; }
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), Roundness(w, h, radius), 12, c);
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), Roundness(w, h, radius), Arc(Corner(w, h, radius), 90, 12), c);
     }
+
+    /// <summary>Window pixels per canvas unit where the sprite being drawn stands (curves use as many segments as that size needs).</summary>
+    public static float PixelsPerUnit { get; set; } = 1f;
+
+    // Curves are cut into as few straight segments as keep every chord within this many pixels of the
+    // true arc: the same outline on screen as a finer cut, for far fewer triangles (each costs software
+    // GL about as much as a small glyph).
+    private const float ArcError = 0.35f;
+
+    /// <summary>Segments for an arc of this radius (canvas units) and angle, at most cap.</summary>
+    public static int Arc(float radius, float degrees, int cap)
+    {
+        float r = radius * PixelsPerUnit;
+        if (r <= ArcError * 2f) return Math.Min(cap, 4);
+        float step = 2f * MathF.Acos(1f - ArcError / r);
+        int n = (int)MathF.Ceiling(degrees * MathF.PI / 180f / step);
+        return Math.Clamp(n, 4, cap);
+    }
+
+    // The corner radius Raylib draws for a rounded rectangle of this size.
+    private static float Corner(float w, float h, float radius) => Roundness(w, h, radius) * MathF.Min(w, h) / 2f;
 
     private static float Roundness(float w, float h, float radius) => Math.Clamp(2f * radius / MathF.Max(1e-3f, MathF.Min(w, h)), 0f, 1f);
 
     public static void Ellipse(float rx, float ry, Color c)
     {
-        if (MathF.Abs(rx - ry) < 0.01f) { Raylib.DrawCircleSector(Vector2.Zero, rx, 0, 360, 48, c); return; }
+        if (MathF.Abs(rx - ry) < 0.01f) { Raylib.DrawCircleSector(Vector2.Zero, rx, 0, 360, Arc(rx, 360, 48), c); return; }
         Rlgl.PushMatrix();
         Rlgl.Scalef(rx, ry, 1f);
-        Raylib.DrawCircleSector(Vector2.Zero, 1f, 0, 360, 48, c);
+        Raylib.DrawCircleSector(Vector2.Zero, 1f, 0, 360, Arc(MathF.Max(rx, ry), 360, 48), c);
         Rlgl.PopMatrix();
     }
 
@@ -83,8 +104,8 @@ public static unsafe class SpritePainter
     {
         Raylib.DrawLineEx(a, b, thick, c);
         // Round caps so the strokes join cleanly.
-        Raylib.DrawCircleSector(a, thick / 2f, 0, 360, 16, c);
-        Raylib.DrawCircleSector(b, thick / 2f, 0, 360, 16, c);
+        Raylib.DrawCircleSector(a, thick / 2f, 0, 360, Arc(thick / 2f, 360, 16), c);
+        Raylib.DrawCircleSector(b, thick / 2f, 0, 360, Arc(thick / 2f, 360, 16), c);
     }
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c2, Color c)
@@ -115,11 +136,11 @@ public static unsafe class SpritePainter
         var body = Palette.ToColor(tint, alpha);
         var dark = Palette.ToColor(Palette.Shade(tint, -0.45f), alpha);
         // Shackle above, body below, keyhole in the body.
-        Raylib.DrawRing(new Vector2(0, -s * 0.1f), s * 0.17f, s * 0.27f, 180, 360, 24, body);
+        Raylib.DrawRing(new Vector2(0, -s * 0.1f), s * 0.17f, s * 0.27f, 180, 360, Arc(s * 0.27f, 180, 24), body);
         Raylib.DrawRectangleRec(new Rectangle(-s * 0.27f, -s * 0.1f, s * 0.1f, s * 0.12f), body);
         Raylib.DrawRectangleRec(new Rectangle(s * 0.17f, -s * 0.1f, s * 0.1f, s * 0.12f), body);
         Rounded(-s * 0.38f, -s * 0.02f, s * 0.76f, s * 0.52f, s * 0.08f, body);
-        Raylib.DrawCircleSector(new Vector2(0, s * 0.19f), s * 0.07f, 0, 360, 16, dark);
+        Raylib.DrawCircleSector(new Vector2(0, s * 0.19f), s * 0.07f, 0, 360, Arc(s * 0.07f, 360, 16), dark);
         Raylib.DrawRectangleRec(new Rectangle(-s * 0.03f, s * 0.2f, s * 0.06f, s * 0.14f), dark);
     }
 
@@ -146,12 +167,12 @@ public static unsafe class SpritePainter
     private static void Coin(float s, Colour tint, float alpha)
     {
         float r = s / 2f;
-        Raylib.DrawCircleSector(Vector2.Zero, r, 0, 360, 40, Palette.ToColor(Palette.Shade(tint, -0.3f), alpha));
-        Raylib.DrawCircleSector(Vector2.Zero, r * 0.84f, 0, 360, 40, Palette.ToColor(tint, alpha));
-        Raylib.DrawRing(Vector2.Zero, r * 0.6f, r * 0.68f, 0, 360, 40, Palette.ToColor(Palette.Shade(tint, -0.2f), alpha));
+        Raylib.DrawCircleSector(Vector2.Zero, r, 0, 360, Arc(r, 360, 40), Palette.ToColor(Palette.Shade(tint, -0.3f), alpha));
+        Raylib.DrawCircleSector(Vector2.Zero, r * 0.84f, 0, 360, Arc(r * 0.84f, 360, 40), Palette.ToColor(tint, alpha));
+        Raylib.DrawRing(Vector2.Zero, r * 0.6f, r * 0.68f, 0, 360, Arc(r * 0.68f, 360, 40), Palette.ToColor(Palette.Shade(tint, -0.2f), alpha));
         // A struck bar in the middle and a glint at the top left.
         Rounded(-r * 0.1f, -r * 0.36f, r * 0.2f, r * 0.72f, r * 0.1f, Palette.ToColor(Palette.Shade(tint, -0.25f), alpha));
-        Raylib.DrawCircleSector(new Vector2(-r * 0.42f, -r * 0.42f), r * 0.12f, 0, 360, 16, Palette.ToColor(Palette.Shade(tint, 0.6f), alpha));
+        Raylib.DrawCircleSector(new Vector2(-r * 0.42f, -r * 0.42f), r * 0.12f, 0, 360, Arc(r * 0.12f, 360, 16), Palette.ToColor(Palette.Shade(tint, 0.6f), alpha));
     }
 
     private static void Arrow(float w, float h, Color c)
@@ -182,14 +203,14 @@ public static unsafe class SpritePainter
     private static void Dots(float w, float h, Color c)
     {
         float r = MathF.Min(h * 0.4f, w / 9f);
-        for (int i = -1; i <= 1; i++) Raylib.DrawCircleSector(new Vector2(i * w / 3f, 0), r, 0, 360, 20, c);
+        for (int i = -1; i <= 1; i++) Raylib.DrawCircleSector(new Vector2(i * w / 3f, 0), r, 0, 360, Arc(r, 360, 20), c);
     }
 
     private static void Heart(float s, Color c)
     {
         float r = s * 0.25f;
-        Raylib.DrawCircleSector(new Vector2(-r * 0.95f, -r * 0.5f), r, 0, 360, 24, c);
-        Raylib.DrawCircleSector(new Vector2(r * 0.95f, -r * 0.5f), r, 0, 360, 24, c);
+        Raylib.DrawCircleSector(new Vector2(-r * 0.95f, -r * 0.5f), r, 0, 360, Arc(r, 360, 24), c);
+        Raylib.DrawCircleSector(new Vector2(r * 0.95f, -r * 0.5f), r, 0, 360, Arc(r, 360, 24), c);
         Triangle(new Vector2(-r * 1.9f, -r * 0.25f), new Vector2(r * 1.9f, -r * 0.25f), new Vector2(0, s * 0.45f), c);
     }
 
@@ -204,7 +225,7 @@ public static unsafe class SpritePainter
     private static void Retry(float s, Color c)
     {
         // A circular arrow, open at the top right, its head pointing clockwise.
-        Raylib.DrawRing(Vector2.Zero, s * 0.24f, s * 0.36f, -40, 250, 40, c);
+        Raylib.DrawRing(Vector2.Zero, s * 0.24f, s * 0.36f, -40, 250, Arc(s * 0.36f, 290, 40), c);
         float a = -40f * MathF.PI / 180f;
         var tip = new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.3f;
         Triangle(tip + new Vector2(-s * 0.17f, -s * 0.06f), tip + new Vector2(s * 0.15f, -s * 0.12f), tip + new Vector2(s * 0.02f, s * 0.18f), c);
@@ -246,6 +267,6 @@ public static unsafe class SpritePainter
             Raylib.DrawRectangleRec(new Rectangle(-s * 0.08f, -s * 0.49f, s * 0.16f, s * 0.2f), c);
             Rlgl.PopMatrix();
         }
-        Raylib.DrawRing(Vector2.Zero, s * 0.14f, s * 0.34f, 0, 360, 40, c);
+        Raylib.DrawRing(Vector2.Zero, s * 0.14f, s * 0.34f, 0, 360, Arc(s * 0.34f, 360, 40), c);
     }
 }

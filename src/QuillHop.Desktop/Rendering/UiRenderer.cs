@@ -43,11 +43,15 @@ public sealed class UiRenderer
         var items = _list.Items;
         var focus = Focus.Reachable;
         int focusAt = -1;
+        float halfWidth = width / 2f / scale, halfHeight = height / 2f / scale;
+        var window = new UiRect(-halfWidth, -halfHeight, halfWidth, halfHeight);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (it.Element == focus) focusAt = i;
-            if (it.Alpha <= 0.002f) continue;
+            if (it.Alpha <= 0.002f || it.Element is not (Image or RawImage or QuillHop.Engine.UI.Text)) continue;
+            // Panels of other pages wait off screen (carousels, modals sliding in): they cost nothing there.
+            if (!InView(it, it.Clip >= 0 ? window.Intersect(_list.Clips[it.Clip]) : window)) continue;
             if (it.Clip != clip)
             {
                 if (clip >= 0) Raylib.EndScissorMode();
@@ -61,11 +65,13 @@ public sealed class UiRenderer
                 m.M21, m.M22, 0, 0,
                 0, 0, 1, 0,
                 m.M31, m.M32, 0, 1)));
+            float pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+            SpritePainter.PixelsPerUnit = pixelsPerUnit;
             switch (it.Element)
             {
                 case Image img: DrawImage(img, it); break;
                 case RawImage raw: DrawRaw(raw, it.Alpha); break;
-                case Text text: _text.Draw(text, it.Alpha, MathF.Sqrt(MathF.Abs(m.GetDeterminant()))); break;
+                case Text text: _text.Draw(text, it.Alpha, pixelsPerUnit); break;
             }
             Rlgl.PopMatrix();
         }
@@ -80,6 +86,7 @@ public sealed class UiRenderer
         var m = yDown * it.Visual * toPixels;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1)));
+        SpritePainter.PixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         var size = it.Element.Size + new Vector2(14f);
         float radius = MathF.Min(size.X, size.Y) * 0.3f;
         SpritePainter.Outline(Sprite.RoundedRect, size.X, size.Y, radius, 5f, Palette.ToColor(FocusColour, it.Alpha));
@@ -88,6 +95,36 @@ public sealed class UiRenderer
 
     /// <summary>The colour of the keyboard focus ring.</summary>
     public static readonly Colour FocusColour = Colour.Rgb(255, 214, 60);
+
+    /// <summary>
+    /// Whether any of an element can show inside view (canvas units): its box, or its glyphs' box for a
+    /// text, grown by room for the drop shadow, the outline and the rim.
+    /// </summary>
+    public static bool InView(in UiDrawItem it, UiRect view)
+    {
+        Vector2 min, max;
+        if (it.Element is QuillHop.Engine.UI.Text t)
+        {
+            (min, max) = TextLayout.Extent(t);
+            var room = new Vector2(t.FontSize * 0.2f + 2f);
+            min -= room;
+            max += room;
+        }
+        else
+        {
+            var half = it.Element.Size / 2f;
+            var room = new Vector2(MathF.Max(MathF.Abs(half.X), MathF.Abs(half.Y)) * 0.2f + 6f);
+            min = -half - room;
+            max = half + room;
+        }
+        var m = it.Visual;
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(max, m);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        return MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) >= view.MinX && MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) <= view.MaxX
+            && MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) >= view.MinY && MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) <= view.MaxY;
+    }
 
     private static void Scissor(UiRect r, float scale, int width, int height)
     {
