@@ -24,6 +24,8 @@ public sealed class Options
     public string? Screenshot;
     public string? Scene;
     public int Frames = 60;
+    /// <summary>The window quits by itself after this many frames (start-up timing).</summary>
+    public int? QuitAfter;
     public int Width = 1280;
     public int Height = 720;
     public bool SizeGiven;
@@ -129,6 +131,10 @@ public static class CommandLine
                     o.From = Size("--from", Next("WxH"));
                     break;
                 case "--bench": o.Bench = true; break;
+                case "--quit-after":
+                    o.QuitAfter = Int("a number of frames", a);
+                    if (o.QuitAfter < 1) throw new UsageException("--quit-after: must be at least 1");
+                    break;
                 case "--bench-kills":
                     o.BenchKills = Int("a number of kills", a);
                     if (o.BenchKills < 1) throw new UsageException("--bench-kills: must be at least 1");

@@ -13,12 +13,16 @@ public static class BenchMode
         new PhysicsBench(),
         new SoakBench(),
         new StageBench(),
+        new StartupBench(),
     };
+
+    /// <summary>A display the window benchmarks can open a window on.</summary>
+    public static bool DisplayPresent => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                                         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public static int Run(Options o)
     {
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                       || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        bool display = DisplayPresent;
         foreach (var b in All)
         {
             if (b.NeedsDisplay && (!display || o.Headless)) continue;

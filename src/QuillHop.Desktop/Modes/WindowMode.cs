@@ -28,17 +28,29 @@ public static class WindowMode
             host.FullscreenChanged += on => GameSettings.Fullscreen.Set(on ? 1 : 0);
             GameSettings.ToggleFullscreen = host.ToggleFullscreen;
             Scenes.LoadNow(first);
-            while (!host.CloseRequested && !App.QuitRequested)
+            for (int frame = 1; !host.CloseRequested && !App.QuitRequested; frame++)
             {
                 host.RunInBackground = GameSettings.RunInBackground.Get() != 0;
                 host.Frame(host.FrameDelta);
                 host.Draw();
+                // How long the player waited for the first picture, from the moment the process started.
+                if (frame == 1) Log.Info(FirstFrameLine + SinceStart().ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s");
+                if (frame == o.QuitAfter) break;
             }
             RememberWindow();
             GameSettings.ToggleFullscreen = null;
         }
         // The window kept trying while the disk refused; a last refusal is worth its own exit code.
         return Boot.Shutdown() ? ExitCodes.Ok : ExitCodes.NotSaved;
+    }
+
+    /// <summary>The log line the window writes after its first frame, followed by the seconds since the process started.</summary>
+    public const string FirstFrameLine = "Window: first frame shown after ";
+
+    private static double SinceStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ internal sealed class WorkerParent
     private readonly object _gate = new();
     private readonly object _errors = new();
     private string? _failure;
+    private const string TieredCompilation = "DOTNET_TieredCompilation";
 
     public WorkerParent(JobList jobs, IReadOnlyList<string> args, string dir, int count)
     {
@@ -97,6 +98,10 @@ internal sealed class WorkerParent
         psi.ArgumentList.Add("--save-dir");
         psi.ArgumentList.Add(folder);
         psi.ArgumentList.Add("--worker");
+        // A worker plays for seconds on end from its first job: compiling each method once, optimised (or keeping
+        // its precompiled code), costs less than recompiling the hot ones, with fifteen workers doing it at once.
+        // The plays are the same bit for bit either way.
+        if (Environment.GetEnvironmentVariable(TieredCompilation) == null) psi.Environment[TieredCompilation] = "0";
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start a worker process");
         p.ErrorDataReceived += (_, e) =>
         {
