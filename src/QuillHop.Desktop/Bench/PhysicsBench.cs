@@ -133,7 +133,7 @@ public sealed class PhysicsBench : IBenchmark
         var world = StartGym(dir);
         using var run = new ScriptedRun(world, new ScriptPlayer(Reference));
         run.Step();
-        var athlete = SceneObject.Find("Player")!.GetComponent<PlayerBF>()!;
+        var athlete = SceneObject.Find(ObjectNames.Player)!.GetComponent<PlayerBF>()!;
         double air = 0, tuckTime = 0, tuckTurn = 0, total = 0, peak = 0;
         var previous = BodyAxis(athlete);
         for (int i = 0; i < 400 && !athlete.nailedIt && !PlayerBF.fallen; i++)

@@ -54,7 +54,7 @@ public sealed class PromptFollower : IButtonPlayer
     public void Finish(double runTime)
     {
         Observe(runTime);
-        var athlete = SceneObject.Find("Player")?.GetComponent<PlayerBF>();
+        var athlete = SceneObject.Find(ObjectNames.Player)?.GetComponent<PlayerBF>();
         PlayReport.Emit(new TutorialEvent(_tutorial.completed, athlete?.flips ?? 0, athlete?.nailedIt ?? false));
     }
 
@@ -89,7 +89,7 @@ public sealed class PromptFollower : IButtonPlayer
     // Each athlete's flip is reported once it has landed or crashed (the demonstration's, then the player's).
     private void WatchAthlete(double runTime)
     {
-        var current = SceneObject.Find("Player")?.GetComponent<PlayerBF>();
+        var current = SceneObject.Find(ObjectNames.Player)?.GetComponent<PlayerBF>();
         if (current != _athlete && current != null && !(_athlete is { IsDestroyed: false }))
         {
             _athlete = current;

@@ -26,7 +26,7 @@ public class InGamePanel : Component
 
     public void ShowHomeModal()
     {
-        var canvas = Find("NewCanvas02");
+        var canvas = Find(ObjectNames.ModalCanvas);
         var template = Prefabs.Load(HomeModalPath);
         if (canvas == null || template == null) return;
         modal = template.Instantiate(canvas.Transform);
@@ -99,6 +99,6 @@ public class InGamePanel : Component
     public void LevelCompleted()
     {
         lvlCompletePanel?.SetActive(true);
-        Find("Score")?.GetComponent<Score>()?.FinishedLevel();
+        Find(ObjectNames.Score)?.GetComponent<Score>()?.FinishedLevel();
     }
 }

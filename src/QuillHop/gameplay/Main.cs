@@ -54,7 +54,7 @@ public partial class Main : Component
     public void PressDown() => Athlete()?.QueueMouseDown();
     public void PressUp() => Athlete()?.QueueMouseUp();
 
-    private static PlayerBF? Athlete() => Find("Player")?.GetComponent<PlayerBF>();
+    private static PlayerBF? Athlete() => Find(ObjectNames.Player)?.GetComponent<PlayerBF>();
 
     public void NextLevel()
     {
@@ -153,7 +153,7 @@ public partial class Main : Component
         if (Prefs.GetInt("FirstSpin", 0) == 0 && Scenes.ActiveName != "NewLvlSelect")
         {
             Destroy(Find("RVmodal(Clone)") ?? Find("RVmodal"));
-            Find("MAIN")?.GetComponent<Main>()?.spinwheel?.SetActive(true);
+            Find(ObjectNames.Main)?.GetComponent<Main>()?.spinwheel?.SetActive(true);
             Prefs.SetInt("FirstSpin", 1);
             return;
         }
@@ -162,7 +162,7 @@ public partial class Main : Component
 
     private void ShowAdNotice()
     {
-        var parent = Scenes.ActiveName == "NewLvlSelect" ? Transform.Parent : Find("NewCanvas02")?.Transform;
+        var parent = Scenes.ActiveName == "NewLvlSelect" ? Transform.Parent : Find(ObjectNames.ModalCanvas)?.Transform;
         var template = Prefabs.Load("Prefabs/AdNotAvailable");
         if (parent == null || template == null) return;
         var notice = template.Instantiate(parent.Position, parent.Rotation, parent);
@@ -178,7 +178,7 @@ public partial class Main : Component
     {
         if (!shouldShowRV || !(AFtitle.rvmodalTimer > OfferInterval)) return false;
         AFtitle.rvmodalTimer = 0f;
-        var canvas = Find("NewCanvas02")?.Transform;
+        var canvas = Find(ObjectNames.ModalCanvas)?.Transform;
         var template = Prefabs.Load("Prefabs/RVmodal");
         if (canvas != null && template != null) template.Instantiate(canvas.Position, canvas.Rotation, canvas);
         return true;

@@ -17,7 +17,7 @@ public partial class PlayerBF
             if (flags != null && level is >= 1 and <= 6 && PositionChallengeMet(stage, level))
                 flags[level - 1] = true;
             StageReport.Level(freeplay ? 0 : (int)Score.score);
-            Find("MAIN")?.GetComponent<SubLevel>()?.Landed();
+            Find(ObjectNames.Main)?.GetComponent<SubLevel>()?.Landed();
             return;
         }
         if (stage == 1 && Challenges.redZoneCount > 1) Challenges.gymSpecial[5] = true;
@@ -30,21 +30,21 @@ public partial class PlayerBF
         if (stage == 8 && Stages.stance == 0) Challenges.hauntedSpecial[6] = false;
         if (stage == 9 && !tucked && !freeplay) Challenges.noTuckCount++;
         Schedule(nameof(StageNext), 0.1f);
-        if (!freeplay || level == 7) Find("Score")?.GetComponent<Score>()?.SetTotalScore();
+        if (!freeplay || level == 7) Find(ObjectNames.Score)?.GetComponent<Score>()?.SetTotalScore();
     }
 
     /// <summary>Moves the run on to the next spawn point (not in the tutorial).</summary>
     public void StageNext()
     {
-        if (LvlBtnHandler.activeStage != 0) Find("MAIN")?.GetComponent<Stages>()?.NextStage();
+        if (LvlBtnHandler.activeStage != 0) Find(ObjectNames.Main)?.GetComponent<Stages>()?.NextStage();
     }
 
     /// <summary>A fresh athlete on the same spawn point; a clean retry throws this attempt's points away.</summary>
     public void RetryStage()
     {
-        Find("MAIN")?.GetComponent<Stages>()?.RetryStage();
+        Find(ObjectNames.Main)?.GetComponent<Stages>()?.RetryStage();
         if (freeplay) return;
-        var score = Find("Score")?.GetComponent<Score>();
+        var score = Find(ObjectNames.Score)?.GetComponent<Score>();
         if (score == null) return;
         score.SetTotalScore();
         score.LandedOutside();

@@ -218,5 +218,5 @@ public partial class PlayerBF : Component
         if (foot_rb_L != null) foot_rb_L.Mass = mass;
     }
 
-    private static Text? TimerText => Find("Timer")?.GetComponent<Text>();
+    private static Text? TimerText => Find(ObjectNames.Timer)?.GetComponent<Text>();
 }

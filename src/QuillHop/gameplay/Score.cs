@@ -133,7 +133,7 @@ public partial class Score : Component
         score = target;
         ShowRunning(!last);
         yield return Wait.For(0.5f);
-        Find("Player")?.GetComponent<PlayerBF>()?.NextStage();
+        Find(ObjectNames.Player)?.GetComponent<PlayerBF>()?.NextStage();
     }
 
     /// <summary>Closes the attempt: its points join the total unless it crashed.</summary>
@@ -177,7 +177,7 @@ public partial class Score : Component
         if (InTutorial) return;
         // A single position keeps its points in the attempt (its total is only ever shown, never summed).
         finalScore = PlayerBF.subLevel ? (int)score : total;
-        if (!failedAllInARow) Find("LevelCompleted")?.GetComponent<LevelCompleted>()?.SetScore();
+        if (!failedAllInARow) Find(ObjectNames.LevelCompleted)?.GetComponent<LevelCompleted>()?.SetScore();
     }
 
     public void NullifyFlip() => SetText(flipEx, "");

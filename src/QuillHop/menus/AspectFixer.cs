@@ -31,8 +31,8 @@ public partial class AspectFixer : Component, Engine.UI.IScreenLayout
     {
         string anchor = Name switch
         {
-            "SkipStuff" => "SkipPos",
-            "Menustuff" => "MenuPos",
+            ObjectNames.SkipStuff => "SkipPos",
+            ObjectNames.Menustuff => "MenuPos",
             _ => "StancePos",
         };
         posFixer ??= World.Current.FindIncludingInactive(anchor)?.Transform;

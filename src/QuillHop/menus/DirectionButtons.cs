@@ -17,7 +17,7 @@ public partial class DirectionButtons : Component
     {
         if (image == null) return;
         image.Transform.LocalScale = new Vector3(1.8f);
-        var models = Find("MAIN")?.GetComponent<LvlModels>();
+        var models = Find(ObjectNames.Main)?.GetComponent<LvlModels>();
         if (models == null) return;
         if (image.Owner.Name == RightArrowName) models.GoRight();
         else models.GoLeft();

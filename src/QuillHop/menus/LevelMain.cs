@@ -40,7 +40,7 @@ public partial class LevelMain : Component
     private bool StepCarousel(Vector2 direction)
     {
         if (direction.X == 0f || direction.Y != 0f || IsOpen(settingsMenu) || IsOpen(shopMenu) || IsOpen(gdpr)) return false;
-        var carousel = Find("MAIN")?.GetComponent<LvlModels>();
+        var carousel = Find(ObjectNames.Main)?.GetComponent<LvlModels>();
         if (carousel == null) return false;
         if (direction.X > 0f) carousel.GoRight(); else carousel.GoLeft();
         Focus.Clear();
@@ -58,7 +58,7 @@ public partial class LevelMain : Component
         }
         if (start == Vector3.Zero || !canSwipe) return;
         current = Viewport();
-        var carousel = Find("MAIN")?.GetComponent<LvlModels>();
+        var carousel = Find(ObjectNames.Main)?.GetComponent<LvlModels>();
         if (current.X > start.X + SwipeThreshold)
         {
             start = Vector3.Zero;

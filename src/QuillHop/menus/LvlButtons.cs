@@ -123,7 +123,7 @@ public partial class LvlButtons : Component
     public void OnPointerDown()
     {
         if (!unlocked) return;
-        Find("MAIN")?.GetComponent<LvlBtnHandler>()?.LevelSelected(level, stage);
+        Find(ObjectNames.Main)?.GetComponent<LvlBtnHandler>()?.LevelSelected(level, stage);
         var promptImage = World.Current.FindIncludingInactive(PromptName)?.GetComponent<Image>();
         if (promptImage != null) promptImage.Enabled = !prompting;
     }

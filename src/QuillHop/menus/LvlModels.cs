@@ -56,7 +56,7 @@ public partial class LvlModels : Component
         if (activeStage >= lvlNum - 1) return;
         if (!fromTut) LevelMain.canSwipe = false;
         btnsDestination.X -= distance;
-        Find("MAIN")?.GetComponent<LvlBtnHandler>()?.ChangeStage(1);
+        Find(ObjectNames.Main)?.GetComponent<LvlBtnHandler>()?.ChangeStage(1);
         destination.X -= ModelSpacing;
         activeStage++;
         if (activeStage > lvlNum - 2) rBtn?.SetActive(false);
@@ -70,7 +70,7 @@ public partial class LvlModels : Component
         if (activeStage < 0) return;
         if (!fromTut) LevelMain.canSwipe = false;
         btnsDestination.X += distance;
-        Find("MAIN")?.GetComponent<LvlBtnHandler>()?.ChangeStage(-1);
+        Find(ObjectNames.Main)?.GetComponent<LvlBtnHandler>()?.ChangeStage(-1);
         destination.X += ModelSpacing;
         activeStage--;
         if (activeStage < 0) lBtn?.SetActive(false);

@@ -38,7 +38,7 @@ public partial class FullStage : Component
         if (LvlBtnHandler.activeLevel != FullStageLevel) return;
         _inert = false;
         var layout = ResultLayouts.Current;
-        panel.coinText = Find("Coins")?.GetComponentInChildren<Text>();
+        panel.coinText = Find(ObjectNames.Coins)?.GetComponentInChildren<Text>();
         Currency.coinAmount = GameState.Instance.GetCoins();
         panel.ShowBalance(Currency.coinAmount);
         SetUp(layout);
@@ -72,7 +72,7 @@ public partial class FullStage : Component
     private void SetUp(ResultLayout layout)
     {
         panel.complimentrans = panel.complimentText?.Owner;
-        panel.homeButton = Find("Home");
+        panel.homeButton = Find(ObjectNames.Home);
         Challenges.yellowZoneCount = 0;
         Challenges.flipCount = 0;
         Challenges.targetCount = 0;
@@ -103,14 +103,14 @@ public partial class FullStage : Component
         if (panel.bestText != null) panel.bestText.Content = "BEST: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
         LayOut(layout);
         for (int i = 0; i < 2 && i < stageSpecialDots.Length; i++) stageSpecialDots[i]?.SetActive(true);
-        panel.nextButton = Find("NextLevel");
-        panel.skipButton = Find("Skip");
-        panel.fullStage = Find("FullStage");
+        panel.nextButton = Find(ObjectNames.NextLevel);
+        panel.skipButton = Find(ObjectNames.Skip);
+        panel.fullStage = Find(ObjectNames.FullStage);
         if (panel.fullStage != null)
         {
             var caption = panel.fullStage.GetComponentInChildren<Text>();
             if (caption != null) caption.Content = "Next";
-            var main = Find("MAIN")?.GetComponent<Main>();
+            var main = Find(ObjectNames.Main)?.GetComponent<Main>();
             var button = panel.fullStage.GetComponentInChildren<Button>();
             if (main != null && button != null) button.OnClick.AddListener(main.NextStage);
         }
@@ -124,8 +124,8 @@ public partial class FullStage : Component
         }
         if (StageModel.IsLastLevel() && LvlBtnHandler.activeStage == LvlModels.lvlNum) panel.nextButton?.SetActive(false);
         if (layout == ResultLayout.TallPhone) panel.EnlargeForTallPhone();
-        if (gs.HasLevelAccess(StageModel.NextStageId(stage), 1)) Find("CompleteSilver")?.SetActive(false);
-        if (StageModel.IsLastLevel() && StageModel.IsLastStage()) Find("CompleteSilver")?.SetActive(false);
+        if (gs.HasLevelAccess(StageModel.NextStageId(stage), 1)) Find(ObjectNames.CompleteSilver)?.SetActive(false);
+        if (StageModel.IsLastLevel() && StageModel.IsLastStage()) Find(ObjectNames.CompleteSilver)?.SetActive(false);
     }
 
     private void SetLabel(int i, string s)
@@ -139,7 +139,7 @@ public partial class FullStage : Component
         if (GameState.Instance.HasLevelAccess(StageModel.NextStageId(LvlBtnHandler.activeStage), 1)) return;
         if (PrefKeys.FinMod.Get() == LvlBtnHandler.activeStage) return;
         PrefKeys.FinMod.Set(LvlBtnHandler.activeStage);
-        var canvas = Find("NewCanvas02");
+        var canvas = Find(ObjectNames.ModalCanvas);
         var prefab = Prefabs.Load(FinalStageModalPath);
         if (canvas != null && prefab != null) prefab.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
     }

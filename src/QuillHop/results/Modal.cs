@@ -46,7 +46,7 @@ public partial class Modal : Component
         if (modal == null) return;
         var texts = modal.GetComponentsInChildren<Text>();
         if (texts.Count < 6) return;
-        var main = Find("MAIN");
+        var main = Find(ObjectNames.Main);
         int stage = LvlBtnHandler.activeStage, level = LvlBtnHandler.activeLevel;
         int entries;
         if (full)

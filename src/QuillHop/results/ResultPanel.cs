@@ -170,7 +170,7 @@ public sealed partial class ResultPanel
         }
         if (!newSilver) return;
         owner.StartSequence(Pump());
-        var canvas = SceneObject.Find("NewCanvas02");
+        var canvas = SceneObject.Find(ObjectNames.ModalCanvas);
         var boom = Prefabs.Load(ConfettiBoomPath);
         if (canvas != null && boom != null) boom.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
     }
@@ -355,7 +355,7 @@ public sealed partial class ResultPanel
             crashCount = 0;
             Skipper.prompting = false;
         }
-        if (result.NewSilverOrGold) SceneObject.Find("CompleteSilver")?.SetActive(false);
+        if (result.NewSilverOrGold) SceneObject.Find(ObjectNames.CompleteSilver)?.SetActive(false);
         else if (result.NextLocked)
         {
             // Next leads only where the player may go (on a full run it is the button to the next stage):

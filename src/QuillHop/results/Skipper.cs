@@ -66,7 +66,7 @@ public partial class Skipper : Component
     public bool CheckIfSkippable()
     {
         bool skippable = CanSkip();
-        var coins = Find("Coins");
+        var coins = Find(ObjectNames.Coins);
         if (!skippable)
         {
             if (coins != null) coins.Transform.LocalPosition += new Vector3(80, 0, 0);
@@ -114,7 +114,7 @@ public partial class Skipper : Component
         crashCount++;
         if (crashCount != 3) return;
         prompting = true;
-        Find("SkipStuff")?.GetComponent<Skipper>()?.ShowModal();
+        Find(ObjectNames.SkipStuff)?.GetComponent<Skipper>()?.ShowModal();
         crashCount = 0;
     }
 
@@ -148,7 +148,7 @@ public partial class Skipper : Component
 
     private SceneObject? Open(string path, Action take, Action? third)
     {
-        var canvas = Find("NewCanvas02");
+        var canvas = Find(ObjectNames.ModalCanvas);
         var prefab = Prefabs.Load(path);
         if (prefab == null) return null;
         var m = canvas != null ? prefab.Instantiate(canvas.Transform) : prefab.Instantiate();
@@ -188,7 +188,7 @@ public partial class Skipper : Component
             {
                 shop.SetActive(true);
                 shop.Transform.SetAsLastSibling();
-                Find("Coins")?.Transform.SetAsLastSibling();
+                Find(ObjectNames.Coins)?.Transform.SetAsLastSibling();
             }
             return;
         }
@@ -213,7 +213,7 @@ public partial class Skipper : Component
             if (cost > 0)
             {
                 Currency.coinAmount = gs.RemoveCoins(cost);
-                var coins = Find("Coins")?.GetComponentInChildren<Text>();
+                var coins = Find(ObjectNames.Coins)?.GetComponentInChildren<Text>();
                 if (coins != null) coins.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
             }
             if (stashChange != 0)
@@ -226,7 +226,7 @@ public partial class Skipper : Component
         }
         gs.Syncronize();
         Main.skippedLevel = true;
-        var main = Find("MAIN")?.GetComponent<Main>();
+        var main = Find(ObjectNames.Main)?.GetComponent<Main>();
         if (last) main?.NextStage();
         else main?.NextLevel();
         prompting = false;

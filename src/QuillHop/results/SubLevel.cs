@@ -42,7 +42,7 @@ public partial class SubLevel : Component
         SetUpSubLevel();
         SetUpCoins();
         panel.complimentrans = panel.complimentText?.Owner;
-        panel.homeButton = Find("Home");
+        panel.homeButton = Find(ObjectNames.Home);
         if (panel.flip != null) panel.flip.Content = "";
         if (panel.score != null) panel.score.Content = "";
         if (panel.total != null) panel.total.Content = "";
@@ -59,14 +59,14 @@ public partial class SubLevel : Component
         panel.bestScore = gs.GetHighScore(stage, activeLvl);
         if (panel.bestText != null) panel.bestText.Content = "BEST: " + panel.bestScore.ToString(CultureInfo.InvariantCulture);
         LayOut(layout);
-        panel.skipButton = Find("Skip");
-        panel.fullStage = Find("FullStage");
-        panel.nextButton = Find("NextLevel");
+        panel.skipButton = Find(ObjectNames.Skip);
+        panel.fullStage = Find(ObjectNames.FullStage);
+        panel.nextButton = Find(ObjectNames.NextLevel);
         panel.fullStage?.SetActive(false);
         panel.skipButton?.SetActive(false);
         Challenges.targetCount = 0;
         Challenges.redZoneCount = 0;
-        if (gs.HasLevelAccess(LvlBtnHandler.activeStage, StageModel.NextLevelId())) Find("CompleteSilver")?.SetActive(false);
+        if (gs.HasLevelAccess(LvlBtnHandler.activeStage, StageModel.NextLevelId())) Find(ObjectNames.CompleteSilver)?.SetActive(false);
         if (activeLvl == 6) panel.fullStage?.SetActive(true);
         if (activeLvl == 1) panel.previousButton?.SetActive(false);
         panel.LabelsUnderDots();
@@ -111,7 +111,7 @@ public partial class SubLevel : Component
 
     private void SetUpCoins()
     {
-        panel.coinText = Find("Coins")?.GetComponentInChildren<Text>();
+        panel.coinText = Find(ObjectNames.Coins)?.GetComponentInChildren<Text>();
         // The store holds the balance; a counter that has not started yet would show a stale copy.
         Currency.coinAmount = GameState.Instance.GetCoins();
         panel.ShowBalance(Currency.coinAmount);

@@ -59,7 +59,7 @@ public partial class HomePrize : Component
         Currency.coinAmount = balance;
         GameState.Instance.Syncronize();
         var text = balance.ToString(CultureInfo.InvariantCulture);
-        var coins = Find("Coins")?.GetComponentInChildren<Text>();
+        var coins = Find(ObjectNames.Coins)?.GetComponentInChildren<Text>();
         if (coins != null) coins.Content = text;
         var coinTxt = Find("Coin_Txt")?.GetComponentInChildren<Text>();
         if (coinTxt != null) coinTxt.Content = text;
@@ -69,13 +69,13 @@ public partial class HomePrize : Component
     {
         if (Scenes.ActiveName == LevelSelectScene)
         {
-            var canvas = Find("DirectionCanvas");
+            var canvas = Find(ObjectNames.DirectionCanvas);
             var prefab = Prefabs.Load(Spinwheel.PrefabPath);
             if (canvas != null && prefab != null) prefab.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
             return;
         }
         Destroy(Find("RVmodal(Clone)"));
-        var wheel = Find("MAIN")?.GetComponent<Main>()?.spinwheel;
+        var wheel = Find(ObjectNames.Main)?.GetComponent<Main>()?.spinwheel;
         wheel?.SetActive(true);
     }
 }

@@ -77,7 +77,7 @@ public class IAPShop : Component
     private void GrantCoins(int coins, bool save)
     {
         Currency.coinAmount = GameState.Instance.AddCoins(coins);
-        var text = Find("Coins")?.GetComponent<Text>();
+        var text = Find(ObjectNames.Coins)?.GetComponent<Text>();
         if (text != null) text.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
         ShowBalance();
         if (save) SavePaidGoods();

@@ -22,7 +22,7 @@ public partial class RVModal : Component
     {
         time = true;
         bar = Owner.Transform.FindDeep("LoadingBar")?.Owner ?? Find("LoadingBar");
-        var main = Find("MAIN")?.GetComponent<Main>();
+        var main = Find(ObjectNames.Main)?.GetComponent<Main>();
         var buttons = Owner.GetComponentsInChildren<Button>();
         if (main != null)
         {
@@ -56,7 +56,7 @@ public partial class RVModal : Component
     }
 
     /// <summary>Continues the game as if the offer had been declined.</summary>
-    public void Next() => Find("MAIN")?.GetComponent<Main>()?.AfterModal();
+    public void Next() => Find(ObjectNames.Main)?.GetComponent<Main>()?.AfterModal();
 
     /// <summary>
     /// The offer's "No thanks": moves on at once. After an offer button has stopped the bar and shown only

@@ -210,7 +210,7 @@ public partial class Spinner : Component
         int price = hatCosts[hatNum];
         if (Currency.coinAmount < price)
         {
-            Find("MAIN")?.GetComponent<Customization>()?.OpenShop();
+            Find(ObjectNames.Main)?.GetComponent<Customization>()?.OpenShop();
             return;
         }
         Currency.coinAmount = GameState.Instance.RemoveCoins(price);

@@ -114,7 +114,7 @@ public partial class Spinwheel : Component
             secondStop = 0f;
             if (!_paid) PayIntoStore(prizeNum);
             Currency.coinAmount = GameState.Instance.GetCoins();
-            var coins = Find("Coins")?.GetComponentInChildren<Text>();
+            var coins = Find(ObjectNames.Coins)?.GetComponentInChildren<Text>();
             if (coins != null) coins.Content = Currency.coinAmount.ToString(CultureInfo.InvariantCulture);
         }
         float dt = GameTime.Delta;
@@ -167,9 +167,9 @@ public partial class Spinwheel : Component
     public void Awesome()
     {
         if (Scenes.ActiveName == HomePrize.LevelSelectScene) Destroy(Owner);
-        else Find("MAIN")?.GetComponent<Main>()?.AfterModal();
+        else Find(ObjectNames.Main)?.GetComponent<Main>()?.AfterModal();
         texts[num]?.Owner.SetActive(false);
-        Find("FreePrize")?.SetActive(false);
+        Find(ObjectNames.FreePrize)?.SetActive(false);
         Owner.SetActive(false);
     }
 }

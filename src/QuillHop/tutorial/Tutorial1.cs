@@ -200,7 +200,7 @@ public partial class Tutorial1 : Component
         trying = false;
     }
 
-    private static SceneObject? MainObject => Find("MAIN");
+    private static SceneObject? MainObject => Find(ObjectNames.Main);
 
     // A home button that cannot be used looks faded.
     private void SetHomeEnabled(bool on)
@@ -210,7 +210,7 @@ public partial class Tutorial1 : Component
         homeUIButton.Alpha = on ? 1f : 0.45f;
     }
 
-    private PlayerBF? LookUpAthlete() => _athlete = Find("Player")?.GetComponent<PlayerBF>();
+    private PlayerBF? LookUpAthlete() => _athlete = Find(ObjectNames.Player)?.GetComponent<PlayerBF>();
 
     private void Freeze()
     {

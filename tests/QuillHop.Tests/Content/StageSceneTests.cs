@@ -10,8 +10,9 @@ public class StageSceneTests
 
     private static readonly string[] Named =
     {
-        "MAIN", "Score", "NewCanvas02", "Timer", "Coins", "Home", "Skip", "FullStage", "NextLevel",
-        "CompleteSilver", "SkipStuff", "LevelCompleted", "StanceSwitch", "PressArea", "InGamePanel",
+        ObjectNames.Main, ObjectNames.Score, ObjectNames.ModalCanvas, ObjectNames.Timer, ObjectNames.Coins, ObjectNames.Home,
+        ObjectNames.Skip, ObjectNames.FullStage, ObjectNames.NextLevel, ObjectNames.CompleteSilver, ObjectNames.SkipStuff,
+        ObjectNames.LevelCompleted, ObjectNames.Menustuff, "StanceSwitch", "PressArea", "InGamePanel",
     };
 
     [Theory]
@@ -24,7 +25,7 @@ public class StageSceneTests
         game.Load(StageModel.GetSceneName(stage));
         game.Step();
         foreach (var name in Named) Assert.True(game.World.FindIncludingInactive(name) != null, $"{name} missing");
-        var stages = game.World.Find("MAIN")!.GetComponent<Stages>()!;
+        var stages = game.World.Find(ObjectNames.Main)!.GetComponent<Stages>()!;
         Assert.Equal(6, stages.spawns.Length);
         for (int k = 0; k < 6; k++)
         {

@@ -28,7 +28,7 @@ public class BareMirrorTests
             g.Step();
             bare?.Step(Clock.FixedStep);
         }
-        var pelvis = SceneObject.Find("Player")!.GetComponent<PlayerBF>()!.hips_rb!.Position;
+        var pelvis = SceneObject.Find(ObjectNames.Player)!.GetComponent<PlayerBF>()!.hips_rb!.Position;
         return (pelvis, JitterIds.Peek() - before);
     }
 

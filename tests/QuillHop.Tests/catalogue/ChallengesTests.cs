@@ -8,7 +8,7 @@ public class ChallengesTests
     {
         LvlBtnHandler.activeStage = stage;
         LvlBtnHandler.activeLevel = level;
-        new SceneObject("MAIN").AddComponent<Challenges>();
+        new SceneObject(ObjectNames.Main).AddComponent<Challenges>();
     }
 
     [Fact]

@@ -28,7 +28,7 @@ internal sealed class AthleteRun : IDisposable
     }
 
     public World World => _game.World;
-    public PlayerBF Athlete => SceneObject.Find("Player")!.GetComponent<PlayerBF>()!;
+    public PlayerBF Athlete => SceneObject.Find(ObjectNames.Player)!.GetComponent<PlayerBF>()!;
     public double SceneTime => _run.SceneTime;
 
     /// <summary>Queues the events of a list such as "down@1.5,up@2.2" (times since the scene started).</summary>

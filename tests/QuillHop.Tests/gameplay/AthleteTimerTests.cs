@@ -6,7 +6,7 @@ namespace QuillHop.Tests.Gameplay;
 /// <summary>The two challenge windows as the player sees them on "Timer".</summary>
 public class AthleteTimerTests
 {
-    private static Text Timer => SceneObject.Find("Timer")!.GetComponent<Text>()!;
+    private static Text Timer => SceneObject.Find(ObjectNames.Timer)!.GetComponent<Text>()!;
 
     /// <summary>Runs to t and returns every text the timer showed, in order.</summary>
     private static List<string> Watch(AthleteRun run, double until)

@@ -16,8 +16,8 @@ public class LevelSceneTests
         return game;
     }
 
-    private static Main MainOf(TestGame g) => g.World.Find("MAIN")!.GetComponent<Main>()!;
-    private static Stages StagesOf(TestGame g) => g.World.Find("MAIN")!.GetComponent<Stages>()!;
+    private static Main MainOf(TestGame g) => g.World.Find(ObjectNames.Main)!.GetComponent<Main>()!;
+    private static Stages StagesOf(TestGame g) => g.World.Find(ObjectNames.Main)!.GetComponent<Stages>()!;
 
     [Fact]
     public void Next_level_after_a_skip_goes_one_level_on_without_the_catalogue_and_clears_the_skip()
@@ -81,7 +81,7 @@ public class LevelSceneTests
         var panel = game.World.Find("InGamePanel")!;
         panel.GetComponentsInChildren<Button>()[2].Click();
         var modal = panel.GetComponent<InGamePanel>()!.modal!;
-        Assert.Same(game.World.Find("NewCanvas02")!.Transform, modal.Transform.Parent);
+        Assert.Same(game.World.Find(ObjectNames.ModalCanvas)!.Transform, modal.Transform.Parent);
         var buttons = modal.GetComponentsInChildren<Button>();
         buttons[0].Click();
         game.Step();
@@ -180,7 +180,7 @@ public class PositionChallengeTests
 {
     private static PlayerBF Athlete(int tucks = 0, int flips = 0, bool crashed = false, bool obstacle = false)
     {
-        var a = new SceneObject("Player").AddComponent<PlayerBF>();
+        var a = new SceneObject(ObjectNames.Player).AddComponent<PlayerBF>();
         a.tuckCount = tucks;
         a.flips = flips;
         PlayerBF.freeplay = crashed;

@@ -12,7 +12,7 @@ public class ScoreTests
         LvlBtnHandler.activeStage = 1;
         LvlBtnHandler.activeLevel = level;
         PlayerBF.subLevel = level != 7;
-        var o = new SceneObject("Score");
+        var o = new SceneObject(ObjectNames.Score);
         var s = o.AddComponent<Score>();
         Text T(string n) => o.CreateChild(n).AddComponent<Text>();
         s.scoreText = T("RunPoints");
@@ -121,7 +121,7 @@ public class ScoreTests
         var game = TestGame.Start();
         using var _ = game;
         LvlBtnHandler.activeStage = 0;
-        var s = new SceneObject("Score").AddComponent<Score>();
+        var s = new SceneObject(ObjectNames.Score).AddComponent<Score>();
         s.totalText = s.Owner.CreateChild("Total").AddComponent<Text>();
         s.totalText.Content = "x";
         game.Step();

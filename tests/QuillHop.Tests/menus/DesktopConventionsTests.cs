@@ -19,12 +19,12 @@ public class DesktopConventionsTests
         game.Step(3);
         game.Click("Settings");
         game.Click("Sound");
-        Assert.Equal((0f, "Sound: Off"), (App.Volume, MenuDriver.Component<LevelMain>("MAIN").soundText!.Content));
+        Assert.Equal((0f, "Sound: Off"), (App.Volume, MenuDriver.Component<LevelMain>(ObjectNames.Main).soundText!.Content));
 
         using var next = game.Relaunch("NewLvlSelect");
         next.Step(3);
         Assert.Equal(0f, App.Volume);
-        Assert.Equal("Sound: Off", MenuDriver.Component<LevelMain>("MAIN").soundText!.Content);
+        Assert.Equal("Sound: Off", MenuDriver.Component<LevelMain>(ObjectNames.Main).soundText!.Content);
         GameSettings.SetSound(true);
     }
 

@@ -7,8 +7,8 @@ public class LevelSelectionTests
 {
     private static bool DrawnLocked(LvlButtons b) => b.image!.Colour == Colour.Black && b.Transform.Find("Lock") != null;
 
-    private static LvlBtnHandler Handler => MenuDriver.Component<LvlBtnHandler>("MAIN");
-    private static LvlModels Carousel => MenuDriver.Component<LvlModels>("MAIN");
+    private static LvlBtnHandler Handler => MenuDriver.Component<LvlBtnHandler>(ObjectNames.Main);
+    private static LvlModels Carousel => MenuDriver.Component<LvlModels>(ObjectNames.Main);
     private static SceneObject Prompt => World.Current.FindIncludingInactive(LvlButtons.PromptName)!;
 
     /// <summary>How far an element is turned on screen, in degrees (-180 to 180), as the renderer lays it out.</summary>

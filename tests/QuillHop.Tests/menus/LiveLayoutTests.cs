@@ -36,7 +36,7 @@ public class LiveLayoutTests
             case "Settings": game.Click("Settings"); break;
             case "Shop": game.Click("Shop"); break;
             case "Bronze" or "Silver" or "Nothing":
-                var sub = SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!;
+                var sub = SceneObject.Find(ObjectNames.Main)!.GetComponent<SubLevel>()!;
                 Score.score = parts[1] switch { "Bronze" => sub.bronzeScore[0] + 1, "Silver" => sub.silverScore[0] + 1, _ => 0 };
                 PlayerBF.canSwitch = false; // as after the jump that ended the level
                 sub.Landed();

@@ -36,7 +36,7 @@ public class SwipeAndSettingsTests
     {
         using var game = TestGame.Start("NewLvlSelect");
         game.Step();
-        var carousel = MenuDriver.Component<LvlModels>("MAIN");
+        var carousel = MenuDriver.Component<LvlModels>(ObjectNames.Main);
         game.Click("RightArrow");
         Assert.Equal(1, LvlModels.activeStage);
         game.Click("LeftArrow");
@@ -55,7 +55,7 @@ public class SwipeAndSettingsTests
         using var volume = new KeptVolume(1f);
         using var game = TestGame.Start("NewLvlSelect");
         game.Step();
-        var main = MenuDriver.Component<LevelMain>("MAIN");
+        var main = MenuDriver.Component<LevelMain>(ObjectNames.Main);
         Assert.Equal("Sound: On", main.soundText!.Content);
         game.Click("Settings");
         game.Click("Sound");

@@ -8,7 +8,7 @@ public class LevelCompletedTests
     private static LevelCompleted Card(TestGame game, out Image[] stars)
     {
         stars = Enumerable.Range(0, 5).Select(i => new SceneObject("Star" + i).AddComponent(new Image())).ToArray();
-        var lc = new SceneObject("LevelCompleted").AddComponent(new LevelCompleted
+        var lc = new SceneObject(ObjectNames.LevelCompleted).AddComponent(new LevelCompleted
         {
             stars = stars, PPbest = "TestBest", ch1 = 100, ch2 = 200, ch3 = 300,
             scoreText = new SceneObject("S").AddComponent(new Text()),
@@ -52,7 +52,7 @@ public class LevelCompletedTests
         using var game = TestGame.Start();
         LevelPlay.Open(game, 1, 2);
         game.Step();
-        var lc = game.World.FindIncludingInactive("LevelCompleted")!.GetComponent<LevelCompleted>()!;
+        var lc = game.World.FindIncludingInactive(ObjectNames.LevelCompleted)!.GetComponent<LevelCompleted>()!;
         var stars = lc.stars.Take(3).Select(s => s!).ToArray();
         // The card's own colours are what a player reads as lit and unlit.
         Assert.Equal((1f, 0.9f, 0f), (MathF.Round(lc.yellow.R, 3), MathF.Round(lc.yellow.G, 3), MathF.Round(lc.yellow.B, 3)));
@@ -78,7 +78,7 @@ public class LevelCompletedTests
         Assert.Equal("", lc.scoreText!.Content);
     }
 
-    private static LevelCompleted CardOfScene => World.Current.FindIncludingInactive("LevelCompleted")!.GetComponent<LevelCompleted>()!;
+    private static LevelCompleted CardOfScene => World.Current.FindIncludingInactive(ObjectNames.LevelCompleted)!.GetComponent<LevelCompleted>()!;
 
     [Fact]
     public void A_played_level_shows_the_card_once_with_its_own_score_and_keeps_its_best_in_the_results_write()
@@ -115,12 +115,12 @@ public class LevelCompletedTests
         using var game = TestGame.Start();
         LevelPlay.Open(game, 1, 7);
         game.Step(2);
-        var display = SceneObject.Find("Score")!.GetComponent<Score>()!;
+        var display = SceneObject.Find(ObjectNames.Score)!.GetComponent<Score>()!;
         // The stage flow has closed every position into the total.
         display.total = 1234;
         Score.finalScore = 1234;
         Score.score = 0f;
-        SceneObject.Find("MAIN")!.GetComponent<Stages>()!.LevelCompleted();
+        SceneObject.Find(ObjectNames.Main)!.GetComponent<Stages>()!.LevelCompleted();
         game.RunFor(1f);
         Assert.Equal(1234, Score.finalScore);
         Assert.Equal(1234, display.total);

@@ -36,7 +36,7 @@ internal static class LevelPlay
         PlayerBF.freeplay = false;
         Score.score = score;
         Score.finalScore = (int)score;
-        var main = SceneObject.Find("MAIN")!;
+        var main = SceneObject.Find(ObjectNames.Main)!;
         if (level == 7) main.GetComponent<Stages>()!.LevelCompleted();
         else main.GetComponent<SubLevel>()!.Landed();
         Assert.True(Evaluated());
@@ -70,7 +70,7 @@ internal static class LevelPlay
     /// <summary>A result screen of this scene has run its evaluation.</summary>
     public static bool Evaluated()
     {
-        var main = SceneObject.Find("MAIN");
+        var main = SceneObject.Find(ObjectNames.Main);
         return main?.GetComponent<SubLevel>()?.panel.completedChallenge == true
                || main?.GetComponent<FullStage>()?.panel.completedChallenge == true;
     }

@@ -67,7 +67,7 @@ public class OneWritePerResultTests
         Store.Syncronize();
         LevelPlay.Open(game, 1, 2);
         game.Step(2);
-        var skipper = SceneObject.Find("SkipStuff")!.GetComponent<Skipper>()!;
+        var skipper = SceneObject.Find(ObjectNames.SkipStuff)!.GetComponent<Skipper>()!;
         skipper.ShowModal();
         var buttons = skipper.modal!.GetComponentsInChildren<Button>();
         AssertOneWrite(game, () => buttons[three ? 2 : 1].Click());
@@ -83,7 +83,7 @@ public class OneWritePerResultTests
         using var game = TestGame.Start();
         game.Load("Customization");
         game.Step();
-        SceneObject.Find("MAIN")!.GetComponent<Customization>()!.OpenShop();
+        SceneObject.Find(ObjectNames.Main)!.GetComponent<Customization>()!.OpenShop();
         game.Step();
         var shop = World.Current.FindIncludingInactive(IAPShop.OverlayName)!;
         shop.Transform.FindDeep("Offer" + ProductCatalogue.Bundle)!.Find("Buy")!.Owner.GetComponent<Button>()!.OnClick.Invoke();

@@ -12,8 +12,8 @@ namespace QuillHop.Tests.Results;
 public class ResultFlowTests
 {
     private static GameState Store => GameState.Instance;
-    private static SubLevel Sub => SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!;
-    private static FullStage Full => SceneObject.Find("MAIN")!.GetComponent<FullStage>()!;
+    private static SubLevel Sub => SceneObject.Find(ObjectNames.Main)!.GetComponent<SubLevel>()!;
+    private static FullStage Full => SceneObject.Find(ObjectNames.Main)!.GetComponent<FullStage>()!;
 
     private static void Fail(TestGame game, int stage, int level)
     {
@@ -34,7 +34,7 @@ public class ResultFlowTests
         Assert.Equal(40, Sub.coinsAwarded);
         // The reveal ticks all four, flies the coins in and shows the total on the counter.
         game.RunFor(4f);
-        Assert.Equal("40", SceneObject.Find("Coins")!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("40", SceneObject.Find(ObjectNames.Coins)!.GetComponentInChildren<Text>()!.Content);
         Assert.Equal("+40", Sub.panel.coinAwards[4]!.GetComponentInChildren<Text>()!.Content);
         Assert.True(Sub.panel.complimenting);
         Assert.Contains(Sub.panel.complimentText!.Content, ResultPanel.Compliments);
@@ -71,7 +71,7 @@ public class ResultFlowTests
     {
         using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
         game.RunFor(after);
-        SceneObject.Find("MAIN")!.GetComponent<Main>()!.Retry();
+        SceneObject.Find(ObjectNames.Main)!.GetComponent<Main>()!.Retry();
         game.Step(2);
         Assert.Equal(40, Store.GetCoins());
         using var later = game.Relaunch();
@@ -98,7 +98,7 @@ public class ResultFlowTests
         Assert.Equal(0, Store.GetCoins());
         Assert.False(Store.HasLevelAccess(1, 2));
         Assert.Equal(1, SubLevel.crashCount);
-        Assert.True(SceneObject.Find("Skip")!.ActiveSelf);
+        Assert.True(SceneObject.Find(ObjectNames.Skip)!.ActiveSelf);
         game.RunFor(3f);
         Assert.False(Sub.panel.complimenting);
     }
@@ -149,9 +149,9 @@ public class ResultFlowTests
         Assert.Equal(1, Prefs.GetInt("silver71"));
         Assert.Contains(game.Reports, e => e is ResultEvent r && r.Unlocked.SequenceEqual(new[] { "special:2:1" }));
         // One Next on this screen: the full-stage button, which leads to the next stage.
-        var next = SceneObject.Find("FullStage")!;
+        var next = SceneObject.Find(ObjectNames.FullStage)!;
         Assert.Equal("Next", next.GetComponentInChildren<Text>()!.Content);
-        Assert.Null(SceneObject.Find("NextLevel"));
+        Assert.Null(SceneObject.Find(ObjectNames.NextLevel));
         next.GetComponentInChildren<Button>()!.Click();
         game.Step(2);
         Assert.Equal("MountNew", Scenes.ActiveName);
@@ -190,7 +190,7 @@ public class ResultFlowTests
         using var game = LevelPlay.HandOver(1, level, 0f);
         game.RunFor(1f);
         LevelPlay.CloseAd(game);
-        Assert.Same(SceneObject.Find("MAIN")!.GetComponent<Main>()!.previous, SceneObject.Find("PreviousLevel"));
+        Assert.Same(SceneObject.Find(ObjectNames.Main)!.GetComponent<Main>()!.previous, SceneObject.Find("PreviousLevel"));
         game.Click("PreviousLevel");
         game.Step();
         Assert.Equal((1, previous), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
@@ -227,12 +227,12 @@ public class ResultFlowTests
         for (int i = 0; i < 3; i++)
         {
             Hand(game, 9, 7, 0f);
-            Assert.Null(SceneObject.Find("Skip"));
-            Assert.Null(SceneObject.Find("SkipStuff"));
+            Assert.Null(SceneObject.Find(ObjectNames.Skip));
+            Assert.Null(SceneObject.Find(ObjectNames.SkipStuff));
             Assert.Null(SceneObject.Find("FreeSkipModal") ?? SceneObject.Find("SkipModal"));
         }
         // Even asked directly, the skip neither opens nor pays.
-        var skipper = World.Current.FindIncludingInactive("SkipStuff")!.GetComponent<Skipper>()!;
+        var skipper = World.Current.FindIncludingInactive(ObjectNames.SkipStuff)!.GetComponent<Skipper>()!;
         int coins = Store.GetCoins();
         Assert.True(coins >= 200);
         skipper.ShowModal();
@@ -247,7 +247,7 @@ public class ResultFlowTests
         Assert.Equal(("Space", 9), (Scenes.ActiveName, LvlBtnHandler.activeStage));
         // Moving on from the last stage (however it is asked for) goes back to the levels with Space kept.
         Main.skippedLevel = true;
-        SceneObject.Find("MAIN")!.GetComponent<Main>()!.NextStage();
+        SceneObject.Find(ObjectNames.Main)!.GetComponent<Main>()!.NextStage();
         game.Step();
         Assert.Equal(("NewLvlSelect", 9), (Scenes.ActiveName, LvlBtnHandler.activeStage));
     }
@@ -267,7 +267,7 @@ public class ResultFlowTests
         // On a full run the Next is the full-stage button, leading to the next stage.
         string next = level == 7 ? "FullStageButton" : "NextLevel";
         Assert.Equal(nextOpen, SceneObject.Find(next) != null);
-        Assert.Equal(!nextOpen, SceneObject.Find("Skip") != null);
+        Assert.Equal(!nextOpen, SceneObject.Find(ObjectNames.Skip) != null);
         if (!nextOpen) return;
         game.Click(next);
         game.Step();

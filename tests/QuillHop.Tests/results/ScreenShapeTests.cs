@@ -49,7 +49,7 @@ public class ScreenShapeTests
     {
         using var game = ResultAt(1, level);
         Assert.True(TitleMain.oniPhoneX);
-        var panel = level == 7 ? SceneObject.Find("MAIN")!.GetComponent<FullStage>()!.panel : SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!.panel;
+        var panel = level == 7 ? SceneObject.Find(ObjectNames.Main)!.GetComponent<FullStage>()!.panel : SceneObject.Find(ObjectNames.Main)!.GetComponent<SubLevel>()!.panel;
         var total = panel.coinAwards[panel.Style.TotalSlot]!;
         Assert.Equal("+" + panel.coinsAwarded, total.GetComponentInChildren<Text>()!.Content);
         foreach (var e in total.GetComponentsInChildren<UiElement>()) AssertOnScreen(e);

@@ -16,11 +16,11 @@ public class SkipperTests
         if (coins > 0) GameState.Instance.AddCoins(coins);
         Currency.coinAmount = GameState.Instance.GetCoins();
         PrefKeys.Skips.Set(stash);
-        var text = new SceneObject("Coins").AddComponent(new Text());
-        var canvas = new SceneObject("NewCanvas02");
+        var text = new SceneObject(ObjectNames.Coins).AddComponent(new Text());
+        var canvas = new SceneObject(ObjectNames.ModalCanvas);
         canvas.AddComponent(new Canvas());
         var shop = new SceneObject("Shop");
-        var skipper = new SceneObject("SkipStuff").AddComponent(new Skipper());
+        var skipper = new SceneObject(ObjectNames.SkipStuff).AddComponent(new Skipper());
         game.Step();
         return new Fixture(skipper, text, shop, canvas);
     }
@@ -123,7 +123,7 @@ public class SkipperTests
         Skipper.prompting = true;
         LvlBtnHandler.activeStage = 1;
         LvlBtnHandler.activeLevel = 2;
-        var skipStuff = new SceneObject("SkipStuff");
+        var skipStuff = new SceneObject(ObjectNames.SkipStuff);
         var images = Enumerable.Range(0, 5).Select(i => skipStuff.CreateChild("I" + i).AddComponent(new Image { Colour = Colour.Red })).ToArray();
         skipStuff.AddComponent(new Skipper());
         game.Step();

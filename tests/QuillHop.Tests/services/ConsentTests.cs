@@ -121,7 +121,7 @@ public class ConsentTests
     {
         using var game = TestGame.Start("NewLvlSelect");
         game.Step();
-        var main = MenuDriver.Component<LevelMain>("MAIN");
+        var main = MenuDriver.Component<LevelMain>(ObjectNames.Main);
         main.Privacy();
         game.Step();
         var privacy = World.Current.FindComponent<Privacy>()!;

@@ -11,7 +11,7 @@ public class CoinBundleTests
     {
         game.Load("Customization");
         game.Step();
-        Find("MAIN").GetComponent<Customization>()!.OpenShop();
+        Find(ObjectNames.Main).GetComponent<Customization>()!.OpenShop();
         game.Step();
         return Find(IAPShop.OverlayName).GetComponent<IAPShop>()!;
     }
@@ -45,7 +45,7 @@ public class CoinBundleTests
 
         BuyAndAnswer(game, shop, key, confirm: true);
         Assert.Equal(coins, Currency.coinAmount);
-        Assert.Equal(coins.ToString(), Find("Coins").GetComponent<Text>()!.Content);
+        Assert.Equal(coins.ToString(), Find(ObjectNames.Coins).GetComponent<Text>()!.Content);
         BuyAndAnswer(game, shop, key, confirm: false);
         Assert.Equal(coins, GameState.Instance.GetCoins());
         BuyAndAnswer(game, shop, key, confirm: true);
@@ -161,12 +161,12 @@ public class CoinBundleTests
         Assert.False(overlay.ActiveSelf);
         Assert.Equal("NewCanvas02", overlay.Transform.Parent!.Owner.Name);
 
-        Find("SkipStuff").GetComponent<Skipper>()!.SkipOne();
+        Find(ObjectNames.SkipStuff).GetComponent<Skipper>()!.SkipOne();
         game.Step();
         Assert.True(overlay.ActiveSelf);
         var shop = overlay.GetComponent<IAPShop>()!;
         BuyAndAnswer(game, shop, ProductCatalogue.Coins275, confirm: true);
-        Assert.Equal("275", Find("Coins").GetComponent<Text>()!.Content);
+        Assert.Equal("275", Find(ObjectNames.Coins).GetComponent<Text>()!.Content);
         Assert.Equal("275", shop.balanceText!.Content);
 
         shop.Exit();

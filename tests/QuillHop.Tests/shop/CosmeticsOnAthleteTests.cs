@@ -22,9 +22,9 @@ public class CosmeticsOnAthleteTests
         // The next level: it places the athlete and puts the chosen hat into the scene.
         (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel) = (1, 1);
         game.Load("GymNew");
-        Assert.True(game.RunUntil(() => SceneObject.Find("Player") != null, 2f));
+        Assert.True(game.RunUntil(() => SceneObject.Find(ObjectNames.Player) != null, 2f));
         game.Step(3);
-        var athlete = SceneObject.Find("Player")!;
+        var athlete = SceneObject.Find(ObjectNames.Player)!;
 
         var body = athlete.GetComponent<PlayerBF>()!;
         Assert.All(body.skinnedPlayer, r => Assert.Same(Cosmetics.CharacterMaterials[3], r.Material));

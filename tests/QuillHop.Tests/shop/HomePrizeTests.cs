@@ -18,7 +18,7 @@ public class HomePrizeTests
     {
         using var game = TestGame.Start();
         GameState.Instance.AddCoins(7);
-        var a = coins ? new SceneObject("Coins").AddComponent(new Text()) : null;
+        var a = coins ? new SceneObject(ObjectNames.Coins).AddComponent(new Text()) : null;
         var b = coinTxt ? new SceneObject("Coin_Txt").AddComponent(new Text()) : null;
         var prize = new SceneObject("FreeCoins").AddComponent(new HomePrize());
         game.Step();
@@ -60,7 +60,7 @@ public class HomePrizeTests
     {
         using var game = TestGame.Start("NewLvlSelect");
         WatchForReward(game, HomePrize.FreeSpinnerName);
-        var wheel = SceneObject.Find("DirectionCanvas")!.GetComponentInChildren<Spinwheel>()!;
+        var wheel = SceneObject.Find(ObjectNames.DirectionCanvas)!.GetComponentInChildren<Spinwheel>()!;
         game.Click("SpinButton");
         Assert.True(game.RunUntil(() => wheel.awesome!.ActiveSelf, 60f));
         int won = GameState.Instance.GetCoins();
@@ -83,7 +83,7 @@ public class HomePrizeTests
         using var game = TestGame.Start("Shop");
         WatchForReward(game, "FreeCoins");
         Assert.Equal(HomePrize.RewardCoins, GameState.Instance.GetCoins());
-        Assert.Equal("25", SceneObject.Find("Coins")!.GetComponent<Text>()!.Content);
+        Assert.Equal("25", SceneObject.Find(ObjectNames.Coins)!.GetComponent<Text>()!.Content);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class RewardOfferTests
         // The offer comes after a Next, which only shows towards an open level.
         GameState.Instance.SetLevelUnlocked(1, 3);
         LevelPlay.Open(game, 1, 2);
-        var canvas = SceneObject.Find("NewCanvas02")!;
+        var canvas = SceneObject.Find(ObjectNames.ModalCanvas)!;
         var offer = Prefabs.Load("Prefabs/RVmodal")!.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
         game.Step();
         return offer;
@@ -70,7 +70,7 @@ public class RewardOfferTests
         offer.GetComponentsInChildren<Button>()[1].Click();
         game.Step();
         Assert.True(offer.IsDestroyed);
-        var wheel = SceneObject.Find("MAIN")!.GetComponent<Main>()!.spinwheel!;
+        var wheel = SceneObject.Find(ObjectNames.Main)!.GetComponent<Main>()!.spinwheel!;
         Assert.True(wheel.ActiveSelf);
         var spin = wheel.GetComponent<Spinwheel>()!;
         spin.ClickToSpin();

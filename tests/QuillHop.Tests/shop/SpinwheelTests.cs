@@ -9,7 +9,7 @@ public class SpinwheelTests
 {
     private static Spinwheel NewWheel(TestGame game)
     {
-        var canvas = new SceneObject("NewCanvas02");
+        var canvas = new SceneObject(ObjectNames.ModalCanvas);
         canvas.AddComponent(new Canvas());
         var o = Prefabs.Load(Spinwheel.PrefabPath)!.Instantiate(canvas.Transform);
         game.Step();
@@ -72,7 +72,7 @@ public class SpinwheelTests
     public void A_spin_pays_the_label_under_the_pointer_once(int seed)
     {
         using var game = TestGame.Start(seed: seed);
-        var coins = new SceneObject("Coins").AddComponent(new Text());
+        var coins = new SceneObject(ObjectNames.Coins).AddComponent(new Text());
         var wheel = NewWheel(game);
         wheel.ClickToSpin();
         Assert.False(wheel.button!.ActiveSelf);

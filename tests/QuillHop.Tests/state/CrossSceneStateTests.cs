@@ -51,7 +51,7 @@ public class CrossSceneStateTests
         GameState.Instance.AddCoins(70);
         GameState.Instance.RemoveCoins(25);
         var text = new SceneObject("CoinText").AddComponent<Text>();
-        var counter = new SceneObject("Coins").AddComponent<Currency>();
+        var counter = new SceneObject(ObjectNames.Coins).AddComponent<Currency>();
         counter.coinText = text;
         game.Step();
         Assert.Equal(45, Currency.coinAmount);

@@ -27,7 +27,7 @@ public class FailedSaveTests
         {
             PlayerBF.freeplay = false;
             Score.score = LevelPlay.GoldOf(1, 1);
-            SceneObject.Find("MAIN")!.GetComponent<SubLevel>()!.Landed();
+            SceneObject.Find(ObjectNames.Main)!.GetComponent<SubLevel>()!.Landed();
         }
         finally { PlayReport.Emitted -= Collect; }
         var result = Assert.IsType<ResultEvent>(events.Last());

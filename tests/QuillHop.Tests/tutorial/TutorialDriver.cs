@@ -16,7 +16,7 @@ internal sealed class TutorialDriver : IDisposable
     public string Prompt => T.text!.Content;
     public string Warning => T.continueText!.Content;
     public bool Frozen => GameTime.Scale == 0f;
-    public PlayerBF? Athlete => SceneObject.Find("Player")?.GetComponent<PlayerBF>();
+    public PlayerBF? Athlete => SceneObject.Find(ObjectNames.Player)?.GetComponent<PlayerBF>();
 
     public void Press() { Game.Press(); Game.Step(); }
     public void Release() { Game.Release(); Game.Step(); }

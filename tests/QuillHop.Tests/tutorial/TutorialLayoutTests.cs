@@ -63,6 +63,6 @@ public class TutorialLayoutTests
         game.Load("Tutorial");
         game.Step(2);
         Assert.Equal(0, LvlBtnHandler.activeStage);
-        Assert.NotNull(SceneObject.Find("Player")?.GetComponent<PlayerBF>());
+        Assert.NotNull(SceneObject.Find(ObjectNames.Player)?.GetComponent<PlayerBF>());
     }
 }

@@ -69,12 +69,12 @@ public sealed class AthleteGym : IContentModule
         press.Size = new Vector2(4000f, 4000f);
         press.OnPress.AddListener(() => Athlete()?.QueueMouseDown());
         press.OnRelease.AddListener(() => Athlete()?.QueueMouseUp());
-        var timer = canvasObj.CreateChild("Timer", new Vector3(0f, 300f, 0f)).AddComponent<Text>();
+        var timer = canvasObj.CreateChild(ObjectNames.Timer, new Vector3(0f, 300f, 0f)).AddComponent<Text>();
         timer.Size = new Vector2(300f, 80f);
         timer.FontSize = 64f;
 
         new SceneObject("GymDriver").AddComponent<AthleteGymDriver>();
     }
 
-    private static PlayerBF? Athlete() => SceneObject.Find("Player")?.GetComponent<PlayerBF>();
+    private static PlayerBF? Athlete() => SceneObject.Find(ObjectNames.Player)?.GetComponent<PlayerBF>();
 }

@@ -40,7 +40,7 @@ public static class AthleteTemplate
     public static SceneObject Build(bool gainer)
     {
         int group = ++_nextGroup;
-        var root = new SceneObject("Player") { Tag = Tags.Rotater };
+        var root = new SceneObject(ObjectNames.Player) { Tag = Tags.Rotater };
         var body = Cosmetics.CharacterMaterials[0];
 
         var pelvis = Part(root, "pelvis", new Vector3(0f, 1.03f, 0f), T.PelvisMass, group);

@@ -21,7 +21,7 @@ public static class NewLvlSelectScene
         ground.Transform.Position = new Vector3(0, -0.2f, 10f);
         MeshRenderer.AddTo(ground, Shape.Box, new Vector3(80f, 0.05f, 30f), new Material("Ground", Colour.Hex("#2C3F6B")) { Unlit = true });
 
-        var main = new SceneObject("MAIN");
+        var main = new SceneObject(ObjectNames.Main);
         var carousel = main.AddComponent<LvlModels>();
         var handler = main.AddComponent<LvlBtnHandler>();
         var screen = main.AddComponent<LevelMain>();
@@ -64,7 +64,7 @@ public static class NewLvlSelectScene
         carousel.directionButtons = new Transform?[] { left.Transform, right.Transform };
 
         // The prize wheel a free spin opens comes up on its own canvas, over the carousel and under the panels.
-        var wheelCanvas = UiKit.Canvas("DirectionCanvas", 8);
+        var wheelCanvas = UiKit.Canvas(ObjectNames.DirectionCanvas, 8);
         FreeSpin(canvas.Transform, wheelCanvas.Transform);
 
         var modal = UiKit.Canvas("ModalCanvas", 10);

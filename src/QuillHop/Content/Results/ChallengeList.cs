@@ -29,7 +29,7 @@ internal static class ChallengeList
         var close = RewardUi.IconButton("Dismiss", t, new Vector3(330, 240, 0), 56, RewardUi.Palette.Ink, Sprite.Cross);
         close.OnClick.AddListener(modal.Dismiss);
         // In the top button group after its home button, so it moves and grows with the group.
-        var menu = canvas.Find("Menustuff");
+        var menu = canvas.Find(ObjectNames.Menustuff);
         Button open;
         if (menu != null) open = RewardUi.IconButton("Goals", menu, new Vector3(270f, 0, 0), 76, RewardUi.Palette.Special, Sprite.Star);
         else UiKit.Pin(open = RewardUi.IconButton("Goals", canvas, new Vector3(-Canvas.Width / 2f + 340f, 300f, 0), 76, RewardUi.Palette.Special, Sprite.Star), -1f);

@@ -56,7 +56,7 @@ public static class ResultPreviews
         public override void Start() => StartSequence(_routine());
     }
 
-    private static T? OnMain<T>() where T : class => SceneObject.Find("MAIN")?.GetComponent<T>();
+    private static T? OnMain<T>() where T : class => SceneObject.Find(ObjectNames.Main)?.GetComponent<T>();
 
     private static IEnumerator SubLevelRoutine()
     {
@@ -77,7 +77,7 @@ public static class ResultPreviews
         Challenges.gymSpecial[5] = true;
         Score.finalScore = (int)fs.goldScore + 120;
         // The run's total, as its positions would have added it up.
-        var display = SceneObject.Find("Score")?.GetComponent<Score>();
+        var display = SceneObject.Find(ObjectNames.Score)?.GetComponent<Score>();
         if (display != null) display.total = Score.finalScore;
         fs.CompletedStage();
     }
@@ -93,7 +93,7 @@ public static class ResultPreviews
     private static IEnumerator SkipRoutine()
     {
         yield return Wait.For(0.2f);
-        SceneObject.Find("SkipStuff")?.GetComponent<Skipper>()?.ShowModal();
+        SceneObject.Find(ObjectNames.SkipStuff)?.GetComponent<Skipper>()?.ShowModal();
     }
 
     private static IEnumerator WheelRoutine()
@@ -106,7 +106,7 @@ public static class ResultPreviews
     private static IEnumerator OfferRoutine()
     {
         yield return Wait.For(0.2f);
-        var canvas = SceneObject.Find("NewCanvas02")?.Transform;
+        var canvas = SceneObject.Find(ObjectNames.ModalCanvas)?.Transform;
         if (canvas != null) Prefabs.Load(ModalTemplates.RVModalPath)?.Instantiate(canvas.Position, canvas.Rotation, canvas);
     }
 

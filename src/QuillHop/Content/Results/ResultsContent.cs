@@ -28,7 +28,7 @@ public sealed class ResultsContent : IContentModule
         bool full = LvlBtnHandler.activeLevel == FullStage.FullStageLevel;
         var (root, back, best, compliment) = ResultScreenBuilder.Root(o.Canvas.Transform);
         var score = o.Score.Transform;
-        var menu = o.Canvas.Transform.Find("Menustuff")?.Owner;
+        var menu = o.Canvas.Transform.Find(ObjectNames.Menustuff)?.Owner;
         var down = o.Canvas.Transform.Find("DownStuff")?.Owner;
 
         var sub = o.Main.AddComponent(new SubLevel { stage = stage });

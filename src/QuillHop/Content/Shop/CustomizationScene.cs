@@ -76,7 +76,7 @@ internal static class CustomizationScene
         lockImg.Owner.SetActive(false);
         ShopUi.Label(ui, "Hint", new Vector2(FrontHatX, -330), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
 
-        var main = new SceneObject("MAIN");
+        var main = new SceneObject(ObjectNames.Main);
         var customization = main.AddComponent<Customization>();
         // Last in the canvas, so it covers the turntable's controls when it opens.
         var template = Prefabs.Load(ShopContent.CoinShopPath);

@@ -43,7 +43,7 @@ internal static class StageSceneBuilder
         var spawns = new SceneObject[design.Positions.Length];
         for (int i = 0; i < spawns.Length; i++) spawns[i] = BuildPosition(build, design.Positions[i], i);
 
-        var main = new SceneObject("MAIN");
+        var main = new SceneObject(ObjectNames.Main);
         var controller = main.AddComponent<Main>();
         var stages = main.AddComponent<Stages>();
         main.AddComponent<Challenges>();

@@ -25,7 +25,7 @@ public sealed class StageUi
         press.OnPress.AddListener(main.PressDown);
         press.OnRelease.AddListener(main.PressUp);
 
-        var scoreObj = new SceneObject("Score", canvas);
+        var scoreObj = new SceneObject(ObjectNames.Score, canvas);
         var score = scoreObj.AddComponent<Score>();
         score.totalText = Label("Total", scoreObj.Transform, new Vector2(0, 250), 80f, "0");
         // The result panel's best line sits just under the total; the run's points go below it, and the
@@ -34,9 +34,9 @@ public sealed class StageUi
         score.mplierText = Label("Multiplier", scoreObj.Transform, new Vector2(100, -100), 90f, "", Colour.Rgb(255, 215, 60));
         score.flipEx = Label("FlipBadge", scoreObj.Transform, new Vector2(280, 130), 60f, "", Colour.Rgb(120, 230, 255));
 
-        var timer = Label("Timer", canvas, new Vector2(-UiKit.HalfWidth + 140f, 150), 60f, "");
+        var timer = Label(ObjectNames.Timer, canvas, new Vector2(-UiKit.HalfWidth + 140f, 150), 60f, "");
         UiKit.Pin(timer, -1f);
-        var coins = Label("Coins", canvas, new Vector2(UiKit.HalfWidth - 110f, 320), 40f,
+        var coins = Label(ObjectNames.Coins, canvas, new Vector2(UiKit.HalfWidth - 110f, 320), 40f,
             Currency.coinAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), Colour.Rgb(255, 220, 80));
         Icon("CoinIcon", coins.Transform, new Vector2(-70, 0), new Vector2(40, 40), Sprite.Coin, Colour.Rgb(255, 200, 40));
         UiKit.Pin(coins, 1f);
@@ -44,7 +44,7 @@ public sealed class StageUi
         // The top button group: the in-game panel (retry, sound, home; the third button opens the home
         // dialog) and whatever the result screens add beside it. It, the bottom group and the skip control
         // stand on anchors of their own, from which they are nudged for the screen's shape.
-        var menuStuff = Placed("Menustuff", "MenuPos", canvas, new Vector2(-UiKit.HalfWidth + 70f, 300f), -1f);
+        var menuStuff = Placed(ObjectNames.Menustuff, "MenuPos", canvas, new Vector2(-UiKit.HalfWidth + 70f, 300f), -1f);
         var panelObj = new SceneObject("InGamePanel", menuStuff.Transform);
         var panel = panelObj.AddComponent<InGamePanel>();
         var retry = IconButton("Retry", panelObj.Transform, new Vector2(0, 0), Sprite.Retry);
@@ -63,21 +63,21 @@ public sealed class StageUi
         stance.Owner.AddComponent<StanceSwitchFade>();
 
         // Result objects: parked below the screen, moved in by the result screens.
-        var skipStuff = new SceneObject("SkipStuff", canvas);
-        var levelCompleted = new SceneObject("LevelCompleted", canvas);
+        var skipStuff = new SceneObject(ObjectNames.SkipStuff, canvas);
+        var levelCompleted = new SceneObject(ObjectNames.LevelCompleted, canvas);
         levelCompleted.AddComponent<UiGroup>();
         // The level-complete card (built into this holder by the result screens) is the panel a finished level shows.
         panel.lvlCompletePanel = levelCompleted;
         var after = new SceneObject("AfterButtons", canvas);
         after.Transform.LocalPosition = new Vector3(0, -900, 0);
         after.AddComponent<UiGroup>();
-        var next = TextButton("NextLevel", after.Transform, new Vector2(200, 0), new Vector2(220, 80), "Next");
+        var next = TextButton(ObjectNames.NextLevel, after.Transform, new Vector2(200, 0), new Vector2(220, 80), "Next");
         next.OnClick.AddListener(main.NextLevel);
-        var skip = TextButton("Skip", after.Transform, new Vector2(445, 0), new Vector2(170, 80), "Skip");
-        var full = new SceneObject("FullStage", after.Transform);
+        var skip = TextButton(ObjectNames.Skip, after.Transform, new Vector2(445, 0), new Vector2(170, 80), "Skip");
+        var full = new SceneObject(ObjectNames.FullStage, after.Transform);
         full.AddComponent<UiGroup>();
         var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-200, 0), new Vector2(210, 80), "Full stage");
-        var resultHome = TextButton("Home", after.Transform, new Vector2(-471, 0), new Vector2(104, 80), "Home");
+        var resultHome = TextButton(ObjectNames.Home, after.Transform, new Vector2(-471, 0), new Vector2(104, 80), "Home");
         // Back one level (the result screens hide it on level 1).
         var previous = IconButton("PreviousLevel", after.Transform, new Vector2(-378, 0), Sprite.Arrow);
         previous.Transform.Find("Glyph")!.LocalEulerAngles = new Vector3(0, 0, 180);
@@ -86,10 +86,10 @@ public sealed class StageUi
         var retryResult = TextButton("RetryLevel", after.Transform, new Vector2(0, 0), new Vector2(140, 80), "Retry");
         retryResult.OnClick.AddListener(main.Retry);
         // Under the row of buttons: above them the goals' list of the result screen needs the room.
-        var completeSilver = Label("CompleteSilver", after.Transform, new Vector2(0, -75), 30f, "Win silver to open the next level");
+        var completeSilver = Label(ObjectNames.CompleteSilver, after.Transform, new Vector2(0, -75), 30f, "Win silver to open the next level");
         _ = fullButton;
 
-        var modalObj = UiKit.Canvas("NewCanvas02", 10);
+        var modalObj = UiKit.Canvas(ObjectNames.ModalCanvas, 10);
 
         return new StageUi
         {

@@ -31,7 +31,7 @@ public sealed class PracticeAthletes : IContentModule
         head.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
         MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.45f, 0.45f, 0.45f), new Material("Head", Colour.Rgb(250, 210, 170)));
 
-        var figure = new SceneObject("Player").AddComponent<Player>();
+        var figure = new SceneObject(ObjectNames.Player).AddComponent<Player>();
         figure.midJoint = Hinge(lower, baseBody, new Vector3(0f, -0.5f, 0f), new JointLimits(-100f, 0f));
         figure.topJoint = Hinge(upper, lower, new Vector3(0f, -0.5f, 0f), new JointLimits(0f, 130f));
         return figure;
@@ -41,7 +41,7 @@ public sealed class PracticeAthletes : IContentModule
     public static Player02 BuildFlipper()
     {
         Stage("Hold to squat, release to jump, hold again to spin");
-        var o = new SceneObject("Player");
+        var o = new SceneObject(ObjectNames.Player);
         o.Transform.Position = new Vector3(0f, 1f, 0f);
         var rb = o.AddComponent<Rigidbody>();
         rb.Mass = 0.4f;

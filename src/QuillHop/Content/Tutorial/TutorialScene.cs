@@ -30,7 +30,7 @@ public sealed class TutorialScene : IContentModule
         // Its presence tells the athlete it is being guided and must ignore ordinary presses.
         new SceneObject("HandDest", ui.Hand.Parent);
 
-        var main = new SceneObject("MAIN");
+        var main = new SceneObject(ObjectNames.Main);
         var stages = main.AddComponent<Stages>();
         stages.player = course.Athletes;
         stages.spawns = new[] { course.Spawn };
