@@ -22,7 +22,7 @@ public static class SaveKillHarness
 
     /// <summary>The levels a lane plays, in order.</summary>
     public static IReadOnlyList<StoredScript> Course { get; } = Enumerable.Range(1, 2)
-        .SelectMany(stage => Enumerable.Range(1, 7).Select(level => ScriptFile.Golds.For(stage, level)!))
+        .SelectMany(stage => Enumerable.Range(1, LvlBtnHandler.LevelsPerStage).Select(level => ScriptFile.Golds.For(stage, level)!))
         .ToList();
 
     /// <summary>Kills about kills children over lanes at once; desktopDll is the game's program to start.</summary>

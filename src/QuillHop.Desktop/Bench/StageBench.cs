@@ -12,7 +12,7 @@ namespace QuillHop.Desktop.Bench;
 /// </summary>
 public sealed class StageBench : IBenchmark
 {
-    private const int Stage = 1, Level = 7;
+    private const int Stage = 1, Level = FullStage.FullStageLevel;
 
     public bool NeedsDisplay => false;
 

@@ -17,8 +17,8 @@ public static class PlayMode
     public static int Run(Options o)
     {
         bool tutorial = o.Stage == 0;
-        if (!tutorial && (o.Stage < 1 || o.Stage > 9)) throw new UsageException($"--play: stage {o.Stage} is not 0 to 9");
-        if (!tutorial && (o.Level < 1 || o.Level > 7)) throw new UsageException($"--play: level {o.Level} is not 1 to 7");
+        if (!tutorial && (o.Stage < 1 || o.Stage > StageModel.StageCount)) throw new UsageException($"--play: stage {o.Stage} is not 0 to {StageModel.StageCount}");
+        if (!tutorial && (o.Level < 1 || o.Level > LvlBtnHandler.LevelsPerStage)) throw new UsageException($"--play: level {o.Level} is not 1 to {LvlBtnHandler.LevelsPerStage}");
         try { Engine.InputScript.Parse(o.Inputs); }
         catch (FormatException e) { throw new UsageException("--inputs: " + e.Message); }
         var record = LevelDriver.Play(new PlaySetup
@@ -27,7 +27,7 @@ public static class PlayMode
             Stage = o.Stage, Level = tutorial ? 0 : o.Level, Stance = o.Stance ?? 0, Inputs = o.Inputs ?? "",
             SaveDir = o.SaveDir, Seed = o.Seed,
             // A full-stage run plays six positions in a row: give it time for all of them.
-            MaxSeconds = o.Seconds ?? (tutorial ? TutorialSeconds : o.Level == 7 ? 120f : 30f),
+            MaxSeconds = o.Seconds ?? (tutorial ? TutorialSeconds : o.Level == FullStage.FullStageLevel ? 120f : 30f),
             Scene = tutorial ? null : o.Scene, FollowPrompts = o.FollowPrompts,
             Observe = Print, LogToStandardError = !tutorial,
         });

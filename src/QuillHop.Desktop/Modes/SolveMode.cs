@@ -11,8 +11,8 @@ public static class SolveMode
 {
     public static int Run(Options o)
     {
-        if (o.Stage < 1 || o.Stage > 9) throw new UsageException($"--solve: stage {o.Stage} is not 1 to 9");
-        if (o.Level < 1 || o.Level > 7) throw new UsageException($"--solve: level {o.Level} is not 1 to 7");
+        if (o.Stage < 1 || o.Stage > StageModel.StageCount) throw new UsageException($"--solve: stage {o.Stage} is not 1 to {StageModel.StageCount}");
+        if (o.Level < 1 || o.Level > LvlBtnHandler.LevelsPerStage) throw new UsageException($"--solve: level {o.Level} is not 1 to {LvlBtnHandler.LevelsPerStage}");
         if (SpecialSolveMode.Wants(o)) return SpecialSolveMode.Run(o);
         var level = LevelTables.For(o.Stage, o.Level)!;
         float target = o.Target switch

@@ -16,7 +16,7 @@ public static class SpecialSolveMode
     public static int Run(Options o)
     {
         int k = int.Parse(o.Target.AsSpan(Prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture);
-        int most = o.Level == 7 ? 2 : 0;
+        int most = o.Level == FullStage.FullStageLevel ? 2 : 0;
         if (k < 0 || k > most) throw new UsageException($"--target: level {o.Level} has special challenges 0 to {most}");
         var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-special-" + Environment.ProcessId);
         var search = new SpecialSearch(o.Stage, o.Level, k, dir, o.Seed);

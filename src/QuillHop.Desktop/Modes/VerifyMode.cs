@@ -20,8 +20,8 @@ public static class VerifyMode
     public static int Run(Options o)
     {
         var levels = new List<(int Stage, int Level)>();
-        for (int stage = 1; stage <= 9; stage++)
-        for (int level = 1; level <= 7; level++) levels.Add((stage, level));
+        for (int stage = 1; stage <= StageModel.StageCount; stage++)
+        for (int level = 1; level <= LvlBtnHandler.LevelsPerStage; level++) levels.Add((stage, level));
         var specials = SpecialSearch.Every().ToList();
         var jobs = new JobList
         {
@@ -29,7 +29,7 @@ public static class VerifyMode
             Count = levels.Count + specials.Count,
             Run = (i, job) => i < levels.Count ? Gold(levels[i], job, o.Seed) : Special(specials[i - levels.Count], job, o.Seed),
             // A full-stage run plays six positions.
-            Weight = i => (i < levels.Count ? levels[i].Level : specials[i - levels.Count].Level) == 7 ? 6 : 1,
+            Weight = i => (i < levels.Count ? levels[i].Level : specials[i - levels.Count].Level) == FullStage.FullStageLevel ? 6 : 1,
         };
         return WorkerPool.Run(o, jobs, codes =>
         {

@@ -9,6 +9,9 @@ namespace QuillHop;
 /// </summary>
 public static class StageModel
 {
+    /// <summary>How many stages the game has (ids 1 to this; 0 is the tutorial).</summary>
+    public const int StageCount = 9;
+
     /// <summary>One stage of the catalogue.</summary>
     public sealed record Stage(int Id, string Name, string Scene, int Order, int LevelCount);
 
@@ -26,7 +29,7 @@ public static class StageModel
             ("Gym", "GymNew"), ("Mountain", "MountNew"), ("City", "City"), ("Fun House", "House"), ("Factory", "Gallery"),
             ("Ship", "Ship"), ("Island", "Thailand"), ("Haunted House", "Haunted"), ("Space", "Space"),
         };
-        for (int i = 0; i < table.Length; i++) All.Add(new Stage(i + 1, table[i].Name, table[i].Scene, i + 1, 7));
+        for (int i = 0; i < table.Length; i++) All.Add(new Stage(i + 1, table[i].Name, table[i].Scene, i + 1, LvlBtnHandler.LevelsPerStage));
         Link();
     }
 

@@ -120,7 +120,7 @@ public partial class PlayerBF
                 if (level == 1 && stage == 2) Challenges.mountSpecial[0] = true;
                 if (level == 2 && stage == 4) Challenges.houseSpecial[1] = true;
             }
-            if (level == 7 && stage == 5) Challenges.gallerySpecial[7] = false;
+            if (level == FullStage.FullStageLevel && stage == 5) Challenges.gallerySpecial[7] = false;
             if (p.X > l[0].X && level == 4 && stage == 7) landedOnObs = true;
             Schedule(nameof(NextStage), 2.5f);
         }
@@ -140,7 +140,7 @@ public partial class PlayerBF
                 AddMultiplier(zone);
                 return;
             }
-            if (level == 7 && stage == 5) Challenges.gallerySpecial[7] = false;
+            if (level == FullStage.FullStageLevel && stage == 5) Challenges.gallerySpecial[7] = false;
             if (stage == 0 && Tutorial1.trying) StartTutorialSequence(success: true);
             Schedule(nameof(NextStage), 2.5f);
         }
@@ -186,12 +186,12 @@ public partial class PlayerBF
         if (nailedIt || fallen) return;
         int stage = LvlBtnHandler.activeStage, level = LvlBtnHandler.activeLevel;
         if (level == 5 && stage == 1) Challenges.gymSpecial[4] = true;
-        if (level == 7 && stage == 1) Challenges.gymSpecial[6] = false;
+        if (level == FullStage.FullStageLevel && stage == 1) Challenges.gymSpecial[6] = false;
         Challenges.gymSpecial[7] = false;
         if (level == 1 && stage == 5) Challenges.gallerySpecial[0] = false;
         if (level == 5 && stage == 5 && landedOnObs) Challenges.gallerySpecial[4] = true;
-        if (level == 7 && stage == 5) Challenges.gallerySpecial[6] = Challenges.gallerySpecial[7] = false;
-        if (level == 7 && stage == 3) Challenges.citySpecial[5] = false;
+        if (level == FullStage.FullStageLevel && stage == 5) Challenges.gallerySpecial[6] = Challenges.gallerySpecial[7] = false;
+        if (level == FullStage.FullStageLevel && stage == 3) Challenges.citySpecial[5] = false;
         Challenges.citySpecial[7] = false;
         Challenges.houseSpecial[7] = false;
         Challenges.shipSpecial[6] = Challenges.shipSpecial[5] = false;
@@ -213,7 +213,7 @@ public partial class PlayerBF
     public void AddMultiplier(int zone)
     {
         int stage = LvlBtnHandler.activeStage, level = LvlBtnHandler.activeLevel;
-        if (stage == 1 && level == 7) Challenges.gymSpecial[7] = false;
+        if (stage == 1 && level == FullStage.FullStageLevel) Challenges.gymSpecial[7] = false;
         if (stage == 5 && level == 2 && Stages.stance == 1) Challenges.gallerySpecial[1] = true;
         if (stage == 6 && level == 6) landedOnObs = true;
         if (stage == 7) Challenges.islandSpecial[6] = false;

@@ -21,8 +21,8 @@ public partial class PlayerBF
             return;
         }
         if (stage == 1 && Challenges.redZoneCount > 1) Challenges.gymSpecial[5] = true;
-        if (level == 7 && stage == 2 && flips == 3 && !freeplay) Challenges.mountSpecial[5] = true;
-        if (level == 7 && !freeplay) Challenges.flipCount += flips;
+        if (level == FullStage.FullStageLevel && stage == 2 && flips == 3 && !freeplay) Challenges.mountSpecial[5] = true;
+        if (level == FullStage.FullStageLevel && !freeplay) Challenges.flipCount += flips;
         if (stage == 5 && Challenges.redZoneCount > 2) Challenges.gallerySpecial[5] = true;
         if (stage == 6 && Stages.stance == 0) Challenges.shipSpecial[6] = false;
         if (stage == 7 && flips == 4) Challenges.islandSpecial[5] = true;
@@ -30,7 +30,7 @@ public partial class PlayerBF
         if (stage == 8 && Stages.stance == 0) Challenges.hauntedSpecial[6] = false;
         if (stage == 9 && !tucked && !freeplay) Challenges.noTuckCount++;
         Schedule(nameof(StageNext), 0.1f);
-        if (!freeplay || level == 7) Find(ObjectNames.Score)?.GetComponent<Score>()?.SetTotalScore();
+        if (!freeplay || level == FullStage.FullStageLevel) Find(ObjectNames.Score)?.GetComponent<Score>()?.SetTotalScore();
     }
 
     /// <summary>Moves the run on to the next spawn point (not in the tutorial).</summary>

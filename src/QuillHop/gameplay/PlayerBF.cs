@@ -110,21 +110,21 @@ public partial class PlayerBF : Component
     public void SetupChallenges()
     {
         int stage = LvlBtnHandler.activeStage, level = LvlBtnHandler.activeLevel;
-        if (level == 7 && Stages.activeSpawn != 0) return;
+        if (level == FullStage.FullStageLevel && Stages.activeSpawn != 0) return;
         for (int i = 0; i <= 5; i++)
         {
             Challenges.gymSpecial[i] = false;
             Challenges.mountSpecial[i] = false;
             Challenges.gallerySpecial[i] = false;
         }
-        if (level == 7)
+        if (level == FullStage.FullStageLevel)
         {
             Challenges.gymSpecial[6] = Challenges.gymSpecial[7] = true;
             Challenges.gallerySpecial[6] = Challenges.gallerySpecial[7] = true;
             Challenges.citySpecial[5] = Challenges.citySpecial[7] = true;
         }
         if (stage == 5 && level == 1 && Stages.stance == 1) Challenges.gallerySpecial[0] = true;
-        if (level != 7) Challenges.citySpecial[5] = false;
+        if (level != FullStage.FullStageLevel) Challenges.citySpecial[5] = false;
         if (stage == 0) return;
         var timer = TimerText;
         if (timer != null)

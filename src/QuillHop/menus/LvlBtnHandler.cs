@@ -11,13 +11,15 @@ namespace QuillHop;
 /// </summary>
 public partial class LvlBtnHandler : Component
 {
+    /// <summary>Levels in every stage; the last is the full-stage run.</summary>
     public const int LevelsPerStage = 7;
-    public const int TextsPerStage = 9;
+    /// <summary>Challenge texts per stage: one for each level, then the full-stage run's two more.</summary>
+    public const int TextsPerStage = LevelsPerStage + 2;
     public const string CheckPath = "Prefabs/Check";
     public const string CheckUIPath = "Prefabs/CheckUI";
 
     /// <summary>The nine stage panels, in stage id order.</summary>
-    public SceneObject?[] uis = new SceneObject?[9];
+    public SceneObject?[] uis = new SceneObject?[StageModel.StageCount];
     /// <summary>Built at start: the highlight outline of every level button (63).</summary>
     public SceneObject?[] gymOutlines = Array.Empty<SceneObject?>();
     public SceneObject? tutorialOutline;
@@ -197,8 +199,8 @@ public partial class LvlBtnHandler : Component
         SetText(specialText, Challenge(t + level - 1));
         if (fullStage)
         {
-            SetText(At(stageSpecialTexts, 0), Challenge(t + 7));
-            SetText(At(stageSpecialTexts, 1), Challenge(t + 8));
+            SetText(At(stageSpecialTexts, 0), Challenge(t + LevelsPerStage));
+            SetText(At(stageSpecialTexts, 1), Challenge(t + LevelsPerStage + 1));
             SetText(At(stageSpecialTexts, 2), "Special challenges");
         }
         else SetText(At(stageSpecialTexts, 2), "Special challenge");

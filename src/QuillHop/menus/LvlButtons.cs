@@ -133,7 +133,7 @@ public partial class LvlButtons : Component
     {
         if (PrefKeys.IsFixed.Get() == 1)
         {
-            for (int l = 1; l <= 7; l++)
+            for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
             {
                 Move(PrefKeys.LegacyBronze(l, 4), PrefKeys.LegacyBronze(l, 5));
                 Move(PrefKeys.LegacySilver(l, 4), PrefKeys.LegacySilver(l, 5));

@@ -12,7 +12,8 @@ namespace QuillHop;
 /// </summary>
 public partial class FullStage : Component
 {
-    public const int FullStageLevel = 7;
+    /// <summary>The full-stage run is every stage's last level.</summary>
+    public const int FullStageLevel = LvlBtnHandler.LevelsPerStage;
     public const int BronzeCoins = ResultPanel.BronzeCoins, SilverCoins = ResultPanel.SilverCoins, GoldCoins = ResultPanel.GoldCoins, SpecialCoins = 15;
     public const string FinalStageModalPath = "Prefabs/FinalStageModal";
 

@@ -98,7 +98,7 @@ public partial class Modal : Component
 
     public void ShowModal()
     {
-        dest = new Vector3(dest.X, LvlBtnHandler.activeLevel == 7 ? -220 : -270, 0);
+        dest = new Vector3(dest.X, LvlBtnHandler.activeLevel == FullStage.FullStageLevel ? -220 : -270, 0);
         showing = true;
     }
 

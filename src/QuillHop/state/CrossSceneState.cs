@@ -18,7 +18,7 @@ public partial class LvlModels : Component
     /// <summary>The carousel's position, one less than the active stage (−1 is the tutorial panel).</summary>
     public static int activeStage;
     /// <summary>Stages on the carousel; also the migration's bound on stage ids.</summary>
-    public static int lvlNum = 9;
+    public static int lvlNum = StageModel.StageCount;
     /// <summary>Tablet layout: the screen is more than 0.18 squarer than 16:9.</summary>
     public static bool onIpad;
 }
@@ -161,7 +161,7 @@ public static class CrossSceneState
         LvlBtnHandler.activeStage = 0;
         LvlBtnHandler.activeLevel = 0;
         LvlModels.activeStage = 0;
-        LvlModels.lvlNum = 9;
+        LvlModels.lvlNum = StageModel.StageCount;
         LvlModels.onIpad = false;
         TitleMain.oniPhoneX = false;
         TitleMain.adConsent = false;

@@ -23,17 +23,17 @@ public static class MirgrationUtils
         using (Prefs.Store.HoldFlushes())
         {
             for (int s = 1; s <= stages; s++)
-                for (int l = 1; l <= 7; l++)
+                for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
                 {
                     int best = PrefKeys.Best(l, s).Get();
                     if (best != 0) state.SetHighScore(s, l, best);
                 }
             for (int s = 1; s <= stages; s++)
-                for (int l = 1; l <= 7; l++)
+                for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
                     if (PrefKeys.Lock(l, s).Get() == 1) state.SetLevelUnlocked(s, l);
             for (int s = 1; s <= stages; s++)
             {
-                for (int l = 1; l <= 7; l++)
+                for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
                 {
                     if (PrefKeys.LegacyBronze(l, s).Get() == 1) state.AwardBronze(s, l);
                     if (PrefKeys.LegacySilver(l, s).Get() == 1) state.AwardSilver(s, l);
@@ -41,7 +41,7 @@ public static class MirgrationUtils
                     if (PrefKeys.LegacySpecial(l, s).Get() == 1) state.AwardSpecial(s, l, 0);
                 }
                 for (int k = 1; k <= 2; k++)
-                    if (PrefKeys.LegacyFullStageSpecial(s, k).Get() == 1) state.AwardSpecial(s, 7, k);
+                    if (PrefKeys.LegacyFullStageSpecial(s, k).Get() == 1) state.AwardSpecial(s, FullStage.FullStageLevel, k);
             }
             state.AddCoins(PrefKeys.LegacyCoins.Get());
             for (int h = 0; h <= 11; h++)

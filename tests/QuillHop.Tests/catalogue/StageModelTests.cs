@@ -60,6 +60,15 @@ public class StageModelTests
     }
 
     [Fact]
+    public void The_named_counts_are_the_catalogues_and_the_full_stage_run_is_every_stages_last_level()
+    {
+        // Saves and stored scripts address stages 1 to 9 and levels 1 to 7: the names must keep those numbers.
+        Assert.Equal((9, 7, 7), (StageModel.StageCount, LvlBtnHandler.LevelsPerStage, FullStage.FullStageLevel));
+        Assert.Equal(StageModel.StageCount, StageModel.All.Count);
+        Assert.All(StageModel.All, s => Assert.Equal(FullStage.FullStageLevel, StageModel.GetLastLevelId(s.Id)));
+    }
+
+    [Fact]
     public void Parameterless_queries_use_the_active_stage_and_level()
     {
         using var game = TestGame.Start();

@@ -26,7 +26,7 @@ public sealed class AthleteGymDriver : Component
         int level = LvlBtnHandler.activeLevel;
         int index = level is >= 1 and <= AthleteGym.SpawnCount ? level - 1 : 0;
         Stages.activeSpawn = index;
-        PlayerBF.subLevel = level != 7;
+        PlayerBF.subLevel = level != FullStage.FullStageLevel;
         for (int i = 0; i < AthleteGym.SpawnCount; i++)
             SceneObject.Find("Spawn" + i)?.SetActive(i == index);
         int stance = Stages.stance is 0 or 1 ? Stages.stance : 0;

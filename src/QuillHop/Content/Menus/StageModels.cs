@@ -10,7 +10,7 @@ public static class StageModels
     public static SceneObject Build()
     {
         var row = new SceneObject("Models");
-        for (int s = 0; s <= 9; s++)
+        for (int s = 0; s <= StageModel.StageCount; s++)
         {
             var m = new SceneObject(s == 0 ? "TutorialModel" : "StageModel" + s, row.Transform);
             m.Transform.LocalPosition = new Vector3(LvlModels.ModelSpacing * (s - 1), 0, 0);

@@ -17,7 +17,7 @@ public static class StagePanels
     public sealed class Built
     {
         public SceneObject Row = null!;
-        public SceneObject[] Stages = new SceneObject[9];
+        public SceneObject[] Stages = new SceneObject[StageModel.StageCount];
         public SceneObject TutorialOutline = null!;
         public SceneObject[] Overlays = new SceneObject[8];
         public SceneObject[] FullStageFills = new SceneObject[18];
@@ -37,7 +37,7 @@ public static class StagePanels
         MenuUi.Label(tb.Transform, "Caption", "Learn to flip", new Vector2(0, -55), 32, Colour.White);
         MenuUi.Label(tut, "HowTo", "Choose it, then press Play", new Vector2(0, -130), 26, MenuStyle.InkSoft, bold: false);
 
-        for (int s = 1; s <= 9; s++)
+        for (int s = 1; s <= StageModel.StageCount; s++)
         {
             string name = StageModel.GetStageName(s).ToUpperInvariant();
             var panel = Panel(row.Transform, "UI " + s, distance * (s - 1), name, "STAGE " + s);
@@ -102,7 +102,7 @@ public static class StagePanels
         {
             float font = caption.Length > 2 ? 30f : 46f;
             b.label = MenuUi.Label(o.Transform, "Label", caption, new Vector2(0, 12), font, Colour.White);
-            if (level == 7)
+            if (level == FullStage.FullStageLevel)
             {
                 // Second in the button's tree: a locked full-stage button hides it.
                 var stars = UiKit.Group(o.Transform, "Stars");
@@ -113,7 +113,7 @@ public static class StagePanels
         if (stage != 0)
         {
             float y = -size.Y / 2 + 20;
-            float x0 = level == 7 ? -84 : -30;
+            float x0 = level == FullStage.FullStageLevel ? -84 : -30;
             b.bronzeFill = Marker(o.Transform, "Bronze", new Vector2(x0, y), MenuStyle.Bronze);
             b.silverFill = Marker(o.Transform, "Silver", new Vector2(x0 + 20, y), MenuStyle.Silver);
             b.goldFill = Marker(o.Transform, "Gold", new Vector2(x0 + 40, y), MenuStyle.Gold);

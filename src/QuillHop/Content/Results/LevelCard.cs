@@ -28,7 +28,7 @@ internal static class LevelCard
             if (k >= 3) s.Owner.SetActive(false);
             stars[k] = s;
         }
-        var content = level is >= 1 and <= 7 ? table?.Level(level) : null;
+        var content = level is >= 1 and <= LvlBtnHandler.LevelsPerStage ? table?.Level(level) : null;
         var panel = holder.AddComponent(new LevelCompleted
         {
             stars = stars, scoreText = score, bestText = best, card = card.Owner,

@@ -21,7 +21,7 @@ public static class ResultPreviews
     public static void Register()
     {
         Add(SubLevelResult, 1, 1, SubLevelRoutine);
-        Add(FullStageResult, 1, 7, FullStageRoutine);
+        Add(FullStageResult, 1, FullStage.FullStageLevel, FullStageRoutine);
         Add(ChallengeList, 1, 3, ChallengeRoutine);
         Add(SkipOffer, 1, 2, SkipRoutine);
         Add(PrizeWheel, 1, 2, WheelRoutine);

@@ -59,7 +59,7 @@ internal static class StageSceneBuilder
         controller.next = ui.NextLevel;
         controller.previous = ui.Previous;
         controller.buttonPanel = ui.Panel;
-        for (int s = 1; s <= 9; s++) controller.scenes[s] = StageModel.GetSceneName(s);
+        for (int s = 1; s <= StageModel.StageCount; s++) controller.scenes[s] = StageModel.GetSceneName(s);
 
         StageScene.RaiseExtend(design.Stage, new StageSceneObjects
         {

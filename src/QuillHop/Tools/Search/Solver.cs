@@ -20,7 +20,7 @@ public sealed class Solver
     {
         // Scripts that won other levels are tried first: neighbouring positions are much alike.
         foreach (var stored in ScriptFile.Golds.All)
-            if (stored.Level != 7 && Attempt.FromScript(stored.Inputs) is { } a) _hints.Add((stored, a));
+            if (stored.Level != FullStage.FullStageLevel && Attempt.FromScript(stored.Inputs) is { } a) _hints.Add((stored, a));
         _stage = stage;
         _level = level;
         _saveDir = saveDir;
@@ -33,7 +33,7 @@ public sealed class Solver
     /// <summary>Adds a script that won a level to those tried first.</summary>
     public void AddHint(StoredScript won)
     {
-        if (won.Level != 7 && Attempt.FromScript(won.Inputs) is { } a) _hints.Insert(0, (won, a));
+        if (won.Level != FullStage.FullStageLevel && Attempt.FromScript(won.Inputs) is { } a) _hints.Insert(0, (won, a));
     }
 
     /// <summary>Plays used so far.</summary>
@@ -47,7 +47,7 @@ public sealed class Solver
     {
         foreach (int stance in new[] { 0, 1 })
         {
-            var found = _level == 7 ? SolveRun(stance, target, budget, progress) : SolveSingle(stance, target, budget, progress);
+            var found = _level == FullStage.FullStageLevel ? SolveRun(stance, target, budget, progress) : SolveSingle(stance, target, budget, progress);
             if (found != null) return found;
             if (_runs >= budget) return null;
         }
@@ -97,7 +97,7 @@ public sealed class Solver
         bestPoints = -1;
         int sinceBetter = 0;
         // The same spawn point's own level first (a full run's position k is level k + 1's), then this stage, then the rest.
-        int spawnLevel = _level == 7 ? k + 1 : _level;
+        int spawnLevel = _level == FullStage.FullStageLevel ? k + 1 : _level;
         var hints = new Queue<Attempt>(_hints.Where(h => h.From.Stance == stance)
             .OrderBy(h => h.From.Stage == _stage && h.From.Level == spawnLevel ? 0 : h.From.Stage == _stage ? 1 : 2)
             .Select(h => h.Attempt).Distinct());
@@ -106,7 +106,7 @@ public sealed class Solver
             var candidate = hints.Count > 0 ? hints.Dequeue()
                 : best == null || _random.NextDouble() < 0.3 ? RandomAttempt() : Nudge(best.Value, sinceBetter);
             var run = PlayScript(stance, Join(prefix, InputScript.Format(candidate.Events(offset))), k + 1);
-            int points = _level == 7
+            int points = _level == FullStage.FullStageLevel
                 ? (k < run.Positions.Count ? run.Positions[k].Points : -1)
                 : run.Score ?? -1;
             if (points > bestPoints)
@@ -115,7 +115,7 @@ public sealed class Solver
                 best = candidate;
                 sinceBetter = 0;
                 progress?.Invoke($"stance {stance} position {k}: {points} after {_runs} plays");
-                if (_level != 7 && (Best == null || points > Best.Score))
+                if (_level != FullStage.FullStageLevel && (Best == null || points > Best.Score))
                     Best = new Found(stance, InputScript.Format(candidate.Events(0)), points);
                 if (points >= target) return best;
             }
@@ -131,8 +131,8 @@ public sealed class Solver
         return LevelDriver.Play(new PlaySetup
         {
             Stage = _stage, Level = _level, Stance = stance, Inputs = inputs, SaveDir = _saveDir,
-            MaxSeconds = _level == 7 ? 12f * positions : 20f,
-            StopAfterPositions = _level == 7 && positions < 6 ? positions : 0,
+            MaxSeconds = _level == FullStage.FullStageLevel ? 12f * positions : 20f,
+            StopAfterPositions = _level == FullStage.FullStageLevel && positions < 6 ? positions : 0,
         });
     }
 

@@ -26,15 +26,15 @@ public sealed class SpecialSearch
     public int Runs { get; private set; }
 
     /// <summary>One special challenge per single-position level and three per full-stage run, over nine stages.</summary>
-    public const int Count = 9 * (6 + 3);
+    public const int Count = StageModel.StageCount * (FullStage.FullStageLevel - 1 + 3);
 
     /// <summary>Every special challenge of the game, in stage and level order.</summary>
     public static IEnumerable<(int Stage, int Level, int Special)> Every()
     {
-        for (int stage = 1; stage <= 9; stage++)
+        for (int stage = 1; stage <= StageModel.StageCount; stage++)
         {
-            for (int level = 1; level <= 6; level++) yield return (stage, level, 0);
-            for (int k = 0; k < 3; k++) yield return (stage, 7, k);
+            for (int level = 1; level < FullStage.FullStageLevel; level++) yield return (stage, level, 0);
+            for (int k = 0; k < 3; k++) yield return (stage, FullStage.FullStageLevel, k);
         }
     }
 
@@ -55,14 +55,14 @@ public sealed class SpecialSearch
         // other scripts known to play it well), each tried once.
         var first = new List<(int Stance, string Inputs)>();
         if (ScriptFile.Specials.For(_stage, _level, _special) is { } kept) first.Add((kept.Stance, kept.Inputs));
-        if (_level != 7) first.AddRange(KnownScripts(_level, 0));
+        if (_level != FullStage.FullStageLevel) first.AddRange(KnownScripts(_level, 0));
         else if (ScriptFile.Golds.For(_stage, _level) is { } gold) first.Add((gold.Stance, gold.Inputs));
         foreach (var (stance, inputs) in first.Distinct())
             if (Runs < budget && Try(stance, inputs)) return Found(stance, inputs);
         while (Runs < budget)
         {
             int stance = _random.Next(2);
-            string inputs = _level == 7 ? RunScript(stance, budget) : InputScript.Format(RandomScript(0));
+            string inputs = _level == FullStage.FullStageLevel ? RunScript(stance, budget) : InputScript.Format(RandomScript(0));
             if (inputs.Length > 0 && Try(stance, inputs)) return Found(stance, inputs);
             if (Runs % 50 == 0) progress?.Invoke($"{Runs} plays");
         }
@@ -149,7 +149,7 @@ public sealed class SpecialSearch
             foreach (var chopped in Chopped(gold.Inputs)) scripts.Add((gold.Stance, Moved(chopped)));
         }
         if (ScriptFile.Specials.For(_stage, level, 0) is { } special) scripts.Add((special.Stance, Moved(special.Inputs)));
-        foreach (var hop in ScriptFile.Specials.All.Where(s => s.Level != 7 && InputScript.Parse(s.Inputs).Events.Count == 2).Select(s => (s.Stance, s.Inputs)).Distinct().Take(4))
+        foreach (var hop in ScriptFile.Specials.All.Where(s => s.Level != FullStage.FullStageLevel && InputScript.Parse(s.Inputs).Events.Count == 2).Select(s => (s.Stance, s.Inputs)).Distinct().Take(4))
             scripts.Add((hop.Stance, Moved(hop.Inputs)));
         return scripts;
     }
