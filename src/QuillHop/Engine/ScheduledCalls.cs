@@ -18,7 +18,8 @@ public sealed class ScheduledCalls
     }
 
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>> Resolved = new();
-    private readonly List<Pending> _pending = new();
+    // Room for a busy scene's calls from the start: growing it at a landing's first call would allocate mid-play.
+    private readonly List<Pending> _pending = new(64);
     private readonly Clock _clock;
 
     internal ScheduledCalls(Clock clock) => _clock = clock;

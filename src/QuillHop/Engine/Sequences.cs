@@ -65,8 +65,9 @@ public sealed class SequenceRunner
     /// <summary>Float steps add up a hair short; a wait of exactly n steps still ends on the n-th.</summary>
     internal const double TimeSlack = 1e-6;
 
-    private readonly List<Sequence> _running = new();
-    private readonly List<Sequence> _added = new();
+    // Room for a busy scene's sequences from the start, so a position's first sequences grow no list.
+    private readonly List<Sequence> _running = new(64);
+    private readonly List<Sequence> _added = new(32);
     private readonly Clock _clock;
 
     internal SequenceRunner(Clock clock) => _clock = clock;
