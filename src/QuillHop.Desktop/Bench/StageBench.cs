@@ -64,20 +64,14 @@ public sealed class StageBench : IBenchmark
         for (int i = 0; i < 3; i++)
         {
             var save = Path.Combine(dir, "process-" + i.ToString(CultureInfo.InvariantCulture));
-            var psi = SelfProcess.With(new[]
+            var watch = Stopwatch.StartNew();
+            bool ok = SelfProcess.RunToEnd(new[]
             {
                 "--save-dir", save, "--headless", "--play", Stage.ToString(CultureInfo.InvariantCulture), Level.ToString(CultureInfo.InvariantCulture),
                 "--stance", solution.Stance.ToString(CultureInfo.InvariantCulture), "--inputs", solution.Inputs,
             });
-            var watch = Stopwatch.StartNew();
-            using var p = Process.Start(psi)!;
-            p.StandardInput.Close();
-            var errors = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
             watch.Stop();
-            _ = errors.Result;
-            if (p.ExitCode != 0) return null;
+            if (!ok) return null;
             times.Add(watch.Elapsed.TotalSeconds);
         }
         times.Sort();

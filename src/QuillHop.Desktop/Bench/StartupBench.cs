@@ -66,15 +66,5 @@ public sealed class StartupBench : IBenchmark
         return double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : null;
     }
 
-    private static bool Run(string save, params string[] args)
-    {
-        var psi = SelfProcess.With(new[] { "--save-dir", save }.Concat(args));
-        using var p = Process.Start(psi)!;
-        p.StandardInput.Close();
-        var errors = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        _ = errors.Result;
-        return p.ExitCode == 0;
-    }
+    private static bool Run(string save, params string[] args) => SelfProcess.RunToEnd(new[] { "--save-dir", save }.Concat(args));
 }

@@ -31,6 +31,18 @@ public static class SelfProcess
         return psi;
     }
 
+    /// <summary>Runs this program with these arguments to its end, its output read and dropped; true when it exited 0.</summary>
+    public static bool RunToEnd(IEnumerable<string> args)
+    {
+        using var p = Process.Start(With(args)) ?? throw new InvalidOperationException("could not start this program again");
+        p.StandardInput.Close();
+        var errors = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        _ = errors.Result;
+        return p.ExitCode == 0;
+    }
+
     // Asked only when the dotnet host runs the game, where its assembly is a file (a single-file or ahead-of-time
     // build is started as its own executable and never gets here).
     [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "only used under the dotnet host")]
