@@ -19,6 +19,8 @@ public partial class LvlButtons : Component
     public int level;
     /// <summary>Stage 1 to 9 (0 on the tutorial button).</summary>
     public int stage;
+    /// <summary>The button's stage and level together.</summary>
+    public LevelId Id => new(stage, level);
     /// <summary>The level may be played.</summary>
     public bool unlocked;
     /// <summary>This button carries the "Prompt" marker.</summary>
@@ -135,18 +137,19 @@ public partial class LvlButtons : Component
         {
             for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
             {
-                Move(PrefKeys.LegacyBronze(l, 4), PrefKeys.LegacyBronze(l, 5));
-                Move(PrefKeys.LegacySilver(l, 4), PrefKeys.LegacySilver(l, 5));
-                Move(PrefKeys.LegacyGold(l, 4), PrefKeys.LegacyGold(l, 5));
-                Move(PrefKeys.LegacySpecial(l, 4), PrefKeys.LegacySpecial(l, 5));
+                LevelId from = new(4, l), to = new(5, l);
+                Move(PrefKeys.LegacyBronze(from), PrefKeys.LegacyBronze(to));
+                Move(PrefKeys.LegacySilver(from), PrefKeys.LegacySilver(to));
+                Move(PrefKeys.LegacyGold(from), PrefKeys.LegacyGold(to));
+                Move(PrefKeys.LegacySpecial(from), PrefKeys.LegacySpecial(to));
             }
             for (int k = 1; k <= 2; k++) Move(PrefKeys.LegacyFullStageSpecial(4, k), PrefKeys.LegacyFullStageSpecial(5, k));
             PrefKeys.IsFixed.Set(0);
         }
-        if (PrefKeys.LegacySilver(level, stage).Get() != 1) return;
-        PrefKeys.Lock(level, stage).Set(1);
+        if (PrefKeys.LegacySilver(Id).Get() != 1) return;
+        PrefKeys.Lock(Id).Set(1);
         bool last = level == StageModel.GetLastLevelId(stage);
-        PrefKeys.Lock(last ? 1 : level + 1, last ? stage + 1 : stage).Set(1);
+        PrefKeys.Lock(last ? new LevelId(stage + 1, 1) : Id with { Level = level + 1 }).Set(1);
     }
 
     private static void Move(IntPref from, IntPref to)

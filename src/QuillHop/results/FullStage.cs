@@ -212,10 +212,10 @@ public partial class FullStage : Component
     /// <summary>Decides and stores what the run earned, coins included, in one write before the reveal shows it.</summary>
     public ResultOutcome Evaluate(int challenge)
     {
-        var evaluation = new ResultEvaluation(GameState.Instance, stage, activeLvl, SpecialCoins)
+        var evaluation = new ResultEvaluation(GameState.Instance, new LevelId(stage, activeLvl), SpecialCoins)
         {
             // After the last stage there is nothing to open, and so nothing to skip to either.
-            Opens = StageModel.IsLastStage(LvlBtnHandler.activeStage) ? null : (StageModel.NextStageId(LvlBtnHandler.activeStage), 1),
+            Opens = StageModel.IsLastStage(LvlBtnHandler.activeStage) ? null : new LevelId(StageModel.NextStageId(LvlBtnHandler.activeStage), 1),
             MarksLegacySilver = true,
         };
         // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.

@@ -12,21 +12,19 @@ public sealed class ResultEvaluation
 {
     private readonly GameState _store;
 
-    /// <param name="stage">Stage and level the medals and specials are recorded under.</param>
+    /// <param name="level">The level the medals and specials are recorded under.</param>
     /// <param name="specialCoins">Coins each newly awarded special challenge pays.</param>
-    public ResultEvaluation(GameState store, int stage, int level, int specialCoins)
+    public ResultEvaluation(GameState store, LevelId level, int specialCoins)
     {
         _store = store;
-        Stage = stage;
         Level = level;
         SpecialCoins = specialCoins;
     }
 
-    public int Stage { get; }
-    public int Level { get; }
+    public LevelId Level { get; }
     public int SpecialCoins { get; }
     /// <summary>The level a new silver or gold opens, or null when there is none to open.</summary>
-    public (int Stage, int Level)? Opens { get; init; }
+    public LevelId? Opens { get; init; }
     /// <summary>Whether a new silver is also marked under the older key layout (the full-stage run's).</summary>
     public bool MarksLegacySilver { get; init; }
 
@@ -50,23 +48,23 @@ public sealed class ResultEvaluation
     private void Judge(ResultOutcome outcome, int bestScore, IReadOnlyList<bool> specialsMet)
     {
         var gs = _store;
-        bool hasBronze = gs.HasBronze(Stage, Level), hasSilver = gs.HasSilver(Stage, Level), hasGold = gs.HasGold(Stage, Level);
+        bool hasBronze = gs.HasBronze(Level), hasSilver = gs.HasSilver(Level), hasGold = gs.HasGold(Level);
         var hadSpecial = new bool[specialsMet.Count];
-        for (int k = 0; k < hadSpecial.Length; k++) hadSpecial[k] = gs.HasSpecial(Stage, Level, k);
-        if (gs.GetHighScore(Stage, Level) < bestScore)
+        for (int k = 0; k < hadSpecial.Length; k++) hadSpecial[k] = gs.HasSpecial(Level, k);
+        if (gs.GetHighScore(Level) < bestScore)
         {
             outcome.BestRaised = true;
-            gs.SetHighScore(Stage, Level, bestScore);
+            gs.SetHighScore(Level, bestScore);
         }
         int medal = outcome.Medal;
-        if (medal >= 0 && !hasBronze) { outcome.BronzeAwarded = true; gs.AwardBronze(Stage, Level); }
+        if (medal >= 0 && !hasBronze) { outcome.BronzeAwarded = true; gs.AwardBronze(Level); }
         if (medal >= 1 && !hasSilver)
         {
             outcome.SilverAwarded = true;
-            if (MarksLegacySilver) PrefKeys.LegacySilver(Level, Stage).Set(1);
-            gs.AwardSilver(Stage, Level);
+            if (MarksLegacySilver) PrefKeys.LegacySilver(Level).Set(1);
+            gs.AwardSilver(Level);
         }
-        if (medal >= 2 && !hasGold) { outcome.GoldAwarded = true; gs.AwardGold(Stage, Level); }
+        if (medal >= 2 && !hasGold) { outcome.GoldAwarded = true; gs.AwardGold(Level); }
         int coins = (outcome.BronzeAwarded ? ResultPanel.BronzeCoins : 0) + (outcome.SilverAwarded ? ResultPanel.SilverCoins : 0)
                     + (outcome.GoldAwarded ? ResultPanel.GoldCoins : 0);
         for (int k = 0; k < specialsMet.Count; k++)
@@ -74,7 +72,7 @@ public sealed class ResultEvaluation
             outcome.SpecialMet[k] = specialsMet[k];
             if (!specialsMet[k] || hadSpecial[k]) continue;
             outcome.SpecialAwarded[k] = true;
-            gs.AwardSpecial(Stage, Level, k);
+            gs.AwardSpecial(Level, k);
             coins += SpecialCoins;
         }
         outcome.Coins = coins;
@@ -82,9 +80,9 @@ public sealed class ResultEvaluation
         if (Opens is not { } next) return;
         if (outcome.SilverAwarded || outcome.GoldAwarded)
         {
-            gs.SetLevelUnlocked(next.Stage, next.Level);
+            gs.SetLevelUnlocked(next);
             outcome.Unlocked = GameState.CreateKey(GameState.KeyUnlocked, next.Stage, next.Level, -1);
         }
-        else outcome.NextLocked = gs.HasNoLevelAccess(next.Stage, next.Level);
+        else outcome.NextLocked = gs.HasNoLevelAccess(next);
     }
 }

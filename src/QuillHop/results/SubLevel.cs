@@ -122,7 +122,7 @@ public partial class SubLevel : Component
     {
         if (_inert) return;
         if (PlayerBF.freeplay) Score.score = 0f;
-        if (stage == 1 && activeLvl == 1 && PrefKeys.LegacySpecial(1, 1).Get() == 0 && !PlayerBF.freeplay)
+        if (stage == 1 && activeLvl == 1 && PrefKeys.LegacySpecial(new LevelId(1, 1)).Get() == 0 && !PlayerBF.freeplay)
             Challenges.gymSpecial[0] = true;
         CheckScoreChallenges(Score.score);
     }
@@ -142,7 +142,7 @@ public partial class SubLevel : Component
         var flags = Challenges.ForStage(stage);
         if (flags == null) return;
         int i = activeLvl - 1;
-        if (i >= 0 && i < flags.Length && flags[i] && PrefKeys.LegacySpecial(activeLvl, stage).Get() == 0)
+        if (i >= 0 && i < flags.Length && flags[i] && PrefKeys.LegacySpecial(new LevelId(stage, activeLvl)).Get() == 0)
             specialMet = true;
     }
 
@@ -150,9 +150,9 @@ public partial class SubLevel : Component
     public ResultOutcome Evaluate(int challenge)
     {
         int active = LvlBtnHandler.activeStage;
-        var evaluation = new ResultEvaluation(GameState.Instance, stage, activeLvl, SpecialCoins)
+        var evaluation = new ResultEvaluation(GameState.Instance, new LevelId(stage, activeLvl), SpecialCoins)
         {
-            Opens = StageModel.IsLastLevel(active, LvlBtnHandler.activeLevel) ? null : (active, StageModel.NextLevelId(active, LvlBtnHandler.activeLevel)),
+            Opens = StageModel.IsLastLevel(active, LvlBtnHandler.activeLevel) ? null : new LevelId(active, StageModel.NextLevelId(active, LvlBtnHandler.activeLevel)),
         };
         // The skip offer opens (and marks its free skip as given) with the result, so both are saved together.
         outcome = panel.Settle(evaluation, challenge, new[] { specialMet }, r => panel.ShowWhatFollows(r, ref crashCount, hideFullStage: true));

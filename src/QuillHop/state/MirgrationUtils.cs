@@ -22,26 +22,22 @@ public static class MirgrationUtils
         // the next launch would add them a second time. Holding flushes makes both land in one atomic write.
         using (Prefs.Store.HoldFlushes())
         {
-            for (int s = 1; s <= stages; s++)
-                for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
-                {
-                    int best = PrefKeys.Best(l, s).Get();
-                    if (best != 0) state.SetHighScore(s, l, best);
-                }
-            for (int s = 1; s <= stages; s++)
-                for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
-                    if (PrefKeys.Lock(l, s).Get() == 1) state.SetLevelUnlocked(s, l);
-            for (int s = 1; s <= stages; s++)
+            foreach (var at in LevelId.All(stages))
             {
-                for (int l = 1; l <= LvlBtnHandler.LevelsPerStage; l++)
-                {
-                    if (PrefKeys.LegacyBronze(l, s).Get() == 1) state.AwardBronze(s, l);
-                    if (PrefKeys.LegacySilver(l, s).Get() == 1) state.AwardSilver(s, l);
-                    if (PrefKeys.LegacyGold(l, s).Get() == 1) state.AwardGold(s, l);
-                    if (PrefKeys.LegacySpecial(l, s).Get() == 1) state.AwardSpecial(s, l, 0);
-                }
+                int best = PrefKeys.Best(at).Get();
+                if (best != 0) state.SetHighScore(at, best);
+            }
+            foreach (var at in LevelId.All(stages))
+                if (PrefKeys.Lock(at).Get() == 1) state.SetLevelUnlocked(at);
+            foreach (var at in LevelId.All(stages))
+            {
+                if (PrefKeys.LegacyBronze(at).Get() == 1) state.AwardBronze(at);
+                if (PrefKeys.LegacySilver(at).Get() == 1) state.AwardSilver(at);
+                if (PrefKeys.LegacyGold(at).Get() == 1) state.AwardGold(at);
+                if (PrefKeys.LegacySpecial(at).Get() == 1) state.AwardSpecial(at, 0);
+                if (!at.IsFullStage) continue;
                 for (int k = 1; k <= 2; k++)
-                    if (PrefKeys.LegacyFullStageSpecial(s, k).Get() == 1) state.AwardSpecial(s, FullStage.FullStageLevel, k);
+                    if (PrefKeys.LegacyFullStageSpecial(at.Stage, k).Get() == 1) state.AwardSpecial(at, k);
             }
             state.AddCoins(PrefKeys.LegacyCoins.Get());
             for (int h = 0; h <= 11; h++)

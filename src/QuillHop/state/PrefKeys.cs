@@ -43,14 +43,14 @@ public static class PrefKeys
     // ---- migration and the legacy per-level layout ----
     public static readonly IntPref StateMigratedV1 = new("state_migrated_v1", 0);
     /// <summary>Legacy high score: "best", then the level, then the stage (level 2 of stage 3 is "best23").</summary>
-    public static IntPref Best(int level, int stage) => Legacy("best", level, stage);
+    public static IntPref Best(LevelId at) => Legacy("best", at);
     /// <summary>Legacy level access (1 = playable).</summary>
-    public static IntPref Lock(int level, int stage) => Legacy("lock", level, stage);
-    public static IntPref LegacyBronze(int level, int stage) => Legacy("bronze", level, stage);
-    public static IntPref LegacySilver(int level, int stage) => Legacy("silver", level, stage);
-    public static IntPref LegacyGold(int level, int stage) => Legacy("gold", level, stage);
+    public static IntPref Lock(LevelId at) => Legacy("lock", at);
+    public static IntPref LegacyBronze(LevelId at) => Legacy("bronze", at);
+    public static IntPref LegacySilver(LevelId at) => Legacy("silver", at);
+    public static IntPref LegacyGold(LevelId at) => Legacy("gold", at);
     /// <summary>Legacy first special challenge of a level.</summary>
-    public static IntPref LegacySpecial(int level, int stage) => Legacy("special", level, stage);
+    public static IntPref LegacySpecial(LevelId at) => Legacy("special", at);
     /// <summary>Legacy second and third challenges of the full-stage run: "special", 7, the stage, then k (1 or 2).</summary>
     public static IntPref LegacyFullStageSpecial(int stage, int k) => new("special7" + Dec(stage) + Dec(k), 0);
     public static readonly IntPref LegacyCoins = new("Coins", 0);
@@ -112,6 +112,7 @@ public static class PrefKeys
     /// <summary>The prefix LockedLevel counts stars under when the scene gives none.</summary>
     public const string DefaultLockedLevelPrefix = "GymBest";
 
-    private static IntPref Legacy(string prefix, int level, int stage) => new(prefix + Dec(level) + Dec(stage), 0);
+    // The older layout wrote the level before the stage; this is the one place that knows.
+    private static IntPref Legacy(string prefix, LevelId at) => new(prefix + Dec(at.Level) + Dec(at.Stage), 0);
     private static string Dec(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -69,6 +69,17 @@ public class StageModelTests
     }
 
     [Fact]
+    public void Every_level_comes_stage_by_stage_each_ending_with_its_full_stage_run()
+    {
+        // The migration and --verify walk the levels in this order; the save's entries and the output follow it.
+        var all = LevelId.All().ToList();
+        Assert.Equal(63, all.Count);
+        Assert.Equal((new LevelId(1, 1), new LevelId(1, 7), new LevelId(2, 1), new LevelId(9, 7)), (all[0], all[6], all[7], all[^1]));
+        Assert.Equal(all.Where((_, i) => i % 7 == 6), all.Where(l => l.IsFullStage));
+        Assert.Equal(14, LevelId.All(2).Count());
+    }
+
+    [Fact]
     public void Parameterless_queries_use_the_active_stage_and_level()
     {
         using var game = TestGame.Start();

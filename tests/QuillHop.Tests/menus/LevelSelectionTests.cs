@@ -295,18 +295,18 @@ public class LevelSelectionTests
     {
         using var game = TestGame.Start();
         PrefKeys.IsFixed.Set(1);
-        PrefKeys.LegacyGold(3, 4).Set(1);
+        PrefKeys.LegacyGold(new LevelId(4, 3)).Set(1);
         PrefKeys.LegacyFullStageSpecial(4, 2).Set(1);
-        PrefKeys.LegacySilver(7, 1).Set(1);
-        PrefKeys.LegacySilver(2, 1).Set(1);
+        PrefKeys.LegacySilver(new LevelId(1, 7)).Set(1);
+        PrefKeys.LegacySilver(new LevelId(1, 2)).Set(1);
         game.Load("NewLvlSelect");
         game.Step();
-        Assert.Equal((0, 1), (PrefKeys.LegacyGold(3, 4).Get(), PrefKeys.LegacyGold(3, 5).Get()));
+        Assert.Equal((0, 1), (PrefKeys.LegacyGold(new LevelId(4, 3)).Get(), PrefKeys.LegacyGold(new LevelId(5, 3)).Get()));
         Assert.Equal((0, 1), (PrefKeys.LegacyFullStageSpecial(4, 2).Get(), PrefKeys.LegacyFullStageSpecial(5, 2).Get()));
         Assert.Equal(0, PrefKeys.IsFixed.Get());
         // A silver opens the level after it: the next stage's first after a full-stage run.
-        Assert.Equal(1, PrefKeys.Lock(7, 1).Get());
-        Assert.Equal(1, PrefKeys.Lock(1, 2).Get());
-        Assert.Equal(1, PrefKeys.Lock(3, 1).Get());
+        Assert.Equal(1, PrefKeys.Lock(new LevelId(1, 7)).Get());
+        Assert.Equal(1, PrefKeys.Lock(new LevelId(2, 1)).Get());
+        Assert.Equal(1, PrefKeys.Lock(new LevelId(1, 3)).Get());
     }
 }

@@ -35,7 +35,7 @@ public class ResultEvaluationTests
             else if (item == "gold") Store.AwardGold(2, 3);
             else Store.AwardSpecial(2, 3, item[^1] - '0');
         }
-        var evaluation = new ResultEvaluation(Store, 2, 3, 15) { Opens = (2, 4) };
+        var evaluation = new ResultEvaluation(Store, new LevelId(2, 3), 15) { Opens = new LevelId(2, 4) };
         var outcome = evaluation.Apply(medal, 100, met);
         Assert.Equal(expected, string.Join(" ", outcome.NewItems));
         Assert.Equal(coins, outcome.Coins);
@@ -52,7 +52,7 @@ public class ResultEvaluationTests
     public void A_better_score_raises_the_best_and_a_worse_one_keeps_it()
     {
         using var game = TestGame.Start();
-        var evaluation = new ResultEvaluation(Store, 1, 2, 10);
+        var evaluation = new ResultEvaluation(Store, new LevelId(1, 2), 10);
         Assert.True(evaluation.Apply(-1, 300, new[] { false }).BestRaised);
         Assert.False(evaluation.Apply(-1, 200, new[] { false }).BestRaised);
         Assert.Equal(300, Store.GetHighScore(1, 2));
@@ -62,10 +62,10 @@ public class ResultEvaluationTests
     public void The_full_stage_run_marks_a_new_silver_under_the_older_key_as_well()
     {
         using var game = TestGame.Start();
-        new ResultEvaluation(Store, 4, 7, 15) { Opens = (5, 1), MarksLegacySilver = true }.Apply(1, 100, new[] { false, false, false });
-        Assert.Equal(1, PrefKeys.LegacySilver(7, 4).Get());
-        new ResultEvaluation(Store, 4, 6, 10) { Opens = (4, 7) }.Apply(1, 100, new[] { false });
-        Assert.Equal(0, PrefKeys.LegacySilver(6, 4).Get());
+        new ResultEvaluation(Store, new LevelId(4, 7), 15) { Opens = new LevelId(5, 1), MarksLegacySilver = true }.Apply(1, 100, new[] { false, false, false });
+        Assert.Equal(1, PrefKeys.LegacySilver(new LevelId(4, 7)).Get());
+        new ResultEvaluation(Store, new LevelId(4, 6), 10) { Opens = new LevelId(4, 7) }.Apply(1, 100, new[] { false });
+        Assert.Equal(0, PrefKeys.LegacySilver(new LevelId(4, 6)).Get());
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class ResultEvaluationTests
     {
         using var game = TestGame.Start();
         long before = Prefs.Store.Writes;
-        var outcome = new ResultEvaluation(Store, 1, 2, 10) { Opens = (1, 3) }.Apply(-1, 0, new[] { false }, o =>
+        var outcome = new ResultEvaluation(Store, new LevelId(1, 2), 10) { Opens = new LevelId(1, 3) }.Apply(-1, 0, new[] { false }, o =>
         {
             Assert.True(o.NextLocked);
             PrefKeys.FreeSkip.Set(1);

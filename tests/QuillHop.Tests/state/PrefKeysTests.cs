@@ -12,12 +12,13 @@ public class PrefKeysTests
     [InlineData("special", 6, 1, "special61")]
     public void Legacy_keys_are_prefix_level_stage(string prefix, int level, int stage, string key)
     {
+        var at = new LevelId(stage, level);
         var built = prefix switch
         {
-            "best" => PrefKeys.Best(level, stage),
-            "lock" => PrefKeys.Lock(level, stage),
-            "bronze" => PrefKeys.LegacyBronze(level, stage),
-            _ => PrefKeys.LegacySpecial(level, stage),
+            "best" => PrefKeys.Best(at),
+            "lock" => PrefKeys.Lock(at),
+            "bronze" => PrefKeys.LegacyBronze(at),
+            _ => PrefKeys.LegacySpecial(at),
         };
         Assert.Equal(key, built.Key);
     }
