@@ -161,18 +161,19 @@ public partial class LvlBtnHandler : Component
     }
 
     /// <summary>A level button was tapped.</summary>
-    public void LevelSelected(int level, int stage)
+    public void LevelSelected(LevelId at)
     {
-        if (stage != 0) challengeTexts?.SetActive(true);
+        if (at.Stage != 0) challengeTexts?.SetActive(true);
         else tutorialText?.SetActive(true);
-        ActivateOutline(level, stage);
-        ChangeChallenges(level, stage);
+        ActivateOutline(at);
+        ChangeChallenges(at);
         playBtnDestination = new Vector3(0f, -350f, 0f);
-        if (hiScoreText != null) hiScoreText.Content = GameState.Instance.GetHighScore(stage, level).ToString(CultureInfo.InvariantCulture);
+        if (hiScoreText != null) hiScoreText.Content = GameState.Instance.GetHighScore(at).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ActivateOutline(int level, int stage)
+    public void ActivateOutline(LevelId at)
     {
+        var (stage, level) = at;
         if (stage < 0 || stage > uis.Length) return;
         if (stage == 0)
         {
@@ -186,8 +187,9 @@ public partial class LvlBtnHandler : Component
         activeLevel = level;
     }
 
-    public void ChangeChallenges(int level, int stage)
+    public void ChangeChallenges(LevelId at)
     {
+        var (stage, level) = at;
         if (stage == 0) return;
         bool fullStage = StageModel.IsLastLevel(stage, level);
         foreach (var o in stageSpecials) o?.SetActive(fullStage);
@@ -204,7 +206,7 @@ public partial class LvlBtnHandler : Component
             SetText(At(stageSpecialTexts, 2), "Special challenges");
         }
         else SetText(At(stageSpecialTexts, 2), "Special challenge");
-        SetupDots(level, stage);
+        SetupDots(at);
     }
 
     private static string Score(int[] a, int i) => i >= 0 && i < a.Length ? a[i].ToString(CultureInfo.InvariantCulture) : "";
@@ -212,19 +214,19 @@ public partial class LvlBtnHandler : Component
     private static void SetText(Text? t, string s) { if (t != null) t.Content = s; }
 
     /// <summary>Checks the selected level's dots for what is won on it.</summary>
-    public void SetupDots(int level, int stage)
+    public void SetupDots(LevelId at)
     {
         if (activeLevel > 0)
             foreach (var o in SceneObject.FindAllWithTag(Tags.CheckUI)) Destroy(o);
         var gs = GameState.Instance;
-        if (gs.HasBronze(stage, level)) DotCheck(First(bronzeDots));
-        if (gs.HasSilver(stage, level)) DotCheck(First(silverDots));
-        if (gs.HasGold(stage, level)) DotCheck(First(goldDots));
-        if (gs.HasSpecial(stage, level, 0)) DotCheck(First(specialDots));
-        if (StageModel.IsLastLevel(stage, level))
+        if (gs.HasBronze(at)) DotCheck(First(bronzeDots));
+        if (gs.HasSilver(at)) DotCheck(First(silverDots));
+        if (gs.HasGold(at)) DotCheck(First(goldDots));
+        if (gs.HasSpecial(at, 0)) DotCheck(First(specialDots));
+        if (StageModel.IsLastLevel(at.Stage, at.Level))
         {
-            if (gs.HasSpecial(stage, level, 1)) DotCheck(First(specialDots1));
-            if (gs.HasSpecial(stage, level, 2)) DotCheck(First(specialDots2));
+            if (gs.HasSpecial(at, 1)) DotCheck(First(specialDots1));
+            if (gs.HasSpecial(at, 2)) DotCheck(First(specialDots2));
         }
     }
 

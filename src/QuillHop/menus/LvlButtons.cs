@@ -97,11 +97,11 @@ public partial class LvlButtons : Component
     public void SetupPrompt()
     {
         var gs = GameState.Instance;
-        if (!gs.HasLevelAccess(stage, level)) return;
-        (int s, int l) next = StageModel.IsLastStage(stage)
-            ? (stage, StageModel.NextLevelId(stage, level))
-            : (StageModel.NextStageId(stage), StageModel.FirstLevelIdOfNextStage(stage));
-        if (gs.HasLevelAccess(next.s, next.l)) return;
+        if (!gs.HasLevelAccess(Id)) return;
+        var next = StageModel.IsLastStage(stage)
+            ? Id with { Level = StageModel.NextLevelId(stage, level) }
+            : new LevelId(StageModel.NextStageId(stage), StageModel.FirstLevelIdOfNextStage(stage));
+        if (gs.HasLevelAccess(next)) return;
         var prompt = World.Current.FindIncludingInactive(PromptName);
         if (prompt == null) return;
         prompt.Transform.Position = Transform.Position + new Vector3(0f, PromptLift, 0f);
@@ -125,7 +125,7 @@ public partial class LvlButtons : Component
     public void OnPointerDown()
     {
         if (!unlocked) return;
-        Find(ObjectNames.Main)?.GetComponent<LvlBtnHandler>()?.LevelSelected(level, stage);
+        Find(ObjectNames.Main)?.GetComponent<LvlBtnHandler>()?.LevelSelected(Id);
         var promptImage = World.Current.FindIncludingInactive(PromptName)?.GetComponent<Image>();
         if (promptImage != null) promptImage.Enabled = !prompting;
     }
