@@ -23,7 +23,7 @@ public static class SolveMode
             _ => throw new UsageException("--solve: --target takes bronze, silver or gold"),
         };
         var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-solve-" + Environment.ProcessId);
-        var solver = new Solver(o.Stage, o.Level, dir, o.Seed);
+        var solver = new Solver(new LevelId(o.Stage, o.Level), dir, o.Seed);
         var found = solver.Solve((int)MathF.Ceiling(target), o.Budget, line => Console.Error.WriteLine(line));
         if (found == null)
         {

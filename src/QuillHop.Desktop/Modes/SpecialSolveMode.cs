@@ -19,7 +19,7 @@ public static class SpecialSolveMode
         int most = o.Level == FullStage.FullStageLevel ? 2 : 0;
         if (k < 0 || k > most) throw new UsageException($"--target: level {o.Level} has special challenges 0 to {most}");
         var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-special-" + Environment.ProcessId);
-        var search = new SpecialSearch(o.Stage, o.Level, k, dir, o.Seed);
+        var search = new SpecialSearch(new LevelId(o.Stage, o.Level), k, dir, o.Seed);
         var found = search.Solve(o.Budget, line => Console.Error.WriteLine(line));
         if (found == null)
         {

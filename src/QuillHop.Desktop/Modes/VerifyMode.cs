@@ -19,9 +19,7 @@ public static class VerifyMode
 
     public static int Run(Options o)
     {
-        var levels = new List<(int Stage, int Level)>();
-        for (int stage = 1; stage <= StageModel.StageCount; stage++)
-        for (int level = 1; level <= LvlBtnHandler.LevelsPerStage; level++) levels.Add((stage, level));
+        var levels = LevelId.All().ToList();
         var specials = SpecialSearch.Every().ToList();
         var jobs = new JobList
         {
@@ -29,7 +27,7 @@ public static class VerifyMode
             Count = levels.Count + specials.Count,
             Run = (i, job) => i < levels.Count ? Gold(levels[i], job, o.Seed) : Special(specials[i - levels.Count], job, o.Seed),
             // A full-stage run plays six positions.
-            Weight = i => (i < levels.Count ? levels[i].Level : specials[i - levels.Count].Level) == FullStage.FullStageLevel ? 6 : 1,
+            Weight = i => (i < levels.Count ? levels[i] : specials[i - levels.Count].Level).IsFullStage ? 6 : 1,
         };
         return WorkerPool.Run(o, jobs, codes =>
         {
@@ -42,7 +40,7 @@ public static class VerifyMode
         });
     }
 
-    private static int Gold((int Stage, int Level) at, JobContext job, int seed)
+    private static int Gold(LevelId at, JobContext job, int seed)
     {
         var (stage, level) = at;
         var gold = LevelTables.For(stage, level)!.Gold;
@@ -61,16 +59,16 @@ public static class VerifyMode
     }
 
     /// <summary>Replays one stored special script on a fresh save.</summary>
-    private static int Special((int Stage, int Level, int Special) at, JobContext job, int seed)
+    private static int Special((LevelId Level, int Special) at, JobContext job, int seed)
     {
-        var (stage, level, k) = at;
+        var ((stage, level), k) = at;
         var stored = ScriptFile.Specials.For(stage, level, k);
         if (stored == null)
         {
             job.Output.WriteLine($"stage {stage} level {level} special {k}: no stored solution");
             return NoScript;
         }
-        bool ok = SpecialSearch.Meets(stage, level, k, stored.Stance, stored.Inputs, Path.Combine(job.SaveDir, "special"), seed);
+        bool ok = SpecialSearch.Meets(at.Level, k, stored.Stance, stored.Inputs, Path.Combine(job.SaveDir, "special"), seed);
         job.Output.WriteLine($"stage {stage} level {level} special {k}: {(ok ? "ok" : "FAILS")}");
         return ok ? Holds : Fails;
     }

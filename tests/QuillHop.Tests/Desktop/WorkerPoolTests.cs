@@ -43,7 +43,7 @@ public class WorkerPoolTests
         var expected = new List<string>();
         for (int stage = 1; stage <= 9; stage++)
         for (int level = 1; level <= 7; level++) expected.Add($"stage {stage} level {level}: ");
-        foreach (var (stage, level, k) in QuillHop.Tools.SpecialSearch.Every()) expected.Add($"stage {stage} level {level} special {k}: ");
+        foreach (var ((stage, level), k) in QuillHop.Tools.SpecialSearch.Every()) expected.Add($"stage {stage} level {level} special {k}: ");
         var lines = ChildVerify.Result.Lines;
         Assert.Equal(expected.Count + 2, lines.Count);
         for (int i = 0; i < expected.Count; i++) Assert.StartsWith(expected[i], lines[i]);

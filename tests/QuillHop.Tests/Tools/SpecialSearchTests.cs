@@ -14,7 +14,7 @@ public class SpecialSearchTests
     public void A_hop_without_a_flip_lands_on_the_named_surface(int stage, int level, string inputs)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quillhop-cap-" + Guid.NewGuid().ToString("N"));
-        try { Assert.True(SpecialSearch.Meets(stage, level, 0, 1, inputs, dir)); }
+        try { Assert.True(SpecialSearch.Meets(new LevelId(stage, level), 0, 1, inputs, dir)); }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
     }
 

@@ -102,7 +102,7 @@ public class StoredScriptTests
         foreach (var s in ScriptFile.Specials.All)
         {
             Assert.NotNull(s.Special);
-            Assert.Contains((s.Stage, s.Level, s.Special.Value), every);
+            Assert.Contains((new LevelId(s.Stage, s.Level), s.Special.Value), every);
             Assert.True(seen.Add((s.Stage, s.Level, s.Special.Value)), $"{s.Stage} {s.Level} {s.Special} is stored twice");
             Assert.InRange(s.Stance, 0, 1);
             Assert.NotEmpty(QuillHop.Engine.InputScript.Parse(s.Inputs).Events);

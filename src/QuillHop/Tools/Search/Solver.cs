@@ -9,20 +9,19 @@ namespace QuillHop.Tools;
 /// </summary>
 public sealed class Solver
 {
-    private readonly int _stage, _level;
+    private readonly LevelId _at;
     private readonly string _saveDir;
     private readonly Random _random;
     private int _runs;
 
     private readonly List<(StoredScript From, Attempt Attempt)> _hints = new();
 
-    public Solver(int stage, int level, string saveDir, int seed = 7)
+    public Solver(LevelId level, string saveDir, int seed = 7)
     {
         // Scripts that won other levels are tried first: neighbouring positions are much alike.
         foreach (var stored in ScriptFile.Golds.All)
             if (stored.Level != FullStage.FullStageLevel && Attempt.FromScript(stored.Inputs) is { } a) _hints.Add((stored, a));
-        _stage = stage;
-        _level = level;
+        _at = level;
         _saveDir = saveDir;
         _random = new Random(seed);
     }
@@ -47,7 +46,7 @@ public sealed class Solver
     {
         foreach (int stance in new[] { 0, 1 })
         {
-            var found = _level == FullStage.FullStageLevel ? SolveRun(stance, target, budget, progress) : SolveSingle(stance, target, budget, progress);
+            var found = _at.Level == FullStage.FullStageLevel ? SolveRun(stance, target, budget, progress) : SolveSingle(stance, target, budget, progress);
             if (found != null) return found;
             if (_runs >= budget) return null;
         }
@@ -97,16 +96,16 @@ public sealed class Solver
         bestPoints = -1;
         int sinceBetter = 0;
         // The same spawn point's own level first (a full run's position k is level k + 1's), then this stage, then the rest.
-        int spawnLevel = _level == FullStage.FullStageLevel ? k + 1 : _level;
+        int spawnLevel = _at.Level == FullStage.FullStageLevel ? k + 1 : _at.Level;
         var hints = new Queue<Attempt>(_hints.Where(h => h.From.Stance == stance)
-            .OrderBy(h => h.From.Stage == _stage && h.From.Level == spawnLevel ? 0 : h.From.Stage == _stage ? 1 : 2)
+            .OrderBy(h => h.From.Stage == _at.Stage && h.From.Level == spawnLevel ? 0 : h.From.Stage == _at.Stage ? 1 : 2)
             .Select(h => h.Attempt).Distinct());
         while (_runs < limit)
         {
             var candidate = hints.Count > 0 ? hints.Dequeue()
                 : best == null || _random.NextDouble() < 0.3 ? RandomAttempt() : Nudge(best.Value, sinceBetter);
             var run = PlayScript(stance, Join(prefix, InputScript.Format(candidate.Events(offset))), k + 1);
-            int points = _level == FullStage.FullStageLevel
+            int points = _at.Level == FullStage.FullStageLevel
                 ? (k < run.Positions.Count ? run.Positions[k].Points : -1)
                 : run.Score ?? -1;
             if (points > bestPoints)
@@ -115,7 +114,7 @@ public sealed class Solver
                 best = candidate;
                 sinceBetter = 0;
                 progress?.Invoke($"stance {stance} position {k}: {points} after {_runs} plays");
-                if (_level != FullStage.FullStageLevel && (Best == null || points > Best.Score))
+                if (_at.Level != FullStage.FullStageLevel && (Best == null || points > Best.Score))
                     Best = new Found(stance, InputScript.Format(candidate.Events(0)), points);
                 if (points >= target) return best;
             }
@@ -130,9 +129,9 @@ public sealed class Solver
         // A full run is played only as far as the position being searched, plus its ending.
         return LevelDriver.Play(new PlaySetup
         {
-            Stage = _stage, Level = _level, Stance = stance, Inputs = inputs, SaveDir = _saveDir,
-            MaxSeconds = _level == FullStage.FullStageLevel ? 12f * positions : 20f,
-            StopAfterPositions = _level == FullStage.FullStageLevel && positions < 6 ? positions : 0,
+            Stage = _at.Stage, Level = _at.Level, Stance = stance, Inputs = inputs, SaveDir = _saveDir,
+            MaxSeconds = _at.Level == FullStage.FullStageLevel ? 12f * positions : 20f,
+            StopAfterPositions = _at.Level == FullStage.FullStageLevel && positions < 6 ? positions : 0,
         });
     }
 

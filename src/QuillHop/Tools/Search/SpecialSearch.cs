@@ -10,14 +10,14 @@ namespace QuillHop.Tools;
 /// </summary>
 public sealed class SpecialSearch
 {
-    private readonly int _stage, _level, _special;
+    private readonly LevelId _at;
+    private readonly int _special;
     private readonly string _saveDir;
     private readonly Random _random;
 
-    public SpecialSearch(int stage, int level, int special, string saveDir, int seed = 7)
+    public SpecialSearch(LevelId level, int special, string saveDir, int seed = 7)
     {
-        _stage = stage;
-        _level = level;
+        _at = level;
         _special = special;
         _saveDir = saveDir;
         _random = new Random(seed);
@@ -29,22 +29,19 @@ public sealed class SpecialSearch
     public const int Count = StageModel.StageCount * (FullStage.FullStageLevel - 1 + 3);
 
     /// <summary>Every special challenge of the game, in stage and level order.</summary>
-    public static IEnumerable<(int Stage, int Level, int Special)> Every()
+    public static IEnumerable<(LevelId Level, int Special)> Every()
     {
-        for (int stage = 1; stage <= StageModel.StageCount; stage++)
-        {
-            for (int level = 1; level < FullStage.FullStageLevel; level++) yield return (stage, level, 0);
-            for (int k = 0; k < 3; k++) yield return (stage, FullStage.FullStageLevel, k);
-        }
+        foreach (var level in LevelId.All())
+            for (int k = 0; k < (level.IsFullStage ? 3 : 1); k++) yield return (level, k);
     }
 
     /// <summary>
     /// Plays a script on a fresh save and tells whether the result awarded the special (and the game caught no
     /// exception on the way: such a play proves nothing).
     /// </summary>
-    public static bool Meets(int stage, int level, int special, int stance, string inputs, string saveDir, int seed = 1)
+    public static bool Meets(LevelId level, int special, int stance, string inputs, string saveDir, int seed = 1)
     {
-        var record = LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, Stance = stance, Inputs = inputs, SaveDir = saveDir, FreshSave = true, Seed = seed });
+        var record = LevelDriver.Play(new PlaySetup { Stage = level.Stage, Level = level.Level, Stance = stance, Inputs = inputs, SaveDir = saveDir, FreshSave = true, Seed = seed });
         return record.Caught.Count == 0 && record.Result?.AwardedSpecial(special) == true;
     }
 
@@ -54,27 +51,27 @@ public sealed class SpecialSearch
         // The script kept for this challenge, then the level's gold script (and, for one position, the
         // other scripts known to play it well), each tried once.
         var first = new List<(int Stance, string Inputs)>();
-        if (ScriptFile.Specials.For(_stage, _level, _special) is { } kept) first.Add((kept.Stance, kept.Inputs));
-        if (_level != FullStage.FullStageLevel) first.AddRange(KnownScripts(_level, 0));
-        else if (ScriptFile.Golds.For(_stage, _level) is { } gold) first.Add((gold.Stance, gold.Inputs));
+        if (ScriptFile.Specials.For(_at.Stage, _at.Level, _special) is { } kept) first.Add((kept.Stance, kept.Inputs));
+        if (_at.Level != FullStage.FullStageLevel) first.AddRange(KnownScripts(_at.Level, 0));
+        else if (ScriptFile.Golds.For(_at.Stage, _at.Level) is { } gold) first.Add((gold.Stance, gold.Inputs));
         foreach (var (stance, inputs) in first.Distinct())
             if (Runs < budget && Try(stance, inputs)) return Found(stance, inputs);
         while (Runs < budget)
         {
             int stance = _random.Next(2);
-            string inputs = _level == FullStage.FullStageLevel ? RunScript(stance, budget) : InputScript.Format(RandomScript(0));
+            string inputs = _at.Level == FullStage.FullStageLevel ? RunScript(stance, budget) : InputScript.Format(RandomScript(0));
             if (inputs.Length > 0 && Try(stance, inputs)) return Found(stance, inputs);
             if (Runs % 50 == 0) progress?.Invoke($"{Runs} plays");
         }
         return null;
     }
 
-    private StoredScript Found(int stance, string inputs) => new(_stage, _level, _special, stance, inputs);
+    private StoredScript Found(int stance, string inputs) => new(_at.Stage, _at.Level, _special, stance, inputs);
 
     private bool Try(int stance, string inputs)
     {
         Runs++;
-        return Meets(_stage, _level, _special, stance, inputs, _saveDir);
+        return Meets(_at, _special, stance, inputs, _saveDir);
     }
 
     /// <summary>
@@ -87,7 +84,7 @@ public sealed class SpecialSearch
         string prefix = "";
         double offset = 0;
         int current = stance;
-        var prefer = RunPreference.For(_stage, _special);
+        var prefer = RunPreference.For(_at.Stage, _special);
         // Whether the challenge's flag held after the positions kept so far. A flag that only a good
         // position sets (a big jump) is won the moment it turns on; one that holds from the start until
         // something spoils it (no crash, few flips) says nothing, and the preference decides.
@@ -107,7 +104,7 @@ public sealed class SpecialSearch
                 Runs++;
                 var run = LevelDriver.Play(new PlaySetup
                 {
-                    Stage = _stage, Level = _level, Stance = stance, Inputs = candidate, SaveDir = _saveDir, FreshSave = true,
+                    Stage = _at.Stage, Level = _at.Level, Stance = stance, Inputs = candidate, SaveDir = _saveDir, FreshSave = true,
                     StopAfterPositions = k < 5 ? k + 1 : 0, MaxSeconds = 12f * (k + 2),
                 });
                 if (k == 5 && run.Result?.AwardedSpecial(_special) == true) return candidate;
@@ -115,7 +112,7 @@ public sealed class SpecialSearch
                 if (k >= run.Positions.Count || prefer(run.Positions[k]) is not { } liked) continue;
                 double next = k < 5 ? run.AthleteTimes[k + 1] : 0;
                 // The run's flags are still in memory after the play.
-                var flags = Challenges.ForStage(_stage);
+                var flags = Challenges.ForStage(_at.Stage);
                 bool flag = flags != null && flags[5 + _special];
                 long score = (long)liked * 2 + (flag ? 1 : 0);
                 if (score > bestScore)
@@ -143,12 +140,12 @@ public sealed class SpecialSearch
     {
         var scripts = new List<(int, string)>();
         string Moved(string list) => InputScript.Format(InputScript.Parse(list).Events.Where(e => !e.Switch).Select(e => ((float)(e.Time + offset), e.Down)));
-        if (ScriptFile.Golds.For(_stage, level) is { } gold)
+        if (ScriptFile.Golds.For(_at.Stage, level) is { } gold)
         {
             scripts.Add((gold.Stance, Moved(gold.Inputs)));
             foreach (var chopped in Chopped(gold.Inputs)) scripts.Add((gold.Stance, Moved(chopped)));
         }
-        if (ScriptFile.Specials.For(_stage, level, 0) is { } special) scripts.Add((special.Stance, Moved(special.Inputs)));
+        if (ScriptFile.Specials.For(_at.Stage, level, 0) is { } special) scripts.Add((special.Stance, Moved(special.Inputs)));
         foreach (var hop in ScriptFile.Specials.All.Where(s => s.Level != FullStage.FullStageLevel && InputScript.Parse(s.Inputs).Events.Count == 2).Select(s => (s.Stance, s.Inputs)).Distinct().Take(4))
             scripts.Add((hop.Stance, Moved(hop.Inputs)));
         return scripts;
