@@ -34,9 +34,9 @@ public sealed class SoakBench : IBenchmark
                 var centre = new Vector2(640, 360);
                 for (int n = 0; n < Levels; n++)
                 {
-                    var stage = StageModel.All[n / 7 % StageModel.All.Count];
+                    var stage = StageModel.All[n / LvlBtnHandler.LevelsPerStage % StageModel.All.Count];
                     LvlBtnHandler.activeStage = stage.Id;
-                    LvlBtnHandler.activeLevel = n % 7 + 1;
+                    LvlBtnHandler.activeLevel = n % LvlBtnHandler.LevelsPerStage + 1;
                     Scenes.LoadNow(stage.Scene);
                     for (int f = 0; f < FramesPerLevel; f++)
                     {

@@ -8,7 +8,7 @@ public class LevelTableTests
     public void Every_stage_has_seven_ordered_levels_with_challenges_and_its_medals_rise_from_stage_to_stage()
     {
         StageLevels? previous = null;
-        for (int stage = 1; stage <= 9; stage++)
+        for (int stage = 1; stage <= StageModel.StageCount; stage++)
         {
             var t = LevelTables.For(stage)!;
             Assert.Equal(stage, t.Stage);

@@ -6,7 +6,7 @@ namespace QuillHop.Tests.StageContent;
 
 public class StageSceneTests
 {
-    public static TheoryData<int> StageIds => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
+    public static TheoryData<int> StageIds => new(Enumerable.Range(1, StageModel.StageCount));
 
     private static readonly string[] Named =
     {

@@ -10,8 +10,7 @@ public class StoredScriptTests
     public static TheoryData<int, int> Levels()
     {
         var d = new TheoryData<int, int>();
-        for (int s = 1; s <= 9; s++)
-        for (int l = 1; l <= 7; l++) d.Add(s, l);
+        foreach (var (stage, level) in LevelId.All()) d.Add(stage, level);
         return d;
     }
 
