@@ -25,8 +25,8 @@ public sealed class FrameBench : IBenchmark
     public static IEnumerable<(string Label, string Scene, int Stage)> Measured()
     {
         foreach (var s in StageModel.All) yield return (s.Scene, s.Scene, s.Id);
-        yield return ("LevelSelect", "NewLvlSelect", 0);
-        yield return ("Shop", "Shop", 0);
+        yield return ("LevelSelect", SceneNames.LevelSelection, 0);
+        yield return ("Shop", SceneNames.Shop, 0);
         yield return ("SubLevelResult", ResultPreviews.SubLevelResult, 0);
         yield return ("FullStageResult", ResultPreviews.FullStageResult, 0);
     }

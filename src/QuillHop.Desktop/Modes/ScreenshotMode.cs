@@ -16,7 +16,7 @@ public static class ScreenshotMode
     {
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
         QuillHop.Content.ResultPreviews.Register();
-        var scene = o.Scene ?? "MainMenu";
+        var scene = o.Scene ?? SceneNames.MainMenu;
         // The renderer's own test course, on request only: it is no part of the game's build.
         if (scene == DevCourse.Name) DevCourse.Register();
         if (!Scenes.Exists(scene))
@@ -33,7 +33,7 @@ public static class ScreenshotMode
             LvlBtnHandler.activeLevel = 1;
             if (o.Stance is { } stance) Stages.stance = stance;
         }
-        var player = scene == LevelDriver.TutorialScene ? TutorialPlayer(o) : ScriptedPointer(o);
+        var player = scene == SceneNames.Tutorial ? TutorialPlayer(o) : ScriptedPointer(o);
         var error = Capture(scene, o.Width, o.Height, o.Frames, o.Screenshot!, player, o.From);
         bool saved = Boot.Shutdown();
         if (error != null)

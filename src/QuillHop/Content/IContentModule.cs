@@ -20,9 +20,9 @@ public static class GameContent
     /// <summary>Every scene of the game in build order; the first one is what the game opens on.</summary>
     public static readonly string[] BuildOrder =
     {
-        "Splash", "MainMenu", "NewLvlSelect", "LevelSelect", "Tutorial",
+        SceneNames.Splash, SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LevelList, SceneNames.Tutorial,
         "GymNew", "MountNew", "City", "House", "Gallery", "Ship", "Thailand", "Haunted", "Space",
-        "Shop", "Customization", "Wardrobe", "PracticeTutorial", "PracticeMove", "PracticePlayer", "PracticePlayer02",
+        SceneNames.Shop, SceneNames.Customization, "Wardrobe", "PracticeTutorial", "PracticeMove", "PracticePlayer", "PracticePlayer02",
     };
 
     /// <summary>

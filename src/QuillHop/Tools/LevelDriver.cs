@@ -10,9 +10,6 @@ namespace QuillHop.Tools;
 /// </summary>
 public static class LevelDriver
 {
-    /// <summary>The scene of the tutorial, played as stage 0.</summary>
-    public const string TutorialScene = "Tutorial";
-
     /// <summary>Plays setup and returns what its report said; throws <see cref="FormatException"/> for a bad input list.</summary>
     public static PlayRecord Play(PlaySetup setup)
     {
@@ -37,7 +34,7 @@ public static class LevelDriver
         LvlBtnHandler.activeStage = setup.Stage;
         LvlBtnHandler.activeLevel = setup.Level;
         Stages.stance = setup.Stance;
-        string scene = setup.Scene ?? (setup.Stage == 0 ? TutorialScene : StageModel.GetSceneName(setup.Stage));
+        string scene = setup.Scene ?? (setup.Stage == 0 ? SceneNames.Tutorial : StageModel.GetSceneName(setup.Stage));
         if (!Scenes.Exists(scene) || !Scenes.LoadNow(scene))
         {
             record.Problem = $"there is no scene \"{scene}\" in this build";

@@ -52,7 +52,7 @@ public class InGamePanel : Component
         if (LvlBtnHandler.activeStage == 0) GameTime.Scale = 1f;
         PlayerBF.land = false;
         PlayerBF.fallen = false;
-        Scenes.Load("NewLvlSelect");
+        Scenes.Load(SceneNames.LevelSelection);
     }
 
     public void Restart()
@@ -81,7 +81,7 @@ public class InGamePanel : Component
         }
         // There is no stage after the last one: keep the last stage active rather than an id no
         // lookup knows, and go back to choosing a level.
-        Scenes.Load("NewLvlSelect");
+        Scenes.Load(SceneNames.LevelSelection);
     }
 
     public void GameOver()

@@ -43,7 +43,7 @@ public partial class Main : Component
     /// <summary>The worn hat, if any; it finds the athlete's head by itself.</summary>
     public void SpawnHat()
     {
-        int index = Prefs.GetInt("IndexHat", 0);
+        int index = PrefKeys.IndexHat.Get();
         if (index < 1 || index > HatNames.Length) return;
         string path = "Prefabs/HatNews/" + HatNames[index - 1];
         // The hats belong to the shop's content; a build without them simply shows no hat.
@@ -110,7 +110,7 @@ public partial class Main : Component
     {
         if (StageModel.IsLastStage(LvlBtnHandler.activeStage))
         {
-            Scenes.Load("NewLvlSelect");
+            Scenes.Load(SceneNames.LevelSelection);
             return;
         }
         int next = StageModel.NextStageId(LvlBtnHandler.activeStage);
@@ -150,11 +150,11 @@ public partial class Main : Component
     public void FreePrize()
     {
         RVModal.time = false;
-        if (Prefs.GetInt("FirstSpin", 0) == 0 && Scenes.ActiveName != "NewLvlSelect")
+        if (PrefKeys.FirstSpin.Get() == 0 && Scenes.ActiveName != SceneNames.LevelSelection)
         {
             Destroy(Find("RVmodal(Clone)") ?? Find("RVmodal"));
             Find(ObjectNames.Main)?.GetComponent<Main>()?.spinwheel?.SetActive(true);
-            Prefs.SetInt("FirstSpin", 1);
+            PrefKeys.FirstSpin.Set(1);
             return;
         }
         ShowAdNotice();
@@ -162,7 +162,7 @@ public partial class Main : Component
 
     private void ShowAdNotice()
     {
-        var parent = Scenes.ActiveName == "NewLvlSelect" ? Transform.Parent : Find(ObjectNames.ModalCanvas)?.Transform;
+        var parent = Scenes.ActiveName == SceneNames.LevelSelection ? Transform.Parent : Find(ObjectNames.ModalCanvas)?.Transform;
         var template = Prefabs.Load("Prefabs/AdNotAvailable");
         if (parent == null || template == null) return;
         var notice = template.Instantiate(parent.Position, parent.Rotation, parent);

@@ -93,7 +93,7 @@ public partial class PlayerBF : Component
 
     private void WearCharacterMaterial()
     {
-        int i = Prefs.GetInt("IndexPlayer", 0);
+        int i = PrefKeys.IndexPlayer.Get();
         // The shop writes only valid indices; an out-of-range value (an old save) keeps the template's look.
         if (i < 0 || i >= listMaterialPlayers.Count) return;
         foreach (var r in skinnedPlayer) r.Material = listMaterialPlayers[i];
@@ -101,7 +101,7 @@ public partial class PlayerBF : Component
 
     private void SpawnPet()
     {
-        int i = Prefs.GetInt("IndexPet", 0);
+        int i = PrefKeys.IndexPet.Get();
         if (i < 0 || i >= listPets.Count) return;
         currentPet = Instantiate(listPets[i], endPointPet, Transform.Rotation);
     }

@@ -79,7 +79,7 @@ public partial class LevelMain : Component
         return new Vector3(v.X, v.Y, 0f);
     }
 
-    public void CharacterCustomization() => Scenes.Load("Shop");
+    public void CharacterCustomization() => Scenes.Load(SceneNames.Shop);
     public void Settings() => settingsMenu?.SetActive(true);
     public void Shop() => shopMenu?.SetActive(true);
 

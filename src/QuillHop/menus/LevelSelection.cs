@@ -106,7 +106,7 @@ public partial class LevelSelection : Component
     public void Normal()
     {
         App.PlaySound(ClickSound);
-        if (activeLvl == 0) Scenes.Load("Tutorial");
+        if (activeLvl == 0) Scenes.Load(SceneNames.Tutorial);
         else if (activeLvl == 1) Scenes.Load(StageModel.GetSceneName(StageModel.GetFirstStageId()));
     }
 

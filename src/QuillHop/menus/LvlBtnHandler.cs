@@ -264,7 +264,7 @@ public partial class LvlBtnHandler : Component
     {
         if (activeStage == 0)
         {
-            Scenes.Load("Tutorial");
+            Scenes.Load(SceneNames.Tutorial);
             return;
         }
         // The play button stays out after a first choice, also over a stage that is still locked.

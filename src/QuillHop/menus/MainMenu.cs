@@ -19,13 +19,13 @@ public partial class MainMenu : Component
     public void PlayButton()
     {
         App.PlaySound("Click");
-        Scenes.Load(GameState.Instance.HasCompletedTutorial() ? "NewLvlSelect" : "Tutorial");
+        Scenes.Load(GameState.Instance.HasCompletedTutorial() ? SceneNames.LevelSelection : SceneNames.Tutorial);
     }
 
     public void ShopButton()
     {
         App.PlaySound("Click");
-        Scenes.Load("Shop");
+        Scenes.Load(SceneNames.Shop);
     }
 
     /// <summary>Asks "Quit?" (quits at once where there is no such dialog).</summary>

@@ -13,6 +13,6 @@ public partial class SplashControl : Component
     private static IEnumerator OpenMenu()
     {
         yield return Engine.Wait.For(Wait);
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
     }
 }

@@ -40,7 +40,7 @@ public partial class Skipper : Component
             if (sltext != null) sltext.Content = skipAmount.ToString(CultureInfo.InvariantCulture);
             skipFromStash = true;
         }
-        shop = Find("Shop");
+        shop = Find(IAPShop.OverlayName);
         if (shop != null)
         {
             shop.Transform.LocalPosition = Vector3.Zero;

@@ -29,6 +29,6 @@ public class HatPopUp : Component
     public void Click()
     {
         PrefKeys.ActiveHatNum.Set(0);
-        Scenes.Load("Customization");
+        Scenes.Load(SceneNames.Customization);
     }
 }

@@ -13,7 +13,6 @@ public partial class HomePrize : Component
     /// <summary>Coins one earned reward grants.</summary>
     public const int RewardCoins = 25;
     public const string FreeSpinnerName = "FreeSpinner";
-    public const string LevelSelectScene = "NewLvlSelect";
 
     public const string NoticePath = "Prefabs/AdNotAvailable";
 
@@ -67,7 +66,7 @@ public partial class HomePrize : Component
 
     private static void OpenWheel()
     {
-        if (Scenes.ActiveName == LevelSelectScene)
+        if (Scenes.ActiveName == SceneNames.LevelSelection)
         {
             var canvas = Find(ObjectNames.DirectionCanvas);
             var prefab = Prefabs.Load(Spinwheel.PrefabPath);

@@ -21,7 +21,7 @@ public class IAPShop : Component
 
     public override void Start()
     {
-        if (Scenes.ActiveName == "NewLvlSelect")
+        if (Scenes.ActiveName == SceneNames.LevelSelection)
         {
             Owner.SetActive(false);
             return;

@@ -115,7 +115,7 @@ public partial class ShopController : Component
     public void PressBack() => Scenes.Load(cameFrom);
 
     /// <summary>The screen the shop (or the hats) was opened from; back and Esc return there.</summary>
-    public static string cameFrom = "MainMenu";
+    public static string cameFrom = SceneNames.MainMenu;
 
     private static void Choose(int index, int[] unlocks, IntPref selectionKey, Action<int> show)
     {

@@ -166,7 +166,7 @@ public partial class Spinwheel : Component
     /// <summary>The closing panel's button: back to the level flow (or the level selection) and put the wheel away.</summary>
     public void Awesome()
     {
-        if (Scenes.ActiveName == HomePrize.LevelSelectScene) Destroy(Owner);
+        if (Scenes.ActiveName == SceneNames.LevelSelection) Destroy(Owner);
         else Find(ObjectNames.Main)?.GetComponent<Main>()?.AfterModal();
         texts[num]?.Owner.SetActive(false);
         Find(ObjectNames.FreePrize)?.SetActive(false);

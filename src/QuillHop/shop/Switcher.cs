@@ -72,5 +72,5 @@ public class Switcher : Component
         dots[active].Colour = Colour.White;
     }
 
-    public void Back() => Scenes.Load("LevelSelect");
+    public void Back() => Scenes.Load(SceneNames.LevelList);
 }

@@ -7,7 +7,7 @@ internal static class LevelSelect
 {
     public static void Load()
     {
-        Assert.True(Scenes.Exists(HomePrize.LevelSelectScene), $"the build has no \"{HomePrize.LevelSelectScene}\" scene");
-        Assert.True(Scenes.LoadNow(HomePrize.LevelSelectScene));
+        Assert.True(Scenes.Exists(SceneNames.LevelSelection), $"the build has no \"{SceneNames.LevelSelection}\" scene");
+        Assert.True(Scenes.LoadNow(SceneNames.LevelSelection));
     }
 }

@@ -44,7 +44,7 @@ public static class LevelSelectScene
         sel.rightBtn = MenuUi.IconButton(canvas.Transform, "Right", Sprite.Arrow, new Vector2(Spacing / 2, 20), 96, MenuStyle.Accent, Colour.White, sel.GoRight).Transform;
         sel.leftTarget = new Vector3(-UiKit.HalfWidth - 200, 20, 0);
         sel.rightTarget = new Vector3(UiKit.HalfWidth + 200, 20, 0);
-        MenuUi.IconButton(canvas.Transform, "Home", Sprite.Home, new Vector2(-UiKit.HalfWidth + 55, 320), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu"));
+        MenuUi.IconButton(canvas.Transform, "Home", Sprite.Home, new Vector2(-UiKit.HalfWidth + 55, 320), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load(SceneNames.MainMenu));
     }
 
     private static SceneObject Card(Transform row, int index, string title, string kicker, string prefix, LevelSelection sel, int starsToUnlock)

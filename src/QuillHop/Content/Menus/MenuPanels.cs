@@ -29,7 +29,7 @@ public static class MenuPanels
         panel.antiAliasing = Caption(Row("SmoothEdges", 180, 70, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.AntiAliasing)));
         panel.vsync = Caption(Row("VSync", 180, -10, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.VSync)));
         if (main != null) MenuUi.Button(face.Transform, "Privacy", "Privacy", new Vector2(180, -90), size, MenuStyle.Muted, main.Privacy, 28f);
-        MenuUi.Button(face.Transform, "PlayTutorial", "Play the tutorial", new Vector2(-180, -180), size, MenuStyle.Go, () => Scenes.Load("Tutorial"), 28f);
+        MenuUi.Button(face.Transform, "PlayTutorial", "Play the tutorial", new Vector2(-180, -180), size, MenuStyle.Go, () => Scenes.Load(SceneNames.Tutorial), 28f);
         panel.note = MenuUi.Label(face.Transform, "Note", "", new Vector2(0, -240), 22, MenuStyle.Ink, bold: false);
         MenuUi.Button(face.Transform, "Back", "Back", new Vector2(180, -180), size, MenuStyle.Accent, () => root.SetActive(false), 28f);
         root.AddComponent<EscCloses>();
@@ -53,7 +53,7 @@ public static class MenuPanels
     {
         var (root, face) = Modal(canvas, "ShopMenu", "Shop");
         MenuUi.Button(face.Transform, "Characters", "Characters & pets", new Vector2(0, 60), new Vector2(420, 86), MenuStyle.Go, main.CharacterCustomization, 34f);
-        MenuUi.Button(face.Transform, "Hats", "Hats", new Vector2(0, -50), new Vector2(420, 86), MenuStyle.Sky, () => Scenes.Load("Customization"), 34f);
+        MenuUi.Button(face.Transform, "Hats", "Hats", new Vector2(0, -50), new Vector2(420, 86), MenuStyle.Sky, () => Scenes.Load(SceneNames.Customization), 34f);
         return Close(root, face, main);
     }
 

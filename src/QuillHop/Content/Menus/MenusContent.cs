@@ -13,10 +13,10 @@ public sealed class MenusContent : IContentModule
         Boot.Started += GameSettings.Apply;
         // The screens' layout flags follow the window whenever it changes shape, on every screen.
         World.Resized += LvlModels.FollowScreen;
-        Scenes.Register("Splash", SplashScene.Build);
-        Scenes.Register("MainMenu", MainMenuScene.Build);
-        Scenes.Register("NewLvlSelect", NewLvlSelectScene.Build);
-        Scenes.Register("LevelSelect", LevelSelectScene.Build);
+        Scenes.Register(SceneNames.Splash, SplashScene.Build);
+        Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        Scenes.Register(SceneNames.LevelSelection, NewLvlSelectScene.Build);
+        Scenes.Register(SceneNames.LevelList, LevelSelectScene.Build);
         Prefabs.Register(LvlBtnHandler.CheckPath, () => Check("Check", MenuStyle.Go, 45f, 19f, Tags.Untagged));
     }
 

@@ -91,7 +91,7 @@ public static class NewLvlSelectScene
     {
         float hw = UiKit.HalfWidth;
         UiKit.Box(canvas, "TopBar", new Vector2(0, 340), new Vector2(4000, 90), MenuStyle.Night.WithAlpha(0.85f), Sprite.Rect);
-        EdgeAnchor.On(MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load("MainMenu")).Owner, -1f);
+        EdgeAnchor.On(MenuUi.IconButton(canvas, "Home", Sprite.Home, new Vector2(-hw + 55, 338), 68, MenuStyle.NightLight, Colour.White, () => Scenes.Load(SceneNames.MainMenu)).Owner, -1f);
         var title = MenuUi.Label(canvas, "Title", "Choose a level", new Vector2(0, 338), 40, Colour.White, shadow: true);
         // A squarer window's top bar is shorter: the title takes less of it.
         Relayout.On(title.Owner, () => title.FontSize = ScreenLayout.IsTablet ? 30f : 40f);

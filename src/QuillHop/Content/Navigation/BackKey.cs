@@ -12,10 +12,10 @@ public sealed class BackKey : Component
     /// <summary>Where Esc leads from each screen; stage scenes go back to the level selection.</summary>
     public static string? TargetOf(string scene) => scene switch
     {
-        "Shop" or "Customization" => ShopController.cameFrom,
-        "NewLvlSelect" or "LevelSelect" or "Tutorial" => "MainMenu",
-        "PracticeTutorial" or "PracticeMove" or "PracticePlayer" or "PracticePlayer02" or "Wardrobe" => "LevelSelect",
-        _ when StageModel.All.Any(s => s.Scene == scene) => "NewLvlSelect",
+        SceneNames.Shop or SceneNames.Customization => ShopController.cameFrom,
+        SceneNames.LevelSelection or SceneNames.LevelList or SceneNames.Tutorial => SceneNames.MainMenu,
+        "PracticeTutorial" or "PracticeMove" or "PracticePlayer" or "PracticePlayer02" or "Wardrobe" => SceneNames.LevelList,
+        _ when StageModel.All.Any(s => s.Scene == scene) => SceneNames.LevelSelection,
         _ => null,
     };
 
@@ -37,13 +37,13 @@ public sealed class BackKeyContent : IContentModule
         string last = "";
         Boot.ResetStatics += () =>
         {
-            ShopController.cameFrom = "MainMenu";
+            ShopController.cameFrom = SceneNames.MainMenu;
             last = "";
         };
         Scenes.Loaded += scene =>
         {
             // The shop and the hats go back where they were opened from (the menu or the level selection).
-            if (scene is "Shop" or "Customization" && last is not ("Shop" or "Customization" or ""))
+            if (scene is SceneNames.Shop or SceneNames.Customization && last is not (SceneNames.Shop or SceneNames.Customization or ""))
                 ShopController.cameFrom = last;
             last = scene;
             var target = BackKey.TargetOf(scene);

@@ -11,11 +11,11 @@ public sealed class ShopContent : IContentModule
 
     public void Register()
     {
-        Scenes.Register("Shop", ShopScene.Build);
-        Scenes.Register("Customization", CustomizationScene.Build);
+        Scenes.Register(SceneNames.Shop, ShopScene.Build);
+        Scenes.Register(SceneNames.Customization, CustomizationScene.Build);
         var outfits = OutfitModels.Register();
         Scenes.Register(WardrobeScene.Name, () => WardrobeScene.Build(outfits));
-        Scenes.Loaded += name => { if (name == "LevelSelect") WardrobeScene.LinkFromLevelList(); };
+        Scenes.Loaded += name => { if (name == SceneNames.LevelList) WardrobeScene.LinkFromLevelList(); };
 
         for (int i = 0; i < ShopController.HatNames.Length; i++)
         {

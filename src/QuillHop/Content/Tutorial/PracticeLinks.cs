@@ -10,7 +10,7 @@ namespace QuillHop.Content.TutorialScenes;
 /// </summary>
 internal static class PracticeLinks
 {
-    public const string Host = "LevelSelect";
+    public const string Host = SceneNames.LevelList;
 
     private static readonly (string Label, string Scene)[] Links =
     {

@@ -13,7 +13,7 @@ public sealed class PracticeScenes : IContentModule
     public const string Lines = "PracticeTutorial";
     public const string Marker = "PracticeMove";
     /// <summary>Where the practice screens go back to.</summary>
-    public const string BackTo = "LevelSelect";
+    public const string BackTo = SceneNames.LevelList;
     private const float LineWidth = 620f;
 
     /// <summary>The instruction lines, in the order the timeline shows them.</summary>

@@ -10,9 +10,7 @@ namespace QuillHop.Content.TutorialScenes;
 /// </summary>
 public sealed class TutorialScene : IContentModule
 {
-    public const string SceneName = "Tutorial";
-
-    public void Register() => Scenes.Register(SceneName, () => Build());
+    public void Register() => Scenes.Register(SceneNames.Tutorial, () => Build());
 
     /// <summary>Builds the scene and returns its guided-flip component.</summary>
     public static Tutorial1 Build()

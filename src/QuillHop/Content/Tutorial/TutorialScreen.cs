@@ -51,7 +51,7 @@ internal static class TutorialScreen
 
         var badge = Badge(frame);
         var panel = Panel(frame);
-        var home = TutorialUi.IconButton(frame, "HomeButton", Sprite.Home, new Vector3(-470f, 250f, 0f), 64f, () => Scenes.Load("MainMenu"));
+        var home = TutorialUi.IconButton(frame, "HomeButton", Sprite.Home, new Vector3(-470f, 250f, 0f), 64f, () => Scenes.Load(SceneNames.MainMenu));
 
         var hand = Hand(frame);
         return new Parts(jump, hand, press, backdrop, home, badge, panel, slots, tap, prompt, warning);
@@ -110,7 +110,7 @@ internal static class TutorialScreen
     {
         var o = UiKit.Node(frame, "Panel", new Vector3(0f, -460f, 0f));
         TutorialUi.LabelButton(o.Transform, "Continue", "Let's play!", Vector3.Zero, new Vector2(260f, 70f), TutorialUi.Accent,
-            () => Scenes.Load("NewLvlSelect"));
+            () => Scenes.Load(SceneNames.LevelSelection));
         return o.Transform;
     }
 }
