@@ -200,6 +200,7 @@ public partial class PlayerBF
         Score.scoringPoints = false;
         GoLimp();
         fallen = true;
+        ScoreDisplay?.Crashed(crashCause);
         if (stage != 0) Schedule(nameof(NextStage), 2f);
         else
         {

@@ -18,6 +18,8 @@ public partial class Score : Component
     public Text? mplierText;
     public Text? totalText;
     public Text? flipEx;
+    /// <summary>Says that the attempt crashed and why; absent from scenes without it.</summary>
+    public CrashNote? crashNote;
 
     /// <summary>Points of the level so far (a full-stage run: the finished positions).</summary>
     public int total;
@@ -93,6 +95,21 @@ public partial class Score : Component
         qz = 370f;
         CancelScheduled(nameof(NullifyFlip));
         Schedule(nameof(NullifyFlip), 2f);
+    }
+
+    /// <summary>
+    /// The attempt crashed: a crash scores nothing, so its points are gone from the screen at once (the level's
+    /// result reads 0, as the score it is judged by), no flip badge stays up, and the note says why.
+    /// </summary>
+    public void Crashed(CrashCause cause)
+    {
+        if (InTutorial) return;
+        score = 0f;
+        CancelScheduled(nameof(NullifyFlip));
+        NullifyFlip();
+        if (PlayerBF.subLevel) SetText(totalText, "0");
+        else SetText(scoreText, "");
+        crashNote?.Show(cause, PlayerBF.subLevel ? 0f : CrashNote.RunSeconds);
     }
 
     /// <summary>A zone landing: the badge flies in and the attempt's points count up to the product.</summary>

@@ -31,13 +31,14 @@ public class StageFlowTests
     /// Plays a full-stage run: the attempt of position k (relative times) is queued when its athlete
     /// stands, and look sees every report event as it comes.
     /// </summary>
-    private static StageRun FullRun(int stage, Func<int, string> attempt, Action<PlayEvent>? look = null)
+    private static StageRun FullRun(int stage, Func<int, string> attempt, Action<PlayEvent>? look = null, Action? everyFrame = null)
     {
         var run = new StageRun(stage, 7, observe: look);
         PlayerBF? athlete = null;
         int placed = 0;
         run.ToEnd(() =>
         {
+            everyFrame?.Invoke();
             var a = run.Athlete;
             if (a == null || a == athlete || a.Owner.IsDestroyed) return;
             athlete = a;
@@ -56,7 +57,7 @@ public class StageFlowTests
     {
         float crashedAir = 0;
         using var run = FullRun(1, k => k == 2 ? CrashingAttempt : Gold(1, k + 1).Inputs,
-            e => { if (e is PositionEvent { IsCrash: true }) crashedAir = Score.score; });
+            everyFrame: () => { if (Stages.activeSpawn == 2 && Score.scoringPoints) crashedAir = Score.score; });
         var positions = run.Positions;
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, positions.Select(p => p.Index));
         Assert.Equal(PositionEvent.Crashed, positions[2].Outcome);

@@ -33,6 +33,7 @@ public sealed class StageUi
         score.scoreText = Label("RunPoints", scoreObj.Transform, new Vector2(0, 118), 50f, "");
         score.mplierText = Label("Multiplier", scoreObj.Transform, new Vector2(100, -100), 90f, "", Colour.Rgb(255, 215, 60));
         score.flipEx = Label("FlipBadge", scoreObj.Transform, new Vector2(280, 130), 60f, "", Colour.Rgb(120, 230, 255));
+        score.crashNote = BuildCrashNote(canvas);
 
         var timer = Label(ObjectNames.Timer, canvas, new Vector2(-UiKit.HalfWidth + 140f, 150), 60f, "");
         UiKit.Pin(timer, -1f);
@@ -98,6 +99,23 @@ public sealed class StageUi
             SkipStuff = skipStuff, LevelCompleted = levelCompleted, FullStage = full, CompleteSilver = completeSilver.Owner,
             NextLevel = next.Owner, Skip = skip.Owner, Previous = previous.Owner,
         };
+    }
+
+    /// <summary>
+    /// "Crashed!" and why, at the right edge above the level card of the result: clear of the compliment, the
+    /// goals' words beside the medal dots and the athlete in the middle, on every screen shape.
+    /// </summary>
+    private static CrashNote BuildCrashNote(Transform canvas)
+    {
+        var o = new SceneObject("CrashNote", canvas);
+        o.Transform.LocalPosition = new Vector3(UiKit.HalfWidth - 165f, 80f, 0);
+        EdgeAnchor.On(o, 1f);
+        var note = o.AddComponent<CrashNote>();
+        note.headline = Label("Headline", o.Transform, new Vector2(0, 36), 56f, "", Colour.Rgb(255, 110, 80));
+        note.reason = Label("Reason", o.Transform, new Vector2(0, -24), 26f, "");
+        note.reason.Size = new Vector2(320, 80);
+        note.reason.Wrap = true;
+        return note;
     }
 
     public static Text Label(string name, Transform parent, Vector2 at, float size, string content, Colour? colour = null)

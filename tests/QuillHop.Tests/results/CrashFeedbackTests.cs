@@ -1,0 +1,94 @@
+using System.Numerics;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using QuillHop.Tests.Gameplay;
+
+namespace QuillHop.Tests.Results;
+
+/// <summary>What a player sees when an attempt crashes: the crash, why, and a score of nothing.</summary>
+public class CrashFeedbackTests
+{
+    private static Text TextOf(TestGame game, string name) => game.World.FindIncludingInactive(name)!.GetComponent<Text>()!;
+
+    private static CrashNote Note(TestGame game) => game.World.FindComponent<CrashNote>()!;
+
+    /// <summary>Holds the tuck from the take-off on, so the athlete spins and counts flips until it comes down.</summary>
+    private const string HeldTuck = "down@1.1,up@1.7,down@1.8";
+
+    /// <summary>A deadly block on the athlete's torso, where it is now: the next step crashes it on something deadly.</summary>
+    private static void Deadly(PlayerBF athlete)
+    {
+        var torso = athlete.Owner.Transform.FindDeep("torso")!;
+        var block = new SceneObject("Pole") { Tag = Tags.Killer };
+        block.Transform.Position = torso.Position;
+        block.AddComponent(new BoxCollider { BoxSize = new Vector3(0.4f) });
+    }
+
+    [Fact]
+    public void A_crash_in_the_air_empties_the_score_and_the_badge_at_once_and_the_result_says_why()
+    {
+        using var run = new StageRun(1, 2).Inputs(HeldTuck);
+        var game = run.Game;
+        var flip = TextOf(game, "FlipBadge");
+        run.Until(() => flip.Content.Length > 0 || PlayerBF.fallen);
+        Assert.False(PlayerBF.fallen, "the held tuck turned a flip before it came down");
+        Assert.NotEqual("0", TextOf(game, "Total").Content);
+        Deadly(run.Athlete!);
+        run.Until(() => PlayerBF.fallen);
+        run.Frame();
+        Assert.Equal(CrashCause.Deadly, run.Athlete!.crashCause);
+        // The air points and the flip badge go with the crash, not two seconds later with the result.
+        Assert.Equal("0", TextOf(game, "Total").Content);
+        Assert.Equal("", flip.Content);
+        Assert.True(Note(game).Showing);
+
+        run.Until(LevelPlay.Evaluated);
+        game.RunFor(3f);
+        Assert.Equal(0, run.LevelScore);
+        Assert.Equal("0", TextOf(game, "Total").Content);
+        Assert.Equal("", flip.Content);
+        Assert.Equal("Crashed!", Note(game).headline!.Content);
+        Assert.Equal("Hit something deadly", Note(game).reason!.Content);
+        Assert.Equal("BEST: 0", SceneObject.Find("BestText")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void A_crash_that_the_ground_decides_names_the_way_the_athlete_came_down()
+    {
+        // Held into the ground the athlete comes down on whatever the spin puts there first.
+        using var run = new StageRun(1, 1).Inputs(HeldTuck);
+        run.ToEnd(maxSeconds: 20);
+        Assert.True(run.Positions.Single().IsCrash);
+        var cause = run.Athlete!.crashCause;
+        Assert.NotEqual(CrashCause.None, cause);
+        Assert.Equal(CrashNote.ReasonFor(cause), Note(run.Game).reason!.Content);
+        Assert.Equal("0", TextOf(run.Game, "Total").Content);
+    }
+
+    [Fact]
+    public void Every_way_of_crashing_has_its_own_few_words()
+    {
+        var causes = Enum.GetValues<CrashCause>().Where(c => c != CrashCause.None).ToList();
+        var texts = causes.Select(CrashNote.ReasonFor).ToList();
+        Assert.All(texts, t => Assert.InRange(t.Length, 1, 32));
+        Assert.Equal(texts.Count, texts.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_full_stage_run_shows_the_crash_at_its_position_and_goes_on_without_it()
+    {
+        using var run = new StageRun(1, 7).Inputs(HeldTuck);
+        var game = run.Game;
+        run.Until(() => Score.scoringPoints);
+        Deadly(run.Athlete!);
+        run.Until(() => PlayerBF.fallen);
+        run.Frame();
+        Assert.True(Note(game).Showing);
+        Assert.Equal("", TextOf(game, "RunPoints").Content);
+        Assert.Equal("0", TextOf(game, "Total").Content);
+        var crashed = run.Athlete;
+        run.Until(() => run.Athlete != crashed && run.Athlete != null);
+        Assert.Equal(1, Stages.activeSpawn);
+        Assert.False(Note(game).Showing);
+    }
+}
