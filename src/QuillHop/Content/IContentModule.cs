@@ -35,6 +35,7 @@ public static class GameContent
         new AthleteGym(),
         new BackKeyContent(),
         new GameFonts(),
+        new GhostContent(),
         new Menus.MenusContent(),
         new PropTemplates(),
         new ResultsContent(),

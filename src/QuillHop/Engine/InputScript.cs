@@ -68,8 +68,11 @@ public sealed class InputScript
     }
 
     /// <summary>Writes presses and releases as a LIST that <see cref="Parse"/> reads back (times to the millisecond).</summary>
-    public static string Format(IEnumerable<(float Time, bool Down)> events)
-        => string.Join(",", events.Select(e => (e.Down ? "down@" : "up@") + e.Time.ToString("0.###", CultureInfo.InvariantCulture)));
+    public static string Format(IEnumerable<(float Time, bool Down)> events) => Format(events.Select(e => new ScriptedPointer(e.Time, e.Down)));
+
+    /// <summary>Writes presses, releases and stance switches as a LIST that <see cref="Parse"/> reads back (times to the millisecond).</summary>
+    public static string Format(IEnumerable<ScriptedPointer> events)
+        => string.Join(",", events.Select(e => (e.Switch ? "switch@" : e.Down ? "down@" : "up@") + e.Time.ToString("0.###", CultureInfo.InvariantCulture)));
 
     /// <summary>
     /// The next event whose time has come by elapsed seconds (with a little slack for float steps), or null.

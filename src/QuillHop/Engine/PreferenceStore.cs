@@ -294,21 +294,15 @@ public sealed class PreferenceStore
     // A file that is no save never stops the game: it is kept for a person to look at, and play starts from defaults.
     private void SetAside(string why)
     {
-        var aside = SaveFiles.CorruptCopyPath(Path.GetDirectoryName(_path)!, CopyStem);
+        var aside = SaveFiles.MoveAside(_path!, CopyStem, out var problem);
         string kept;
-        try
+        if (aside != null)
         {
-            // A folder in the file's place moves as a folder; anything else (a link, a FIFO) moves as the entry it is.
-            if (NativeFiles.Inspect(_path!).Kind == NativeFiles.EntryKind.Directory) Directory.Move(_path!, aside);
-            else File.Move(_path!, aside, overwrite: false);
             _keptCopy = aside;
             kept = "kept aside as " + Path.GetFileName(aside);
             Notices.Post(Notices.KeptCopy, $"Your save could not be read, so the game starts afresh. The old file is kept in {aside}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            kept = "could not move it aside (" + e.Message + ")";
-        }
+        else kept = "could not move it aside (" + problem + ")";
         Log.Warn($"Preferences: {_path} is unreadable ({why}); {kept}; starting from defaults");
         _entries.Clear();
         _policy.Taken();

@@ -22,10 +22,11 @@ public static class SaveFiles
     }
 
     /// <summary>
-    /// Reads path if it is a regular file of at most <see cref="MaxBytes"/>. Anything else (a folder, a link,
-    /// a FIFO, a device, a file too large) is not read at all and comes back as a problem to set aside.
+    /// Reads path if it is a regular file of at most maxBytes (a save's limit unless the caller's files are smaller).
+    /// Anything else (a folder, a link, a FIFO, a device, a file too large) is not read at all and comes back as a
+    /// problem to set aside.
     /// </summary>
-    public static ReadResult Read(string path)
+    public static ReadResult Read(string path, long maxBytes = MaxBytes)
     {
         var (kind, size) = NativeFiles.Inspect(path);
         switch (kind)
@@ -36,15 +37,15 @@ public static class SaveFiles
             case NativeFiles.EntryKind.Other: return new ReadResult(null, "it is not a regular file");
             case NativeFiles.EntryKind.Unknown: return new ReadResult(null, "it cannot be looked at");
         }
-        if (size > MaxBytes) return new ReadResult(null, $"it is {size} bytes, more than a save can be");
+        if (size > maxBytes) return new ReadResult(null, $"it is {size} bytes, more than a save can be");
         try
         {
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             // Read at most one byte past the limit: a file that grew since it was looked at is still refused.
-            var buffer = new byte[Math.Min(MaxBytes + 1, Math.Max(size, 0) + 4096)];
+            var buffer = new byte[Math.Min(maxBytes + 1, Math.Max(size, 0) + 4096)];
             int total = 0, n;
             while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
-            if (total > MaxBytes) return new ReadResult(null, "it is more than a save can be");
+            if (total > maxBytes) return new ReadResult(null, "it is more than a save can be");
             if (total == buffer.Length && fs.ReadByte() >= 0) return new ReadResult(null, "it keeps growing");
             return new ReadResult(buffer.AsSpan(0, total).ToArray(), null);
         }
@@ -99,6 +100,28 @@ public static class SaveFiles
         for (int i = 2; NativeFiles.Inspect(path).Kind != NativeFiles.EntryKind.Missing; i++)
             path = Path.Combine(folder, name + "-" + i.ToString(CultureInfo.InvariantCulture));
         return path;
+    }
+
+    /// <summary>
+    /// Moves an unreadable entry out of the way for a person to look at: to a free "stem.corrupt-" name beside it
+    /// (see <see cref="CorruptCopyPath"/>). A folder in a file's place moves as a folder; anything else (a link, a
+    /// FIFO) moves as the entry it is, never its target. Returns where it went, or null with why it could not move.
+    /// </summary>
+    public static string? MoveAside(string path, string stem, out string? problem)
+    {
+        var aside = CorruptCopyPath(Path.GetDirectoryName(Path.GetFullPath(path))!, stem);
+        problem = null;
+        try
+        {
+            if (NativeFiles.Inspect(path).Kind == NativeFiles.EntryKind.Directory) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public sealed class ScriptPlayer : IButtonPlayer
     /// </summary>
     public static void Feed(ScriptedPointer e, Vector2 at)
     {
-        if (e.Switch) SceneObject.Find("StanceSwitch")?.GetComponent<Engine.UI.Button>()?.Click();
+        if (e.Switch) SceneObject.Find(ObjectNames.StanceSwitch)?.GetComponent<Engine.UI.Button>()?.Click();
         else if (e.Down) Input.FeedPointerDown(at);
         else Input.FeedPointerUp(at);
     }

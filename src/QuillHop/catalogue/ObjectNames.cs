@@ -29,6 +29,9 @@ public static class ObjectNames
     /// <summary>The challenge windows' countdown text of a level.</summary>
     public const string Timer = "Timer";
 
+    /// <summary>A level's stance switch (the other athlete, before the jump).</summary>
+    public const string StanceSwitch = "StanceSwitch";
+
     // ---- a level's result objects (parked below the screen until a result screen moves them in) ----
 
     /// <summary>The skip control (<c>Skipper</c>).</summary>

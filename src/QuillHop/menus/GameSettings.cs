@@ -22,6 +22,8 @@ public static class GameSettings
     public static readonly IntPref VSync = new("VSync", 1);
     public static readonly IntPref Quality = new("Quality", (int)QualityLevel.High);
     public static readonly IntPref RunInBackground = new("RunInBackground", 0);
+    /// <summary>The best attempt of a level plays beside the live athlete as a faint ghost (1) or not (0).</summary>
+    public static readonly IntPref Ghost = new("Ghost", 0);
 
     /// <summary>Switches the window to or from fullscreen; the window host sets it (null without a window).</summary>
     public static Action? ToggleFullscreen { get; set; }
@@ -37,6 +39,7 @@ public static class GameSettings
     }
 
     public static bool SoundOn => Sound.Get() != 0;
+    public static bool GhostOn => Ghost.Get() != 0;
 
     public static void SetSound(bool on)
     {
@@ -70,4 +73,5 @@ public static class GameSettings
     public static string AntiAliasingLabel => AntiAliasing.Get() != 0 ? "Smooth edges: On" : "Smooth edges: Off";
     public static string VSyncLabel => VSync.Get() != 0 ? "Vsync: On" : "Vsync: Off";
     public static string BackgroundLabel => RunInBackground.Get() != 0 ? "In background: Run" : "In background: Pause";
+    public static string GhostLabel => GhostOn ? "Ghost: On" : "Ghost: Off";
 }

@@ -6,7 +6,7 @@ namespace QuillHop;
 /// <summary>The settings card: each button's caption shows the setting's current value.</summary>
 public sealed class SettingsPanel : Component
 {
-    public Text? sound, volume, quality, background, fullscreen, antiAliasing, vsync, note;
+    public Text? sound, volume, quality, background, ghost, fullscreen, antiAliasing, vsync, note;
 
     /// <summary>The anti-aliasing the window opened with (the setting takes effect at the next start).</summary>
     public static bool AntiAliasingInEffect { get; set; } = true;
@@ -21,6 +21,7 @@ public sealed class SettingsPanel : Component
         Set(volume, GameSettings.VolumeLabel);
         Set(quality, GameSettings.QualityLabel);
         Set(background, GameSettings.BackgroundLabel);
+        Set(ghost, GameSettings.GhostLabel);
         Set(fullscreen, GameSettings.FullscreenLabel);
         Set(antiAliasing, GameSettings.AntiAliasingLabel);
         Set(vsync, GameSettings.VSyncLabel);

@@ -191,6 +191,8 @@ public static class CrossSceneState
         foreach (var a in new[] { Challenges.gymSpecial, Challenges.mountSpecial, Challenges.gallerySpecial, Challenges.citySpecial,
                                   Challenges.houseSpecial, Challenges.shipSpecial, Challenges.islandSpecial, Challenges.hauntedSpecial, Challenges.ufoSpecial })
             Array.Clear(a);
+        // Ghosts belong to the window's plays; the headless tools play only what they are given.
+        GhostDirector.Allowed = !App.Headless;
         GameState.ResetInstance();
         Resetting?.Invoke();
     }

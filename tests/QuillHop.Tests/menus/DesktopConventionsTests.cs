@@ -50,6 +50,7 @@ public class DesktopConventionsTests
     [InlineData("VSync", "Vsync: Off", "VSync")]
     [InlineData("SmoothEdges", "Smooth edges: Off", "AntiAliasing")]
     [InlineData("Background", "In background: Run", "RunInBackground")]
+    [InlineData("Ghost", "Ghost: On", "Ghost")]
     public void A_setting_changed_on_the_main_menu_shows_and_is_kept_in_the_save(string button, string shows, string key)
     {
         using var game = TestGame.Start("MainMenu");

@@ -9,29 +9,36 @@ public static class MenuPanels
 {
     /// <summary>
     /// The settings card (from the main menu and the level selection): sound and volume, fullscreen, smooth
-    /// edges (from the next start), vsync, quality, background play, privacy (level selection) and the tutorial.
+    /// edges (from the next start), vsync, quality, background play, the ghost, privacy (level selection) and the
+    /// tutorial.
     /// </summary>
     public static SceneObject Settings(Transform canvas, LevelMain? main)
     {
-        var (root, face) = Modal(canvas, "SettingsMenu", "Settings", new Vector2(760, 620));
+        // Four rows of two, and on the level selection a fifth for privacy; the card grows with its rows.
+        int rows = main != null ? 5 : 4;
+        float height = 620 + 80 * (rows - 4);
+        float Y(int row) => height / 2 - 160 - 80 * row;
+        var (root, face) = Modal(canvas, "SettingsMenu", "Settings", new Vector2(760, height));
         var panel = root.AddComponent<SettingsPanel>();
         var size = new Vector2(330, 66);
-        Button Row(string name, float x, float y, Colour colour, Action click)
-            => MenuUi.Button(face.Transform, name, "", new Vector2(x, y), size, colour, click, 28f);
+        Button Row(string name, float x, int row, Colour colour, Action click)
+            => MenuUi.Button(face.Transform, name, "", new Vector2(x, Y(row)), size, colour, click, 28f);
         Text Caption(Button b) => MenuUi.Label(b.Transform, "Text", "", Vector2.Zero, 28f, Colour.White, shadow: false);
-        var sound = Row("Sound", -180, 150, MenuStyle.Sky, main != null ? main.Sound : () => GameSettings.SetSound(!GameSettings.SoundOn));
+        var sound = Row("Sound", -180, 0, MenuStyle.Sky, main != null ? main.Sound : () => GameSettings.SetSound(!GameSettings.SoundOn));
         panel.sound = Caption(sound);
         if (main != null) main.soundText = panel.sound;
-        panel.volume = Caption(Row("Volume", -180, 70, MenuStyle.Sky, GameSettings.NextVolume));
-        panel.quality = Caption(Row("Quality", -180, -10, MenuStyle.Sky, GameSettings.NextQuality));
-        panel.background = Caption(Row("Background", -180, -90, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.RunInBackground)));
-        panel.fullscreen = Caption(Row("Fullscreen", 180, 150, MenuStyle.Sky, () => GameSettings.ToggleFullscreen?.Invoke()));
-        panel.antiAliasing = Caption(Row("SmoothEdges", 180, 70, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.AntiAliasing)));
-        panel.vsync = Caption(Row("VSync", 180, -10, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.VSync)));
-        if (main != null) MenuUi.Button(face.Transform, "Privacy", "Privacy", new Vector2(180, -90), size, MenuStyle.Muted, main.Privacy, 28f);
-        MenuUi.Button(face.Transform, "PlayTutorial", "Play the tutorial", new Vector2(-180, -180), size, MenuStyle.Go, () => Scenes.Load(SceneNames.Tutorial), 28f);
-        panel.note = MenuUi.Label(face.Transform, "Note", "", new Vector2(0, -240), 22, MenuStyle.Ink, bold: false);
-        MenuUi.Button(face.Transform, "Back", "Back", new Vector2(180, -180), size, MenuStyle.Accent, () => root.SetActive(false), 28f);
+        panel.volume = Caption(Row("Volume", -180, 1, MenuStyle.Sky, GameSettings.NextVolume));
+        panel.quality = Caption(Row("Quality", -180, 2, MenuStyle.Sky, GameSettings.NextQuality));
+        panel.background = Caption(Row("Background", -180, 3, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.RunInBackground)));
+        panel.fullscreen = Caption(Row("Fullscreen", 180, 0, MenuStyle.Sky, () => GameSettings.ToggleFullscreen?.Invoke()));
+        panel.antiAliasing = Caption(Row("SmoothEdges", 180, 1, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.AntiAliasing)));
+        panel.vsync = Caption(Row("VSync", 180, 2, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.VSync)));
+        panel.ghost = Caption(Row("Ghost", 180, 3, MenuStyle.Sky, () => GameSettings.Toggle(GameSettings.Ghost)));
+        if (main != null) MenuUi.Button(face.Transform, "Privacy", "Privacy", new Vector2(-180, Y(4)), size, MenuStyle.Muted, main.Privacy, 28f);
+        float bottom = Y(rows) - 10;
+        MenuUi.Button(face.Transform, "PlayTutorial", "Play the tutorial", new Vector2(-180, bottom), size, MenuStyle.Go, () => Scenes.Load(SceneNames.Tutorial), 28f);
+        panel.note = MenuUi.Label(face.Transform, "Note", "", new Vector2(0, bottom - 60), 22, MenuStyle.Ink, bold: false);
+        MenuUi.Button(face.Transform, "Back", "Back", new Vector2(180, bottom), size, MenuStyle.Accent, () => root.SetActive(false), 28f);
         root.AddComponent<EscCloses>();
         root.SetActive(false);
         return root;

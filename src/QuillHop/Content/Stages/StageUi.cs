@@ -59,7 +59,7 @@ public sealed class StageUi
         // The bottom group's origin is near the right edge, so that the larger tall-phone group stays on screen;
         // it stands above the goals' words, which run along the bottom while the athlete stands.
         var downStuff = Placed("DownStuff", "StancePos", canvas, new Vector2(UiKit.HalfWidth - 30f, -190f), 1f);
-        var stance = TextButton("StanceSwitch", downStuff.Transform, new Vector2(-90f, 0f), new Vector2(200, 70), "Switch");
+        var stance = TextButton(ObjectNames.StanceSwitch, downStuff.Transform, new Vector2(-90f, 0f), new Vector2(200, 70), "Switch");
         stance.OnClick.AddListener(stages.ChangeStance);
         stance.Owner.AddComponent<StanceSwitchFade>();
 
