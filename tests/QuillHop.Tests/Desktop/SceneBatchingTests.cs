@@ -21,13 +21,28 @@ public class SceneBatchingTests
         }
     }
 
-    private static DesktopHost OpenOn(int stage)
+    // A fresh game in a small window, on a scene (a stage's opens on its first level), a few frames in.
+    private sealed class Shown : IDisposable
     {
-        LvlBtnHandler.activeStage = stage;
-        LvlBtnHandler.activeLevel = 1;
-        var host = DesktopHost.Open(320, 180, fixedSize: true);
-        Assert.NotNull(host);
-        return host!;
+        private readonly TestGame _game;
+        public readonly DesktopHost Host;
+
+        public Shown(string scene, int stage = 1)
+        {
+            _game = TestGame.Start();
+            LvlBtnHandler.activeStage = stage;
+            LvlBtnHandler.activeLevel = 1;
+            Host = DesktopHost.Open(320, 180, fixedSize: true)!;
+            Assert.NotNull(Host);
+            Scenes.LoadNow(scene);
+            Frames(Host, 5);
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            _game.Dispose();
+        }
     }
 
     private static List<MeshRenderer> Visible() =>
@@ -54,11 +69,8 @@ public class SceneBatchingTests
     {
         foreach (var stage in StageModel.All)
         {
-            using var game = TestGame.Start();
-            using var host = OpenOn(stage.Id);
-            Scenes.LoadNow(stage.Scene);
-            Frames(host, 5);
-            var batches = host.Renderer.Scene.Batches;
+            using var shown = new Shown(stage.Scene, stage.Id);
+            var batches = shown.Host.Renderer.Scene.Batches;
             AssertEachDrawnOnce(batches);
             var visible = Visible();
             Assert.True(batches.MergedShapes * 2 > visible.Count, $"{stage.Scene}: only {batches.MergedShapes} of {visible.Count} shapes merged");
@@ -70,16 +82,14 @@ public class SceneBatchingTests
     [WindowFact]
     public void A_merged_shape_that_moves_changes_or_hides_leaves_its_mesh_in_that_frame_and_rejoins_once_still()
     {
-        using var game = TestGame.Start();
-        using var host = OpenOn(1);
-        Scenes.LoadNow("GymNew");
-        Frames(host, 5);
+        using var shown = new Shown("GymNew");
+        var host = shown.Host;
         var batches = host.Renderer.Scene.Batches;
         // A shape alone on its object, so each change touches it only.
         var shape = Visible().First(r => batches.IsMerged(r) && r.Transform.ChildCount == 0 && r.Owner.ComponentList.OfType<MeshRenderer>().Count() == 1);
         int merged = batches.MergedShapes;
 
-        var cases = new (string What, Action Change, Action Undo, bool Shown)[]
+        var cases = new (string What, Action Change, Action Undo, bool Drawn)[]
         {
             ("hidden", () => shape.Visible = false, () => shape.Visible = true, false),
             ("switched off", () => shape.Owner.SetActive(false), () => shape.Owner.SetActive(true), false),
@@ -88,12 +98,12 @@ public class SceneBatchingTests
             ("recoloured", () => shape.Material.Colour = new Colour(0f, 1f, 1f), () => { }, true),
             ("resized", () => shape.Size *= 1.5f, () => { }, true),
         };
-        foreach (var (what, change, undo, shown) in cases)
+        foreach (var (what, change, undo, drawn) in cases)
         {
             change();
             Frames(host, 1);
             Assert.False(batches.IsMerged(shape), $"{what}: still merged");
-            Assert.Equal(shown, batches.Singles.Any(e => e.Renderer == shape));
+            Assert.Equal(drawn, batches.Singles.Any(e => e.Renderer == shape));
             Assert.Equal(merged - 1, batches.MergedShapes);
             AssertEachDrawnOnce(batches);
             undo();
@@ -113,10 +123,8 @@ public class SceneBatchingTests
     [WindowFact]
     public void Loading_and_leaving_levels_frees_every_mesh_and_picture_the_renderer_made_for_them()
     {
-        using var game = TestGame.Start();
-        using var host = OpenOn(1);
-        Scenes.LoadNow("MainMenu");
-        Frames(host, 5);
+        using var shown = new Shown("MainMenu");
+        var host = shown.Host;
         var scene = host.Renderer.Scene;
         var baseline = (scene.Batches.MeshCount, scene.Batches.MergedShapes, RenderTargets.Count);
         int capsules = -1;
@@ -144,10 +152,8 @@ public class SceneBatchingTests
     [WindowFact]
     public void A_picture_nothing_draws_any_more_gives_its_gpu_memory_back()
     {
-        using var game = TestGame.Start();
-        using var host = OpenOn(1);
-        Scenes.LoadNow("MainMenu");
-        Frames(host, 2);
+        using var shown = new Shown("MainMenu");
+        var host = shown.Host;
         int before = RenderTargets.Count;
         var camera = new SceneObject("PictureCamera").AddComponent<Camera>();
         camera.TargetTexture = new RenderTexture(64, 64);
