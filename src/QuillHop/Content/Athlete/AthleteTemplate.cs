@@ -22,7 +22,9 @@ public static class AthleteTemplate
     // Dark trousers and white shoes set the legs apart from the coloured shirt and arms, so the pose reads at a glance.
     private static readonly Material Trousers = new("Trousers", Colour.Rgb(45, 50, 75));
     private static readonly Material Shoes = new("Shoes", Colour.Rgb(245, 245, 245));
-    private static readonly Material Visor = new("Visor", Colour.Rgb(30, 30, 40));
+    private static readonly Material Eyes = new("Eyes", Colour.Rgb(25, 25, 35));
+    private static readonly Material Mouth = new("Mouth", Colour.Rgb(150, 50, 50));
+    private static readonly Material Hair = new("Hair", Colour.Rgb(80, 50, 30));
 
     // Geometry in metres, root-local (feet on y = 0). An athlete about 1.9 m tall.
     private const float AnkleY = 0.07f, KneeY = 0.53f, HipJointY = 0.99f, WaistY = 1.12f, ShoulderY = 1.56f;
@@ -44,7 +46,7 @@ public static class AthleteTemplate
         var body = Cosmetics.CharacterMaterials[0];
 
         var pelvis = Part(root, "pelvis", new Vector3(0f, 1.03f, 0f), T.PelvisMass, group);
-        Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), Trousers);
+        Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), Trousers, Shape.Sphere, new Vector3(0.36f, 0.27f, 0.25f));
         pelvis.Rb.InertiaTensor = new Vector3(gainer ? T.GainerPelvisInertia : T.PelvisInertia);
         pelvis.Rb.MaxAngularVelocity = gainer ? T.GainerPelvisMaxAngularVelocity : T.PelvisMaxAngularVelocity;
         // The athlete stays in its plane until it squats and frees its facing axis.
@@ -52,18 +54,16 @@ public static class AthleteTemplate
         pelvis.Rb.FreezePositionZ = true;
 
         var torso = Part(root, "torso", new Vector3(0f, 1.37f, 0f), T.TorsoMass, group);
-        Box(torso, new Vector3(0.34f, 0.5f, 0.2f), body);
+        Box(torso, new Vector3(0.34f, 0.5f, 0.2f), body, Shape.Capsule, new Vector3(0.38f, 0.58f, 0.26f));
         var hip = Hinge(torso, pelvis, WaistY, 0f, T.HipSpring, T.HipMin, T.HipMax);
 
         var head = torso.Obj.CreateChild("head", new Vector3(0f, 0.41f, 0f));
         head.AddComponent(new SphereCollider { Radius = 0.12f, Friction = T.BodyFriction });
-        MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.24f), Skin);
-        // A visor on the face shows which way the athlete looks while it turns.
-        MeshRenderer.AddTo(head, Shape.Box, new Vector3(0.16f, 0.05f, 0.04f), Visor, new Vector3(0f, 0.02f, 0.11f));
+        Face(head);
         head.AddComponent<CollisionCheck>();
         var posHead = torso.Obj.CreateChild("PosHead", new Vector3(0f, 0.55f, 0f));
         // The crown of the head, where a level's hat sits (the hat looks it up by this name).
-        head.CreateChild(Hat.HeadPointName, new Vector3(0f, 0.11f, 0f));
+        head.CreateChild(Hat.HeadPointName, new Vector3(0f, HeadRadius - 0.02f, 0f));
 
         var renderers = new List<MeshRenderer> { torso.Mesh! };
         var (ulr, dlr, fr, footR, sr) = Side(root, pelvis, torso, +1f, "R", group, body, renderers);
@@ -97,24 +97,27 @@ public static class AthleteTemplate
     {
         float x = side * LegX;
         var thigh = Part(root, "thigh_" + s, new Vector3(x, (KneeY + HipJointY) / 2f, 0f), T.ThighMass, group);
-        Capsule(thigh, 0.065f, HipJointY - KneeY, Trousers);
+        Capsule(thigh, 0.065f, HipJointY - KneeY, Trousers, 0.085f);
         var thighJoint = Hinge(thigh, pelvis, HipJointY, 0f, T.ThighSpring, T.ThighMin, T.ThighMax);
         thigh.Obj.AddComponent<CollisionCheck>();
 
         var shin = Part(root, "shin_" + s, new Vector3(x, (AnkleY + KneeY) / 2f, 0f), T.ShinMass, group);
-        Capsule(shin, 0.05f, KneeY - AnkleY, Trousers);
+        Capsule(shin, 0.05f, KneeY - AnkleY, Trousers, 0.07f);
         var knee = Hinge(shin, thigh, KneeY, 0f, T.KneeSpring, T.KneeMin, T.KneeMax);
         shin.Obj.AddComponent<CollisionCheck>();
 
         var foot = Part(root, "foot_" + s, new Vector3(x, 0.03f, 0.05f), T.FootMass, group);
         foot.Obj.AddComponent(new BoxCollider { BoxSize = new Vector3(0.1f, 0.06f, 0.26f), Friction = T.FootFriction });
-        MeshRenderer.AddTo(foot.Obj, Shape.Box, new Vector3(0.1f, 0.06f, 0.26f), Shoes);
+        // A rounded shoe a little larger than the foot's box, its toe forward, reads as a foot from the side.
+        MeshRenderer.AddTo(foot.Obj, Shape.Sphere, new Vector3(0.13f, 0.1f, 0.31f), Shoes, new Vector3(0f, 0.01f, 0.01f));
         var ankle = Hinge(foot, shin, AnkleY, 0f, T.AnkleSpring, T.AnkleMin, T.AnkleMax);
         foot.Obj.AddComponent(new Foot { thud = Prefabs.Load(ThudPath) });
 
         float armLength = 0.68f;
         var arm = Part(root, "arm_" + s, new Vector3(side * ArmX, ShoulderY + 0.02f - armLength / 2f, 0f), T.ArmMass, group);
-        Capsule(arm, 0.045f, armLength, body);
+        Capsule(arm, 0.045f, armLength, body, 0.06f);
+        // A hand at the end of each sleeve: the arms' swing in the tuck reads by where the hands go.
+        MeshRenderer.AddTo(arm.Obj, Shape.Sphere, new Vector3(0.13f), Skin, new Vector3(0f, -armLength / 2f - 0.02f, 0f));
         var shoulder = Hinge(arm, torso, ShoulderY, side * ArmX, T.ShoulderSpring, T.ShoulderMin, T.ShoulderMax);
         arm.Obj.AddComponent<CollisionCheck>();
 
@@ -142,17 +145,38 @@ public static class AthleteTemplate
         return new BodyPart { Obj = o, Rb = rb };
     }
 
-    private static void Box(BodyPart part, Vector3 size, Material m)
+    // The shapes drawn are rounder and a little fuller than the colliders under them: the collider decides
+    // what touches the ground, the drawn shape only has to read as a body at a glance.
+    private static void Box(BodyPart part, Vector3 size, Material m, Shape look, Vector3 lookSize)
     {
         part.Obj.AddComponent(new BoxCollider { BoxSize = size, Friction = T.BodyFriction });
-        part.Mesh = MeshRenderer.AddTo(part.Obj, Shape.Box, size, m);
+        part.Mesh = MeshRenderer.AddTo(part.Obj, look, lookSize, m);
     }
 
-    private static void Capsule(BodyPart part, float radius, float length, Material m)
+    private static void Capsule(BodyPart part, float radius, float length, Material m, float lookRadius)
     {
         float height = length + 2f * radius;
         part.Obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height, Friction = T.BodyFriction });
-        part.Mesh = MeshRenderer.AddTo(part.Obj, Shape.Capsule, new Vector3(2f * radius, height, 2f * radius), m);
+        part.Mesh = MeshRenderer.AddTo(part.Obj, Shape.Capsule, new Vector3(2f * lookRadius, length + 2f * lookRadius, 2f * lookRadius), m);
+    }
+
+    /// <summary>Radius of the drawn head, larger than its collider: a cartoon head, whose face reads at a distance.</summary>
+    private const float HeadRadius = 0.16f;
+
+    /// <summary>
+    /// The head as drawn: skin, hair over the back and crown, two eyes, a nose and a smile on the side it faces
+    /// (local +z), so the athlete's facing and its turn in a flip read even when it is small on screen.
+    /// </summary>
+    private static void Face(SceneObject head)
+    {
+        float r = HeadRadius;
+        MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(2f * r), Skin);
+        MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(2.06f * r, 1.5f * r, 2.06f * r), Hair, new Vector3(0f, 0.35f * r, -0.18f * r));
+        foreach (float side in new[] { -1f, 1f })
+            MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.05f, 0.075f, 0.04f), Eyes, new Vector3(side * 0.065f, 0.03f, 0.86f * r));
+        // A nose: in profile, as the side camera mostly sees the athlete, it is what shows the face.
+        MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.05f, 0.06f, 0.06f), Skin, new Vector3(0f, -0.01f, r));
+        MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.09f, 0.03f, 0.03f), Mouth, new Vector3(0f, -0.06f, 0.9f * r));
     }
 
     /// <summary>A hinge on child at root-local height y (and x), turning about the athlete's left axis.</summary>
