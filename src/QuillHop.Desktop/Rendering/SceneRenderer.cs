@@ -54,6 +54,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var rt = RenderTargets.Get(cam.TargetTexture);
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(Palette.ToColor(cam.Background));
+            DrawSky(0, 0, rt.Texture.Width, rt.Texture.Height, cam.Background);
             DrawFrom(cam, rt.Texture.Width, rt.Texture.Height, cam.TargetTexture);
             Raylib.EndTextureMode();
         }
@@ -73,6 +74,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             bool full = x == 0 && y == 0 && w == width && h == height;
             if (!full) Raylib.BeginScissorMode(x, height - y - h, w, h);
             Raylib.ClearBackground(Palette.ToColor(cam.Background));
+            DrawSky(x, height - y - h, w, h, cam.Background);
             if (!full) Raylib.EndScissorMode();
             if (!full) Rlgl.Viewport(x, y, w, h);
             DrawFrom(cam, w, h, null);
@@ -147,6 +149,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+    }
+
+    // The scene's sky: its top colour blending down to the camera's background at the bottom, where the
+    // ground and the haze meet it. One quad behind everything, drawn before the depth test is on.
+    private void DrawSky(int x, int y, int w, int h, Colour horizon)
+    {
+        if (_light.SkyTop.A <= 0f) return;
+        Raylib.DrawRectangleGradientV(x, y, w, h, Palette.ToColor(_light.SkyTop), Palette.ToColor(horizon));
+        Rlgl.DrawRenderBatchActive();
     }
 
     // The merged meshes in view, nearest first: the depth test then skips the pixels they hide.

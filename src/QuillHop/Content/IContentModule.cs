@@ -36,6 +36,7 @@ public static class GameContent
         new BackKeyContent(),
         new GameFonts(),
         new GhostContent(),
+        new LookContent(),
         new Menus.MenusContent(),
         new PropTemplates(),
         new ResultsContent(),

@@ -29,13 +29,11 @@ internal static class StageSceneBuilder
         var light = new SceneObject("Directional Light").AddComponent<SceneLighting>();
         light.SunColour = p.Sun;
         light.Ambient = p.Ambient;
-        light.FogColour = p.Sky;
-        light.FogDistance = p.FogDistance;
 
         var camObj = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         var cam = camObj.AddComponent<Camera>();
-        cam.Background = p.Sky;
         camObj.AddComponent<CameraFollow>();
+        StageLooks.Apply(StageLooks.For(design.Stage), light, cam);
         camObj.Transform.Position = design.Positions[0].Feet + new Vector3(0, 2, -8);
 
         design.Scenery?.Invoke(build);

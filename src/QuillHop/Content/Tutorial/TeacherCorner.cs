@@ -13,11 +13,12 @@ internal static class TeacherCorner
     public static readonly Vector3 Origin = new(0f, 200f, -400f);
 
     /// <summary>
-    /// How many times larger than the demonstration's pan the corner is built: the camera's 1.4-unit move
-    /// to the right then shows only the phone's edge and a strip of wall, and the button the hand presses
-    /// stays on the phone's picture.
+    /// How many times larger than the demonstration's pan the corner is built: small enough that the
+    /// camera's 1.4-unit move to the right shows the phone's whole short side (its lens and speaker) and
+    /// the wallpaper beside it, so it reads as a phone on a wall and not as a strip at the edge of the
+    /// screen, and large enough that the button the hand presses stays on the phone's picture.
     /// </summary>
-    private const float Size = 2.5f;
+    private const float Size = 1.2f;
 
     // The screen is a plane whose local x runs across and local z up the picture once it faces the camera.
     // Its size makes the standard layout's scale (0.43, 1, 0.85) a 16:9 picture.
@@ -37,6 +38,14 @@ internal static class TeacherCorner
         var wall = new SceneObject("Wall", root.Transform);
         wall.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
         MeshRenderer.AddTo(wall, Shape.Box, new Vector3(40f * Size, 24f * Size, 0.5f), new Material("TeacherWall", Colour.Rgb(250, 226, 170)));
+        // Wallpaper stripes: a wall reads as a wall, not as a flat band of colour.
+        var stripe = new Material("TeacherStripe", Colour.Rgb(238, 206, 150));
+        for (float x = -20f * Size; x < 20f * Size; x += 1.1f)
+        {
+            var s = new SceneObject("Stripe", root.Transform);
+            s.Transform.LocalPosition = new Vector3(x, 0f, 0.94f);
+            MeshRenderer.AddTo(s, Shape.Box, new Vector3(0.42f, 24f * Size, 0.02f), stripe);
+        }
         var shelf = new SceneObject("Shelf", root.Transform);
         shelf.Transform.LocalPosition = new Vector3(0f, -0.85f * ScreenSize.Z / 2f - 0.9f, 0.6f);
         MeshRenderer.AddTo(shelf, Shape.Box, new Vector3(40f * Size, 0.35f, 1.4f), new Material("TeacherShelf", Colour.Rgb(196, 132, 82)));
@@ -74,9 +83,17 @@ internal static class TeacherCorner
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         MeshRenderer.AddTo(o, Shape.Box, size, new Material(name + "Frame", Colour.Rgb(30, 32, 40)));
+        // The lens and the speaker on the short side the demonstration's pan shows.
         var button = new SceneObject("Camera", o.Transform);
-        button.Transform.LocalPosition = new Vector3(-size.X / 2f + 0.15f, 0f, -0.16f);
-        MeshRenderer.AddTo(button, Shape.Sphere, new Vector3(0.09f, 0.09f, 0.02f), new Material(name + "Lens", Colour.Rgb(70, 80, 100)));
+        button.Transform.LocalPosition = new Vector3(size.X / 2f - 0.25f, 0.9f, -0.16f);
+        MeshRenderer.AddTo(button, Shape.Sphere, new Vector3(0.16f, 0.16f, 0.02f), new Material(name + "Lens", Colour.Rgb(70, 80, 100)));
+        var speaker = new SceneObject("Speaker", o.Transform);
+        speaker.Transform.LocalPosition = new Vector3(size.X / 2f - 0.25f, 0f, -0.16f);
+        MeshRenderer.AddTo(speaker, Shape.Capsule, new Vector3(0.09f, 0.9f, 0.02f), new Material(name + "Speaker", Colour.Rgb(55, 58, 68)));
+        // A lighter rim round the frame, as a phone's edge catches the light.
+        var rim = new SceneObject("Rim", o.Transform);
+        rim.Transform.LocalPosition = new Vector3(0f, 0f, 0.02f);
+        MeshRenderer.AddTo(rim, Shape.Box, size + new Vector3(0.16f, 0.16f, -0.1f), new Material(name + "Rim", Colour.Rgb(120, 125, 140)));
         return o;
     }
 }

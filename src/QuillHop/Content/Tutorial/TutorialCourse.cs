@@ -13,6 +13,10 @@ internal static class TutorialCourse
         var ground = TutorialUi.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), Colour.Rgb(124, 196, 110));
         ground.Owner.Tag = Tags.Environment;
         ground.Owner.AddComponent(new BoxCollider { BoxSize = new Vector3(60f, 1f, 60f), Friction = 0.8f });
+        // What shows is a meadow to the horizon, level with the practice ground, to look at only: the haze
+        // swallows its far edge, where the practice ground's own rim stood against the sky.
+        ground.Visible = false;
+        TutorialUi.Box("Meadow", new Vector3(0f, -0.5f, 0f), new Vector3(900f, 1f, 900f), Colour.Rgb(118, 190, 104));
 
         var spawn = new SceneObject("Spawn");
         var follow = new SceneObject("PlayerFollow", spawn.Transform).AddComponent<PlayerFollow>();

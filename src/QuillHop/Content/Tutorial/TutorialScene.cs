@@ -22,6 +22,8 @@ public sealed class TutorialScene : IContentModule
         lighting.FogColour = TutorialUi.Sky;
 
         var course = TutorialCourse.Build();
+        StageLooks.Apply(StageLooks.Tutorial, lighting, course.Camera);
+        ContactShadow.Create();
         var teacher = TeacherCorner.Build();
         var ui = TutorialScreen.Build();
 

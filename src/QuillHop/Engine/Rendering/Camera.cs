@@ -20,6 +20,32 @@ public sealed class Camera : Component
     /// <summary>Portion of the window this camera fills (x, y, width, height in 0..1).</summary>
     public Vector4 Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>
+    /// Where a world point shows in this camera's picture on a screen of the given width-to-height ratio:
+    /// x from the left edge (0) to the right (1), y from the bottom (0) to the top (1), z its distance in
+    /// front of the camera (negative behind it, where x and y are mirrored as a lens would).
+    /// </summary>
+    public Vector3 WorldToViewport(Vector3 world, float aspect)
+    {
+        var rot = Transform.Rotation;
+        var d = world - Transform.Position;
+        float z = Vector3.Dot(d, Vector3.Transform(Vector3.UnitZ, rot));
+        float tan = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
+        float depth = MathF.Abs(z) < 1e-5f ? 1e-5f : z;
+        float x = Vector3.Dot(d, Vector3.Transform(Vector3.UnitX, rot)) / (depth * tan * aspect);
+        float y = Vector3.Dot(d, Vector3.Transform(Vector3.UnitY, rot)) / (depth * tan);
+        return new Vector3(0.5f + 0.5f * x, 0.5f + 0.5f * y, z);
+    }
+
+    /// <summary>The way a world point lies from the middle of this camera's picture (screen right and up, not normalised), in front or behind.</summary>
+    public Vector2 DirectionOnScreen(Vector3 world, float aspect)
+    {
+        var rot = Transform.Rotation;
+        var d = world - Transform.Position;
+        float tan = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
+        return new Vector2(Vector3.Dot(d, Vector3.Transform(Vector3.UnitX, rot)) / (tan * aspect), Vector3.Dot(d, Vector3.Transform(Vector3.UnitY, rot)) / tan);
+    }
+
     /// <summary>The camera on the object tagged "MainCamera", or the first window camera.</summary>
     public static Camera? Main
     {
@@ -44,4 +70,9 @@ public sealed class SceneLighting : Component
     public Colour FogColour { get; set; } = Colour.Rgb(120, 170, 220);
     /// <summary>Distance at which fog fully hides a shape; 0 turns fog off.</summary>
     public float FogDistance { get; set; }
+    /// <summary>
+    /// The colour of the sky at the top of the picture, blending down to the camera's background (the
+    /// horizon) at the bottom; clear for a sky of one colour.
+    /// </summary>
+    public Colour SkyTop { get; set; } = Colour.Clear;
 }

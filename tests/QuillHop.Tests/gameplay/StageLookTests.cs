@@ -1,0 +1,129 @@
+using System.Numerics;
+using QuillHop.Engine;
+using Xunit;
+
+namespace QuillHop.Tests.Gameplay;
+
+/// <summary>The depth cues of a level: the athlete's size in the standing view, its contact shadow and the arrow to the zones.</summary>
+public class StageLookTests
+{
+    private static TestGame Level(int stage, int level)
+    {
+        var game = TestGame.Start();
+        LvlBtnHandler.activeStage = stage;
+        LvlBtnHandler.activeLevel = level;
+        game.Load(StageModel.GetSceneName(stage));
+        game.RunFor(0.5f);
+        return game;
+    }
+
+    private static PlayerBF Athlete(TestGame g) => g.World.FindComponent<PlayerBF>()!;
+    private static ContactShadow Shadow(TestGame g) => g.World.FindComponent<ContactShadow>()!;
+
+    private static void Jump(TestGame g)
+    {
+        g.Press();
+        g.RunFor(0.6f);
+        g.Release();
+        g.RunFor(0.4f);
+    }
+
+    public static IEnumerable<object[]> Stands()
+    {
+        for (int stage = 1; stage <= StageModel.StageCount; stage++) yield return new object[] { stage, 2 };
+        yield return new object[] { 1, 1 };
+    }
+
+    [Theory]
+    [MemberData(nameof(Stands))]
+    public void The_standing_athlete_fills_about_a_fifth_of_the_picture_and_its_shadow_lies_under_its_feet(int stage, int level)
+    {
+        using var game = Level(stage, level);
+        var athlete = Athlete(game);
+        var cam = Camera.Main!;
+        float aspect = 16f / 9f;
+        var feet = cam.WorldToViewport(athlete.foot_rb_R!.Transform.Position, aspect);
+        var head = cam.WorldToViewport(athlete.head!.Position + new Vector3(0f, 0.16f, 0f), aspect);
+        float tall = head.Y - feet.Y;
+        Assert.InRange(tall, 0.17f, 0.34f);
+        Assert.InRange(head.Y, 0.05f, 0.95f);
+        Assert.InRange(feet.Y, 0.05f, 0.95f);
+        Assert.InRange(head.X, 0.1f, 0.9f);
+
+        var shadow = Shadow(game);
+        Assert.True(shadow.GetComponent<MeshRenderer>()!.Visible);
+        Assert.InRange(shadow.Height, 0f, 0.1f);
+        Assert.InRange(shadow.Transform.Position.Y - athlete.foot_rb_R!.Transform.Position.Y, -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void The_shadow_falls_on_the_highest_surface_below_and_on_nothing_past_the_course()
+    {
+        using var game = Level(2, 2);
+        var shadow = Shadow(game);
+        var zone = game.World.Find("Spawn1")!.Transform.Find("Zone2")!.Position;
+        var feet = Athlete(game).foot_rb_R!.Transform.Position;
+        // Above the zones the surface the zones lie on; above the stand the stand's top, even from high up.
+        Assert.True(shadow.TryTopBelow(zone.X, zone.Z, zone.Y + 30f, out float surface));
+        Assert.InRange(zone.Y - surface, 0f, 0.05f);
+        Assert.True(shadow.TryTopBelow(feet.X, feet.Z, feet.Y + 30f, out float stand));
+        Assert.InRange(stand, feet.Y - 0.1f, feet.Y + 0.05f);
+        // Below a surface's top it is not a surface under the athlete.
+        Assert.True(shadow.TryTopBelow(feet.X, feet.Z, stand - 0.5f, out float under));
+        Assert.True(under < stand - 0.5f);
+        Assert.False(shadow.TryTopBelow(5000f, 5000f, 100f, out _));
+    }
+
+    [Fact]
+    public void The_camera_comes_back_out_to_its_follow_point_after_the_jump()
+    {
+        using var game = Level(3, 2);
+        var cam = Camera.Main!;
+        var follow = cam.GetComponent<CameraFollow>()!;
+        Assert.Equal(1f, follow.CloseUp);
+        Assert.NotEqual(follow.followPoint!.Position, cam.Transform.Position);
+        Jump(game);
+        game.RunFor(CameraFollow.CloseUpRelease + 0.1f);
+        Assert.Equal(0f, follow.CloseUp);
+        Assert.Equal(follow.followPoint!.Position, cam.Transform.Position);
+    }
+
+    [Fact]
+    public void An_arrow_on_the_screen_edge_points_at_zones_out_of_view_while_the_athlete_stands()
+    {
+        using var game = Level(2, 2);
+        var marker = game.World.FindComponent<ZoneMarker>()!;
+        var cam = Camera.Main!;
+        // Looking up into the sky, the zones below are out of view: the arrow shows at the bottom edge.
+        cam.GetComponent<CameraFollow>()!.Enabled = false;
+        cam.Transform.LookAt(cam.Transform.Position + new Vector3(0f, 10f, 0.5f));
+        game.Step();
+        Assert.True(marker.Showing);
+        Assert.InRange(marker.Offset.Y, -QuillHop.Engine.UI.Canvas.Height / 2f, -QuillHop.Engine.UI.Canvas.Height / 2f + ZoneMarker.Margin + 1f);
+
+        // Looking at the zones, no arrow.
+        cam.Transform.LookAt(game.World.Find("Spawn1")!.Transform.Find("Zone2")!.Position);
+        game.Step();
+        Assert.False(marker.Showing);
+
+        // Once the athlete is on its way, the arrow is gone whatever the camera sees.
+        cam.Transform.LookAt(cam.Transform.Position + new Vector3(0f, 10f, 0.5f));
+        Jump(game);
+        Assert.False(marker.Showing);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, 0.5f)]
+    [InlineData(0f, 0f, -10f, 0.5f, 0.5f)]
+    [InlineData(5.7735f, 0f, 10f, 1f, 0.5f)]   // tan 30° × 10 up the 60° view: the top edge (x here, the aspect 1)
+    [InlineData(0f, -5.7735f, 10f, 0.5f, 0f)]
+    public void A_point_projects_where_the_camera_shows_it(float x, float y, float z, float vx, float vy)
+    {
+        using var game = TestGame.Start();
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        var at = cam.WorldToViewport(new Vector3(x, y, z), 1f);
+        Assert.Equal(vx, at.X, 3);
+        Assert.Equal(vy, at.Y, 3);
+        Assert.Equal(z, at.Z, 3);
+    }
+}
