@@ -60,12 +60,16 @@ public sealed class DesktopHost : IDisposable
     public static DesktopHost? Open(int width, int height, bool fixedSize)
         => Open(new WindowSettings(width, height, AntiAliasing: Screen.AntiAliasing > 0), fixedSize);
 
-    /// <summary>Opens the window with the player's settings; a game window is resizable and the screen follows it.</summary>
-    public static DesktopHost? Open(WindowSettings s, bool fixedSize)
+    /// <summary>
+    /// Opens the window with the player's settings; a game window is resizable and the screen follows it.
+    /// The UI's picture, when given, is being made meanwhile (<see cref="UiAtlasImage.MakeInBackground"/>).
+    /// </summary>
+    public static DesktopHost? Open(WindowSettings s, bool fixedSize, Task<UiAtlasImage>? uiPicture = null)
     {
         if (!DisplayAvailable)
         {
             Log.Error("Window: no display to open a window on");
+            uiPicture?.GetAwaiter().GetResult().Dispose();
             return null;
         }
         // The window library's own log stays quiet unless QUILLHOP_GL_LOG is set (driver questions).
@@ -75,10 +79,12 @@ public sealed class DesktopHost : IDisposable
         // The sample count is fixed when the window opens: a later change of the setting applies at the next start.
         if (s.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        ComposeTable.LeaveEmpty();
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Window: could not open a window");
+            uiPicture?.GetAwaiter().GetResult().Dispose();
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a quit
@@ -89,7 +95,7 @@ public sealed class DesktopHost : IDisposable
         // The host paces frames itself, reading the devices while it waits.
         Raylib.SetTargetFPS(0);
         var queue = fixedSize ? null : XInputMouseQueue.TryOpen();
-        var host = new DesktopHost(fixedSize, new FrameRenderer(), new DesktopAudio(), queue);
+        var host = new DesktopHost(fixedSize, new FrameRenderer(uiPicture?.GetAwaiter().GetResult()), new DesktopAudio(), queue);
         if (!fixedSize)
         {
             App.InputDevice = InputDevice.Mouse;

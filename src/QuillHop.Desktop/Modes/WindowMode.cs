@@ -17,8 +17,14 @@ public static class WindowMode
             Boot.Shutdown();
             return 1;
         }
-        using (var host = DesktopHost.Open(Settings(o), fixedSize: false))
+        var settings = Settings(o);
+        // Opening the window and its GL context is a long wait in the window library; the UI's picture and the
+        // first scene are made meanwhile on other threads, so the first frame follows soon after.
+        var uiPicture = Rendering.UiAtlasImage.MakeInBackground();
+        var firstScene = BuildWhileTheWindowOpens(first, settings);
+        using (var host = DesktopHost.Open(settings, fixedSize: false, uiPicture))
         {
+            firstScene.GetAwaiter().GetResult();
             if (host == null)
             {
                 Console.Error.WriteLine("quillhop: could not open a window (no display?)");
@@ -27,7 +33,6 @@ public static class WindowMode
             }
             host.FullscreenChanged += on => GameSettings.Fullscreen.Set(on ? 1 : 0);
             GameSettings.ToggleFullscreen = host.ToggleFullscreen;
-            Scenes.LoadNow(first);
             for (int frame = 1; !host.CloseRequested && !App.QuitRequested; frame++)
             {
                 host.RunInBackground = GameSettings.RunInBackground.Get() != 0;
@@ -44,13 +49,28 @@ public static class WindowMode
         return Boot.Shutdown() ? ExitCodes.Ok : ExitCodes.NotSaved;
     }
 
+    /// <summary>
+    /// Builds the first scene on a thread of the pool, for the screen the window is about to have. Until the
+    /// window is open nothing else touches the world: the window host only sets the screen and the input
+    /// device, which are set here first, as it will set them.
+    /// </summary>
+    private static Task BuildWhileTheWindowOpens(string scene, WindowSettings window)
+    {
+        Screen.Width = window.Width;
+        Screen.Height = window.Height;
+        App.InputDevice = InputDevice.Mouse;
+        return Task.Run(() => Scenes.LoadNow(scene));
+    }
+
     /// <summary>The log line the window writes after its first frame, followed by the seconds since the process started.</summary>
     public const string FirstFrameLine = "Window: first frame shown after ";
 
     private static double SinceStart()
     {
+        // The moment first: looking the process up costs a little time of its own.
+        var now = DateTime.Now;
         using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalSeconds;
+        return (now - self.StartTime).TotalSeconds;
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The face to draw text of this on-screen pixel size with.</summary>
     public Font For(bool bold, float pixelSize) => _faces[(bold ? 2 : 0) + (pixelSize >= LargeFrom ? 1 : 0)];
 
-    /// <summary>Loads the faces from the game's own font; needs an open window.</summary>
+    /// <summary>Loads the faces from the game's own font, a texture each (as a first program would); needs an open window.</summary>
     public static FontLibrary Load()
     {
         var lib = new FontLibrary();
@@ -63,7 +63,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Printable ASCII, Latin-1 and a few typographic marks the game's texts may use.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
@@ -72,32 +72,32 @@ public sealed class FontLibrary : IDisposable
         return list.Distinct().ToArray();
     }
 
-    /// <summary>The textures of the faces loaded from the game's font (not Raylib's built-in one).</summary>
-    internal IEnumerable<Texture2D> OwnTextures() => _owned.Select(f => f.Texture).DistinctBy(t => t.Id);
-
     /// <summary>
-    /// Points every loaded face at a shared texture into which its own was copied at places[its id]:
-    /// the glyph rectangles move by that much, and the faces' own textures are freed (the shared one
-    /// stays its maker's).
+    /// The faces of a <see cref="UiAtlasImage"/> (regular small, regular large, bold small, bold large), drawing
+    /// from the shared texture they were packed into; a face that did not load falls back as <see cref="Load"/> does.
+    /// The library owns their glyph tables; the texture stays its maker's.
     /// </summary>
-    internal unsafe void MoveTo(Texture2D shared, IReadOnlyDictionary<uint, System.Numerics.Vector2> places)
+    internal static FontLibrary Over(Font[] faces, Texture2D shared)
     {
-        for (int i = 0; i < _owned.Count; i++)
+        var lib = new FontLibrary { _shared = true };
+        for (int i = 0; i < faces.Length; i++)
         {
-            var f = _owned[i];
-            var at = places[f.Texture.Id];
-            for (int g = 0; g < f.GlyphCount; g++)
-            {
-                f.Recs[g].X += at.X;
-                f.Recs[g].Y += at.Y;
-            }
-            for (int k = 0; k < _faces.Length; k++)
-                if (_faces[k].Texture.Id == f.Texture.Id) _faces[k].Texture = shared;
-            Raylib.UnloadTexture(f.Texture);
-            f.Texture = shared;
-            _owned[i] = f;
+            if (faces[i].GlyphCount <= 0) continue;
+            faces[i].Texture = shared;
+            lib._owned.Add(faces[i]);
         }
-        _shared = true;
+        for (int size = 0; size < 2; size++)
+        {
+            var regular = faces[size];
+            var bold = faces[2 + size];
+            bool hasRegular = regular.GlyphCount > 0, hasBold = bold.GlyphCount > 0;
+            if (!hasBold) bold = hasRegular ? regular : Raylib.GetFontDefault();
+            if (!hasRegular) regular = hasBold ? bold : Raylib.GetFontDefault();
+            lib._faces[size] = regular;
+            lib._faces[2 + size] = bold;
+        }
+        if (!lib.HasTrueType) Log.Warn("Fonts: the game's font did not load; using the built-in pixel font");
+        return lib;
     }
 
     public unsafe void Dispose()

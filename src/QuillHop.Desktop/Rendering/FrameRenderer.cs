@@ -6,7 +6,6 @@ namespace QuillHop.Desktop.Rendering;
 /// <summary>Draws one whole frame of the current world: off-screen cameras, the 3D view, then the UI.</summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly FontLibrary _fonts;
     private readonly UiAtlas _atlas;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
@@ -15,16 +14,15 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Frames between looks for off-screen pictures the game has let go of.</summary>
     public const int SweepInterval = 60;
 
-    /// <summary>Needs an open window.</summary>
-    public FrameRenderer()
+    /// <summary>Needs an open window. Draws the UI from picture when one was made beforehand, else makes it now.</summary>
+    public FrameRenderer(UiAtlasImage? picture = null)
     {
-        _fonts = FontLibrary.Load();
-        _atlas = UiAtlas.Build(_fonts);
+        using (picture ??= UiAtlasImage.Make()) _atlas = UiAtlas.Upload(picture);
         _scene = new SceneRenderer();
-        _ui = new UiRenderer(_fonts);
+        _ui = new UiRenderer(_atlas.Fonts);
     }
 
-    public FontLibrary Fonts => _fonts;
+    public FontLibrary Fonts => _atlas.Fonts;
     public UiRenderer Ui => _ui;
     public SceneRenderer Scene => _scene;
 
@@ -60,7 +58,6 @@ public sealed class FrameRenderer : IDisposable
         RenderTargets.ReleaseAll();
         _scene.Dispose();
         _atlas.Dispose();
-        _fonts.Dispose();
     }
 }
 

@@ -1,0 +1,151 @@
+using Raylib_cs;
+
+namespace QuillHop.Desktop.Rendering;
+
+/// <summary>
+/// The picture of the UI's one texture, made on the CPU: the glyphs of every face at both raster sizes and a
+/// white block, each face's glyph table pointing into it. It needs no window, so the window host makes it on
+/// another thread while the window and its GL context open (a third of a second of rasterising and packing
+/// that used to come before the first frame); <see cref="UiAtlas.Upload"/> then only hands it to the GPU.
+/// </summary>
+public sealed unsafe class UiAtlasImage : IDisposable
+{
+    private const int Gap = 2, WhiteSize = 8;
+    // Raylib's own padding round each rasterised glyph, which the text painter samples into.
+    private const int GlyphPadding = 4;
+
+    private Image _image;
+    private readonly Font[] _faces;
+    private bool _handedOver;
+
+    private UiAtlasImage(Image image, Font[] faces, Rectangle white)
+    {
+        _image = image;
+        _faces = faces;
+        White = white;
+    }
+
+    /// <summary>The packed picture (grey and alpha), until the GPU has it.</summary>
+    public Image Image => _image;
+
+    /// <summary>
+    /// Regular small, regular large, bold small, bold large, as <see cref="FontLibrary.For"/> picks them;
+    /// a face that did not load has no glyphs (GlyphCount 0), its texture unset until the upload.
+    /// </summary>
+    public ReadOnlySpan<Font> Faces => _faces;
+
+    /// <summary>The middle of the white block (bilinear sampling at its edges would blend in the neighbours).</summary>
+    public Rectangle White { get; }
+
+    /// <summary>Makes the picture on a thread of the pool.</summary>
+    public static Task<UiAtlasImage> MakeInBackground() => Task.Run(Make);
+
+    /// <summary>Rasterises the game's two faces at both sizes and packs them with the white block.</summary>
+    public static UiAtlasImage Make()
+    {
+        var codepoints = FontLibrary.Codepoints();
+        var files = new[] { QuillHop.Content.GameFonts.Regular, QuillHop.Content.GameFonts.Bold };
+        var faces = new Font[4];
+        var sheets = new List<(int Face, Image Sheet)>();
+        // Bold before regular, small before large: the sheets keep the places they have always had.
+        foreach (int f in new[] { 2, 0, 3, 1 })
+        {
+            int px = f % 2 == 0 ? FontLibrary.SmallRaster : FontLibrary.LargeRaster;
+            if (Rasterise(files[f / 2], px, codepoints, out faces[f], out var sheet)) sheets.Add((f, sheet));
+        }
+        sheets.Add((-1, Blank(WhiteSize, WhiteSize, 255)));
+
+        // Shelves, tallest sheets first.
+        int width = 1024;
+        foreach (var (_, img) in sheets) width = Math.Max(width, img.Width + Gap);
+        var order = sheets.OrderByDescending(p => p.Sheet.Height).ToList();
+        var at = new (int X, int Y)[order.Count];
+        int x = 0, y = 0, shelf = 0;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var img = order[i].Sheet;
+            if (x + img.Width > width) { x = 0; y += shelf + Gap; shelf = 0; }
+            at[i] = (x, y);
+            x += img.Width + Gap;
+            shelf = Math.Max(shelf, img.Height);
+        }
+        int height = y + shelf;
+
+        var atlas = Blank(width, height, 0);
+        var whiteRect = default(Rectangle);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var (face, img) = order[i];
+            var (px, py) = at[i];
+            for (int row = 0; row < img.Height; row++)
+                Buffer.MemoryCopy((byte*)img.Data + row * img.Width * 2, (byte*)atlas.Data + ((py + row) * width + px) * 2, img.Width * 2, img.Width * 2);
+            if (face < 0) whiteRect = new Rectangle(px + 2, py + 2, WhiteSize - 4, WhiteSize - 4);
+            else
+            {
+                var recs = faces[face].Recs;
+                for (int g = 0; g < faces[face].GlyphCount; g++)
+                {
+                    recs[g].X += px;
+                    recs[g].Y += py;
+                }
+            }
+            Raylib.UnloadImage(img);
+        }
+        return new UiAtlasImage(atlas, faces, whiteRect);
+    }
+
+    /// <summary>Lets go of the picture once the GPU has it; the faces' tables now belong to the font library.</summary>
+    internal Font[] HandOver()
+    {
+        Raylib.UnloadImage(_image);
+        _image = default;
+        _handedOver = true;
+        return _faces;
+    }
+
+    // As Raylib loads a TrueType face, without the texture: the glyphs and a grey-and-alpha sheet of them.
+    private static bool Rasterise(byte[] file, int px, int[] codepoints, out Font font, out Image sheet)
+    {
+        font = default;
+        sheet = default;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, px, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* recs = null;
+        sheet = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, px, GlyphPadding, 0);
+        if (sheet.Data == null || recs == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return false;
+        }
+        if (sheet.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref sheet, PixelFormat.UncompressedGrayAlpha);
+        font = new Font { BaseSize = px, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        return true;
+    }
+
+    // A grey-and-alpha picture (the format of Raylib's glyph sheets) of one value throughout. Grey and
+    // alpha are all a UI picture needs, at half the bytes of RGBA to make and hand to the GPU; sampled,
+    // it reads as grey in red, green and blue, just as the RGBA copy did.
+    private static Image Blank(int width, int height, byte value)
+    {
+        int bytes = width * height * 2;
+        var data = (byte*)Raylib.MemAlloc((uint)bytes);
+        new Span<byte>(data, bytes).Fill(value);
+        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    public void Dispose()
+    {
+        if (_handedOver) return;
+        _handedOver = true;
+        Raylib.UnloadImage(_image);
+        foreach (var f in _faces)
+        {
+            if (f.GlyphCount <= 0) continue;
+            Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
+            Raylib.MemFree(f.Recs);
+        }
+    }
+}

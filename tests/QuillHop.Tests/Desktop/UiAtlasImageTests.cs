@@ -1,0 +1,78 @@
+using QuillHop.Desktop.Rendering;
+using QuillHop.Tests.State;
+using Raylib_cs;
+
+namespace QuillHop.Tests.Desktop;
+
+/// <summary>
+/// The UI's picture is made on the CPU, off the window's thread: every face's glyph table must point at its
+/// own glyphs inside the one picture, and the window must still open on the splash with it.
+/// </summary>
+public class UiAtlasImageTests
+{
+    [Fact]
+    public unsafe void Every_faces_glyphs_lie_inside_the_picture_apart_from_the_other_faces_and_where_their_ink_is()
+    {
+        using var picture = UiAtlasImage.Make();
+        var image = picture.Image;
+        Assert.Equal(PixelFormat.UncompressedGrayAlpha, image.Format);
+        var pixels = (byte*)image.Data;
+        byte Alpha(int x, int y) => pixels[(y * image.Width + x) * 2 + 1];
+
+        var faces = new List<(float Left, float Top, float Right, float Bottom)>();
+        foreach (var face in picture.Faces)
+        {
+            Assert.True(face.GlyphCount > 0, "a face of the game's font did not load");
+            float left = float.MaxValue, top = float.MaxValue, right = 0, bottom = 0;
+            for (int g = 0; g < face.GlyphCount; g++)
+            {
+                var r = face.Recs[g];
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= image.Width && r.Y + r.Height <= image.Height,
+                    $"glyph {face.Glyphs[g].Value} of the {face.BaseSize} px face lies outside the picture");
+                left = Math.Min(left, r.X); top = Math.Min(top, r.Y);
+                right = Math.Max(right, r.X + r.Width); bottom = Math.Max(bottom, r.Y + r.Height);
+            }
+            foreach (char c in "Ag?")
+            {
+                int gi = Enumerable.Range(0, face.GlyphCount).First(i => face.Glyphs[i].Value == c);
+                var r = face.Recs[gi];
+                int ink = 0;
+                for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+                for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
+                    if (Alpha(x, y) > 128) ink++;
+                Assert.True(ink > r.Width * r.Height / 8, $"'{c}' of the {face.BaseSize} px face has almost no ink where its rectangle is");
+            }
+            faces.Add((left, top, right, bottom));
+        }
+        for (int a = 0; a < faces.Count; a++)
+        for (int b = a + 1; b < faces.Count; b++)
+            Assert.False(faces[a].Left < faces[b].Right && faces[b].Left < faces[a].Right && faces[a].Top < faces[b].Bottom && faces[b].Top < faces[a].Bottom,
+                $"faces {a} and {b} share part of the picture");
+
+        var white = picture.White;
+        for (int y = (int)white.Y; y < (int)(white.Y + white.Height); y++)
+        for (int x = (int)white.X; x < (int)(white.X + white.Width); x++)
+            Assert.Equal((255, 255), (pixels[(y * image.Width + x) * 2], Alpha(x, y)));
+    }
+
+    [WindowFact]
+    public void The_window_opens_on_the_splash_and_shows_frames_with_its_first_scene_built_while_it_opened()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quillhop-first-frame-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameRunner.Run(new[] { "--save-dir", dir, "--quit-after", "20" },
+                new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") });
+            Assert.True(run.Code == 0, $"exit {run.Code}: {run.Err}");
+            var log = File.ReadAllText(Path.Combine(dir, "quillhop.log"));
+            Assert.Contains("Window: first frame shown after ", log);
+            Assert.DoesNotContain("Exception", log);
+            Assert.DoesNotContain("Error:", log);
+            Assert.DoesNotContain("built-in pixel font", log);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
