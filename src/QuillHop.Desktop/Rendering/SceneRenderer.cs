@@ -54,7 +54,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             var rt = RenderTargets.Get(cam.TargetTexture);
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(Palette.ToColor(cam.Background));
-            DrawSky(0, 0, rt.Texture.Width, rt.Texture.Height, cam.Background);
             DrawFrom(cam, rt.Texture.Width, rt.Texture.Height, cam.TargetTexture);
             Raylib.EndTextureMode();
         }
@@ -74,7 +73,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             bool full = x == 0 && y == 0 && w == width && h == height;
             if (!full) Raylib.BeginScissorMode(x, height - y - h, w, h);
             Raylib.ClearBackground(Palette.ToColor(cam.Background));
-            DrawSky(x, height - y - h, w, h, cam.Background);
             if (!full) Raylib.EndScissorMode();
             if (!full) Rlgl.Viewport(x, y, w, h);
             DrawFrom(cam, w, h, null);
@@ -144,6 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawSingle(e, target);
         }
         DrawMerged(frustum, eye);
+        DrawSky(cam.Background, view.View);
         Rlgl.EnableColorBlend();
         for (int i = 0; i < _translucent.Count; i++) DrawSingle(_translucent[i], target);
 
@@ -152,12 +151,39 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // The scene's sky: its top colour blending down to the camera's background at the bottom, where the
-    // ground and the haze meet it. One quad behind everything, drawn before the depth test is on.
-    private void DrawSky(int x, int y, int w, int h, Colour horizon)
+    // ground and the haze meet it. One quad on the far plane, drawn after the opaque shapes, so the depth
+    // test skips every pixel they cover: only the sky that shows costs anything.
+    private void DrawSky(Colour horizon, in Matrix4x4 view)
     {
         if (_light.SkyTop.A <= 0f) return;
-        Raylib.DrawRectangleGradientV(x, y, w, h, Palette.ToColor(_light.SkyTop), Palette.ToColor(horizon));
+        var top = Palette.ToColor(_light.SkyTop);
+        var bottom = Palette.ToColor(horizon);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Not pushed: a pushed model-view matrix only transforms vertices on top of the view.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        const float far = 0.99999f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(-1f, 1f, far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rlgl.Vertex3f(-1f, -1f, far);
+        Rlgl.Vertex3f(1f, -1f, far);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(1f, 1f, far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
     }
 
     // The merged meshes in view, nearest first: the depth test then skips the pixels they hide.

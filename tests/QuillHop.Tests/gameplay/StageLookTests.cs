@@ -127,3 +127,57 @@ public class StageLookTests
         Assert.Equal(z, at.Z, 3);
     }
 }
+
+public class AthleteEffectsTests
+{
+    private static TestGame Level(int stage, int level)
+    {
+        var game = TestGame.Start();
+        LvlBtnHandler.activeStage = stage;
+        LvlBtnHandler.activeLevel = level;
+        game.Load(StageModel.GetSceneName(stage));
+        game.RunFor(0.5f);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(QualityLevel.High, true)]
+    [InlineData(QualityLevel.Medium, false)]
+    [InlineData(QualityLevel.Low, false)]
+    public void A_tuck_leaves_a_trail_at_high_quality_only(QualityLevel quality, bool trail)
+    {
+        var was = QualitySettings.Level;
+        try
+        {
+            using var game = Level(1, 1);
+            QualitySettings.Level = quality;
+            var athlete = game.World.FindComponent<PlayerBF>()!;
+            athlete.spinning = true;
+            game.RunFor(0.2f);
+            var pool = game.World.PoolOf(Prefabs.Load(QuillHop.Content.LookContent.TrailPath)!);
+            Assert.Equal(trail, pool.CountActive > 0);
+            athlete.spinning = false;
+            game.RunFor(0.4f);
+            Assert.Equal(0, pool.CountActive);
+        }
+        finally { QualitySettings.Level = was; }
+    }
+
+    [Fact]
+    public void A_clean_zone_landing_bursts_once_in_the_zone_colour()
+    {
+        using var game = Level(1, 1);
+        var effects = game.World.FindComponent<AthleteEffects>()!;
+        var athlete = game.World.FindComponent<PlayerBF>()!;
+        game.Step();
+        Assert.Equal(0, effects.Bursts);
+        athlete.nailedIt = true;
+        athlete.landingZone = 2;
+        game.Step(3);
+        Assert.Equal(1, effects.Bursts);
+        var burst = game.World.PoolOf(Prefabs.Load(QuillHop.Content.LookContent.BurstPath)!);
+        Assert.Equal(1, burst.CountActive);
+        var colour = game.World.Find("ZoneBurst")!.GetComponent<MeshRenderer>()!.Material.Colour;
+        Assert.Equal(QuillHop.Content.StageSceneBuilder.ZoneColours[2].WithAlpha(colour.A), colour);
+    }
+}

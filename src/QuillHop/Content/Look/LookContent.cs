@@ -10,13 +10,45 @@ namespace QuillHop.Content;
 /// </summary>
 public sealed class LookContent : IContentModule
 {
-    public void Register() => StageScene.Extend += Attach;
+    public const string TrailPath = "Prefabs/TuckTrail";
+    public const string BurstPath = "Prefabs/ZoneBurst";
+
+    public void Register()
+    {
+        Prefabs.Register(TrailPath, TrailPuff);
+        Prefabs.Register(BurstPath, ZoneBurst);
+        StageScene.Extend += Attach;
+    }
 
     private static void Attach(int stage, StageSceneObjects o)
     {
         ContactShadow.Create();
+        o.Main.AddComponent(new AthleteEffects
+        {
+            trail = Prefabs.Load(TrailPath),
+            burst = Prefabs.Load(BurstPath),
+            zoneColours = StageSceneBuilder.ZoneColours,
+        });
         AddZoneMarker(o.Canvas.Transform);
         GroundShadows.Bake(World.Current);
+    }
+
+    /// <summary>A pale puff that shrinks away in a quarter of a second: a row of them draws the tuck's path.</summary>
+    private static SceneObject TrailPuff()
+    {
+        var o = new SceneObject("TuckTrail");
+        MeshRenderer.AddTo(o, Shape.Sphere, new Vector3(0.34f), new Material("TuckTrail", Colour.White.WithAlpha(0.35f)) { Unlit = true }).CastsShadow = false;
+        o.AddComponent(new ShortLivedEffect { Lifetime = 0.25f, Growth = -3.2f, FadeTime = 0.25f });
+        return o;
+    }
+
+    /// <summary>A flat ring of light that spreads from the feet and fades, in the colour of the zone landed in.</summary>
+    private static SceneObject ZoneBurst()
+    {
+        var o = new SceneObject("ZoneBurst");
+        MeshRenderer.AddTo(o, Shape.Cylinder, new Vector3(0.5f, 0.03f, 0.5f), new Material("ZoneBurst", Colour.White.WithAlpha(0.75f)) { Unlit = true }, new Vector3(0f, 0.05f, 0f)).CastsShadow = false;
+        o.AddComponent(new ShortLivedEffect { Lifetime = 0.6f, Growth = 9f, FadeTime = 0.6f });
+        return o;
     }
 
     /// <summary>The arrow's badge on the level's canvas: a white disc with a red triangle, hidden until needed.</summary>
@@ -24,7 +56,7 @@ public sealed class LookContent : IContentModule
     {
         var root = new SceneObject("ZoneMarker", canvas);
         var badge = UiKit.Picture(root.Transform, "ZoneBadge", Sprite.Circle, Vector3.Zero, new Vector2(64f, 64f), Colour.White.WithAlpha(0.92f));
-        var arrow = UiKit.Picture(badge.Transform, "ZoneArrow", Sprite.Triangle, Vector3.Zero, new Vector2(34f, 30f), Colour.Rgb(235, 50, 45));
+        var arrow = UiKit.Picture(badge.Transform, "ZoneArrow", Sprite.Triangle, Vector3.Zero, new Vector2(34f, 30f), StageSceneBuilder.ZoneColours[2]);
         var marker = root.AddComponent<ZoneMarker>();
         marker.badge = badge.Owner;
         marker.arrow = arrow.Transform;

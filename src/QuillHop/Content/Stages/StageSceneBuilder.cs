@@ -21,6 +21,9 @@ internal static class StageSceneBuilder
     private static readonly Colour ZoneMiddle = Colour.Rgb(250, 205, 40);
     private static readonly Colour ZoneCentre = Colour.Rgb(235, 50, 45);
 
+    /// <summary>The colours of target zones 0 to 4: blue at the ends, yellow, red in the middle.</summary>
+    public static readonly Colour[] ZoneColours = { ZoneOuter, ZoneMiddle, ZoneCentre, ZoneMiddle, ZoneOuter };
+
     public static void Build(StageDesign design)
     {
         var build = new StageBuild(design);
@@ -97,7 +100,7 @@ internal static class StageSceneBuilder
         // Zone tiles and lines lie just above the surface; they are markers, not colliders.
         for (int z = 0; z < 5; z++)
         {
-            var colour = z == 2 ? ZoneCentre : z is 1 or 3 ? ZoneMiddle : ZoneOuter;
+            var colour = ZoneColours[z];
             build.Deco("Zone" + z, Shape.Box, pos.At((z - 2f) * w, 0f, 0.015f), Size(pos, w * 0.96f, 0.02f, 2.2f), colour, glow: z == 2, rotation: Quaternion.Identity, parent: spawn.Transform);
         }
         for (int i = 0; i < 6; i++)
