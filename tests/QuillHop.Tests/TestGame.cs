@@ -72,6 +72,17 @@ public sealed class TestGame : IDisposable
         return g;
     }
 
+    /// <summary>A fresh game in a level's stage scene, as the level selection opens it, one frame in.</summary>
+    public static TestGame StartLevel(int stage, int level)
+    {
+        var game = Start();
+        LvlBtnHandler.activeStage = stage;
+        LvlBtnHandler.activeLevel = level;
+        game.Load(StageModel.GetSceneName(stage));
+        game.Step();
+        return game;
+    }
+
     public void Load(string scene)
     {
         Assert.True(Scenes.LoadNow(scene), $"scene {scene} failed to load");

@@ -6,15 +6,7 @@ namespace QuillHop.Tests.Gameplay;
 /// <summary>The level's controllers in a real stage scene: navigation, the home dialog, the stance switch, the hat.</summary>
 public class LevelSceneTests
 {
-    private static TestGame Level(int stage, int level)
-    {
-        var game = TestGame.Start();
-        LvlBtnHandler.activeStage = stage;
-        LvlBtnHandler.activeLevel = level;
-        game.Load(StageModel.GetSceneName(stage));
-        game.Step();
-        return game;
-    }
+    private static TestGame Level(int stage, int level) => TestGame.StartLevel(stage, level);
 
     private static Main MainOf(TestGame g) => g.World.Find(ObjectNames.Main)!.GetComponent<Main>()!;
     private static Stages StagesOf(TestGame g) => g.World.Find(ObjectNames.Main)!.GetComponent<Stages>()!;

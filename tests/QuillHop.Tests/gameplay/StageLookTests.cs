@@ -7,12 +7,10 @@ namespace QuillHop.Tests.Gameplay;
 /// <summary>The depth cues of a level: the athlete's size in the standing view, its contact shadow and the arrow to the zones.</summary>
 public class StageLookTests
 {
-    private static TestGame Level(int stage, int level)
+    // Half a second in: the athlete stands, and the camera has framed it.
+    internal static TestGame Level(int stage, int level)
     {
-        var game = TestGame.Start();
-        LvlBtnHandler.activeStage = stage;
-        LvlBtnHandler.activeLevel = level;
-        game.Load(StageModel.GetSceneName(stage));
+        var game = TestGame.StartLevel(stage, level);
         game.RunFor(0.5f);
         return game;
     }
@@ -130,15 +128,7 @@ public class StageLookTests
 
 public class AthleteEffectsTests
 {
-    private static TestGame Level(int stage, int level)
-    {
-        var game = TestGame.Start();
-        LvlBtnHandler.activeStage = stage;
-        LvlBtnHandler.activeLevel = level;
-        game.Load(StageModel.GetSceneName(stage));
-        game.RunFor(0.5f);
-        return game;
-    }
+    private static TestGame Level(int stage, int level) => StageLookTests.Level(stage, level);
 
     [Theory]
     [InlineData(QualityLevel.High, true)]
@@ -179,5 +169,42 @@ public class AthleteEffectsTests
         Assert.Equal(1, burst.CountActive);
         var colour = game.World.Find("ZoneBurst")!.GetComponent<MeshRenderer>()!.Material.Colour;
         Assert.Equal(QuillHop.Content.StageSceneBuilder.ZoneColours[2].WithAlpha(colour.A), colour);
+    }
+}
+
+public class GroundShadowTests
+{
+    [Theory]
+    [InlineData(QualityLevel.High, true)]
+    [InlineData(QualityLevel.Medium, true)]
+    [InlineData(QualityLevel.Low, false)]
+    public void Stands_darken_the_surface_round_their_foot_and_cast_a_shadow_from_medium_quality_up(QualityLevel quality, bool baked)
+    {
+        var was = QualitySettings.Level;
+        try
+        {
+            using var game = TestGame.Start();
+            QualitySettings.Level = quality;
+            LvlBtnHandler.activeStage = 2;
+            LvlBtnHandler.activeLevel = 2;
+            game.Load(StageModel.GetSceneName(2));
+            game.Step();
+            var shadows = game.World.FindAllWithTag(Tags.Untagged).Where(o => o.Name == "StandShadow").ToList();
+            Assert.Equal(baked, shadows.Count > 0);
+            if (!baked) return;
+            // Each lies just on the surface round its stand's foot, in a darker shade of the surface's colour, with nothing to collide with.
+            var stand = game.World.Objects.First(o => o.Name == "Stand");
+            var foot = stand.Transform.Position - new Vector3(0f, stand.GetComponent<BoxCollider>()!.BoxSize.Y / 2f, 0f);
+            var near = shadows.OrderBy(s => Vector3.Distance(s.Transform.Position, foot)).First();
+            Assert.InRange(near.Transform.Position.Y - foot.Y, 0f, 0.05f);
+            Assert.Null(near.GetComponent<Collider>());
+            var surface = game.World.FindComponents<BoxCollider>().Select(b => (Box: b, Top: ContactShadow.TopOf(b)))
+                .Where(t => t.Box.Owner != stand && MathF.Abs(t.Top.Y - foot.Y) < 0.05f && foot.X >= t.Top.MinX && foot.X <= t.Top.MaxX && foot.Z >= t.Top.MinZ && foot.Z <= t.Top.MaxZ)
+                .Select(t => t.Box.GetComponent<MeshRenderer>()!.Material.Colour).First();
+            var shade = near.GetComponent<MeshRenderer>()!.Material.Colour;
+            float k = QuillHop.Content.GroundShadows.Darkness;
+            Assert.Equal((surface.R * k, surface.G * k, surface.B * k), (shade.R, shade.G, shade.B));
+        }
+        finally { QualitySettings.Level = was; }
     }
 }

@@ -42,12 +42,12 @@ public sealed class LookContent : IContentModule
         return o;
     }
 
-    /// <summary>A flat ring of light that spreads from the feet and fades, in the colour of the zone landed in.</summary>
+    /// <summary>A low dome of light that swells from the feet and fades, in the colour of the zone landed in: it rises above the tile, so it shows from the side.</summary>
     private static SceneObject ZoneBurst()
     {
         var o = new SceneObject("ZoneBurst");
-        MeshRenderer.AddTo(o, Shape.Cylinder, new Vector3(0.5f, 0.03f, 0.5f), new Material("ZoneBurst", Colour.White.WithAlpha(0.75f)) { Unlit = true }, new Vector3(0f, 0.05f, 0f)).CastsShadow = false;
-        o.AddComponent(new ShortLivedEffect { Lifetime = 0.6f, Growth = 9f, FadeTime = 0.6f });
+        MeshRenderer.AddTo(o, Shape.Sphere, new Vector3(0.8f, 0.4f, 0.8f), new Material("ZoneBurst", Colour.White.WithAlpha(0.85f)) { Unlit = true }).CastsShadow = false;
+        o.AddComponent(new ShortLivedEffect { Lifetime = 0.6f, Growth = 7f, FadeTime = 0.6f });
         return o;
     }
 
