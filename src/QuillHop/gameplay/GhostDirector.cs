@@ -101,12 +101,7 @@ public sealed class GhostDirector : Component
     {
         var athlete = FindAthlete();
         if (athlete == null) return true;
-        if (athlete != _athlete)
-        {
-            // A stance switch puts a new athlete on the spot; its parts carry the same names.
-            _athlete = athlete;
-            _parts = _track!.Parts.Select(n => athlete.Owner.Transform.Find(n)).ToArray();
-        }
+        if (athlete != _athlete) Follow(athlete);
         for (int i = 0; i < _parts.Length; i++)
         {
             _positions[i] = _parts[i]?.Position ?? Vector3.Zero;
@@ -123,6 +118,14 @@ public sealed class GhostDirector : Component
         if (store == null || score <= 0 || _track == null || _track.FrameCount == 0 || (Kept != null && score <= Kept.Score)) return;
         var ghost = new Ghost(level, _stance, score, store!.TuningVersion, InputScript.Format(_inputs), _track);
         if (store.Save(ghost)) Recorded = ghost;
+    }
+
+    // A stance switch puts a new athlete on the spot; its parts carry the same names. Apart from the step's
+    // sampling, so the lambda's captured athlete costs an allocation only here, not at every step.
+    private void Follow(PlayerBF athlete)
+    {
+        _athlete = athlete;
+        _parts = _track!.Parts.Select(n => athlete.Owner.Transform.Find(n)).ToArray();
     }
 
     private static PlayerBF? FindAthlete()
