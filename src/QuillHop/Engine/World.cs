@@ -19,10 +19,11 @@ public sealed partial class World
     private readonly List<Component> _components = new();
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _awaitingAwake = new();
-    private readonly List<(SceneObject Obj, double Due)> _delayedDestroy = new();
-    private List<SceneObject> _destroyQueue = new();
+    // Room for a burst of short-lived pieces (a result's fifty confetti go together) from the start.
+    private readonly List<(SceneObject Obj, double Due)> _delayedDestroy = new(128);
+    private List<SceneObject> _destroyQueue = new(128);
     // The batch being destroyed while handlers queue the next one into _destroyQueue; swapped, never reallocated.
-    private List<SceneObject> _destroyBatch = new();
+    private List<SceneObject> _destroyBatch = new(128);
     private readonly Dictionary<Prefab, PrefabPool> _poolsByPrefab = new(ReferenceEqualityComparer.Instance);
     private readonly List<PrefabPool> _pools = new();
     private readonly List<Component> _componentDestroyQueue = new();

@@ -100,12 +100,24 @@ public sealed partial class ResultPanel
     private SceneObject? MakeCheck(int dot, float turn)
     {
         var d = dots[dot];
-        var prefab = Prefabs.Load(CheckPath);
-        if (d == null || prefab == null) return null;
+        if (d == null) return null;
         var rot = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * Mathx.Deg2Rad), d.Transform.Rotation);
-        var c = prefab.Instantiate(d.Transform.Position, rot, d.Transform);
-        c.Transform.LocalScale = new Vector3(0.3f);
+        var c = _pieces.Take(CheckPath, d.Transform.Position, rot, d.Transform);
+        if (c != null) c.Transform.LocalScale = new Vector3(0.3f);
         return c;
+    }
+
+    private readonly RevealPieces _pieces = new();
+
+    /// <summary>
+    /// Makes the reveal's objects now, hidden (the screen calls it as it starts): a check mark and a coin label for
+    /// every goal, the total's label and the confetti burst with its pieces.
+    /// </summary>
+    public void PrepareReveal()
+    {
+        _pieces.Make(CheckPath, Style.Items);
+        _pieces.Make(CoinAwardPath, Style.Items + 1);
+        _pieces.Make(ConfettiBoomPath, 1, boom => boom.GetComponent<ConBoom>()?.MakePieces());
     }
 
     /// <summary>Writes the threshold in plain decimal form (150 stays 150, 12.5 stays 12.5).</summary>
@@ -138,12 +150,10 @@ public sealed partial class ResultPanel
         if (d != null) d.Transform.LocalScale = new Vector3(1.5f);
         if (texts[i] != null) texts[i]!.FontSize = labelFont;
         GetChecked(i);
-        var prefab = Prefabs.Load(CoinAwardPath);
-        if (d != null && prefab != null)
+        if (d != null && _pieces.Take(CoinAwardPath, d.Transform) is { } label)
         {
-            var label = prefab.Instantiate(d.Transform);
             var text = label.GetComponentInChildren<Text>();
-            if (text != null) text.Content = "+" + amount.ToString(CultureInfo.InvariantCulture);
+            if (text != null) text.Content = NumberText.WithPlus(amount);
             label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Mathx.Deg2Rad);
             label.Transform.LocalPosition = Vector3.Zero;
             label.Transform.LocalScale = new Vector3(0.6f);
@@ -171,8 +181,7 @@ public sealed partial class ResultPanel
         if (!newSilver) return;
         owner.StartSequence(Pump());
         var canvas = SceneObject.Find(ObjectNames.ModalCanvas);
-        var boom = Prefabs.Load(ConfettiBoomPath);
-        if (canvas != null && boom != null) boom.Instantiate(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
+        if (canvas != null) _pieces.Take(ConfettiBoomPath, canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
     }
 
     /// <summary>Puts each label under its dot: how the goals read during play, before the reveal lines them up.</summary>
@@ -299,12 +308,10 @@ public sealed partial class ResultPanel
         Currency.coinAmount = GameState.Instance.GetCoins();
         ShowBalance(Currency.coinAmount);
         var d = dots[0];
-        var prefab = Prefabs.Load(CoinAwardPath);
-        if (d != null && prefab != null)
+        if (d != null && _pieces.Take(CoinAwardPath, d.Transform) is { } label)
         {
-            var label = prefab.Instantiate(d.Transform);
             var text = label.GetComponentInChildren<Text>();
-            if (text != null) text.Content = "+" + coinsAwarded.ToString(CultureInfo.InvariantCulture);
+            if (text != null) text.Content = NumberText.WithPlus(coinsAwarded);
             label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Mathx.Deg2Rad);
             var root = dotGroup?.Transform.Parent;
             var local = Style.TotalPosition(ResultLayouts.Current);

@@ -48,6 +48,28 @@ public class ResultFlowTests
     }
 
     [Fact]
+    public void The_reveal_shows_its_checks_coin_labels_and_confetti_from_pieces_made_when_the_screen_started()
+    {
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
+        var before = new HashSet<SceneObject>(World.Current.Objects);
+        int confetti = 0;
+        // Through the burst (a new silver sets it off) and the coin flight, checking at every step that nothing is made.
+        for (int i = 0; i < 300; i++)
+        {
+            game.RunFor(0.02f);
+            var made = World.Current.Objects.FirstOrDefault(o => !before.Contains(o));
+            Assert.True(made == null, $"{made?.Name} made at {i * 0.02f:0.00} s");
+            confetti = Math.Max(confetti, World.Current.Objects.Count(o => o.Name == "Confetti" && o.ActiveInHierarchy));
+        }
+        Assert.Equal(ConBoom.Pieces, confetti);
+        Assert.Equal(4, Sub.panel.dots.Count(d => d!.Transform.Children.Any(c => c.Owner.Name == "CheckUI" && c.Owner.ActiveInHierarchy)));
+        Assert.Equal("+40", Sub.panel.coinAwards[4]!.GetComponentInChildren<Text>()!.Content);
+        // The burst and its pieces go as before.
+        game.RunFor(3f);
+        Assert.DoesNotContain(World.Current.Objects, o => o.Name is "Confetti" or "ConfettiBoom" && o.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_stored_gold_run_played_by_the_athlete_earns_the_first_gold()
     {
         using var game = TestGame.Start();

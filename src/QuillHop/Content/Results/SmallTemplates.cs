@@ -46,8 +46,6 @@ internal static class SmallTemplates
         var o = new SceneObject("ConfettiBoom");
         o.AddComponent(new UiGroup());
         o.AddComponent(new ConBoom());
-        // The burst itself goes when its pieces have.
-        SceneObject.Destroy(o, 2.5f);
         return o;
     }
 

@@ -38,8 +38,10 @@ public sealed class UiDrawList
 
     private readonly List<Canvas> _canvases = new();
 
-    public List<UiDrawItem> Items { get; } = new();
-    public List<UiRect> Clips { get; } = new();
+    // Room for a busy screen from the start (the level selection shows over 500 elements): a burst of confetti
+    // mid-reveal must not grow the list in the middle of a frame.
+    public List<UiDrawItem> Items { get; } = new(1024);
+    public List<UiRect> Clips { get; } = new(32);
 
     /// <summary>Lays out every active canvas of the world.</summary>
     public void Build(World world)
