@@ -9,11 +9,14 @@ namespace QuillHop.Desktop.Host;
 /// XCOMPOSEFILE is kept. Programs the game starts get the environment as it was (they are started from the
 /// runtime's own copy of it, which this leaves alone).
 /// </summary>
-internal static class ComposeTable
+public static class ComposeTable
 {
     private const string Variable = "XCOMPOSEFILE";
 
-    /// <summary>Call before the window opens, while nothing else reads the process's environment.</summary>
+    /// <summary>
+    /// Call before the window opens and before any other thread runs: changing the environment while another
+    /// thread reads it is not safe, so only the game's own window process does this, first thing.
+    /// </summary>
     public static void LeaveEmpty()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;

@@ -79,7 +79,6 @@ public sealed class DesktopHost : IDisposable
         // The sample count is fixed when the window opens: a later change of the setting applies at the next start.
         if (s.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        ComposeTable.LeaveEmpty();
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady())
         {

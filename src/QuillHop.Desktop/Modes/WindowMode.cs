@@ -9,6 +9,8 @@ public static class WindowMode
 {
     public static int Run(Options o)
     {
+        // First, while this process has no thread of its own that could read the environment as it changes.
+        ComposeTable.LeaveEmpty();
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
         var first = FirstScene();
         if (first == null)
