@@ -38,13 +38,24 @@ public sealed class FontLibrary : IDisposable
             int px = size == 0 ? SmallRaster : LargeRaster;
             bool hasBold = lib.TryLoad(boldFile, px, codepoints, out var bold);
             bool hasRegular = lib.TryLoad(regularFile, px, codepoints, out var regular);
-            if (!hasBold) bold = hasRegular ? regular : Raylib.GetFontDefault();
-            if (!hasRegular) regular = hasBold ? bold : Raylib.GetFontDefault();
-            lib._faces[size] = regular;
-            lib._faces[2 + size] = bold;
+            lib.Pick(size, regular, hasRegular, bold, hasBold);
         }
-        if (!lib.HasTrueType) Log.Warn("Fonts: the game's font did not load; using the built-in pixel font");
-        return lib;
+        return lib.Checked();
+    }
+
+    // A face that did not load borrows the other weight, or at worst Raylib's built-in font.
+    private void Pick(int size, Font regular, bool hasRegular, Font bold, bool hasBold)
+    {
+        if (!hasBold) bold = hasRegular ? regular : Raylib.GetFontDefault();
+        if (!hasRegular) regular = hasBold ? bold : Raylib.GetFontDefault();
+        _faces[size] = regular;
+        _faces[2 + size] = bold;
+    }
+
+    private FontLibrary Checked()
+    {
+        if (!HasTrueType) Log.Warn("Fonts: the game's font did not load; using the built-in pixel font");
+        return this;
     }
 
     private unsafe bool TryLoad(byte[] file, int px, int[] codepoints, out Font font)
@@ -87,17 +98,8 @@ public sealed class FontLibrary : IDisposable
             lib._owned.Add(faces[i]);
         }
         for (int size = 0; size < 2; size++)
-        {
-            var regular = faces[size];
-            var bold = faces[2 + size];
-            bool hasRegular = regular.GlyphCount > 0, hasBold = bold.GlyphCount > 0;
-            if (!hasBold) bold = hasRegular ? regular : Raylib.GetFontDefault();
-            if (!hasRegular) regular = hasBold ? bold : Raylib.GetFontDefault();
-            lib._faces[size] = regular;
-            lib._faces[2 + size] = bold;
-        }
-        if (!lib.HasTrueType) Log.Warn("Fonts: the game's font did not load; using the built-in pixel font");
-        return lib;
+            lib.Pick(size, faces[size], faces[size].GlyphCount > 0, faces[2 + size], faces[2 + size].GlyphCount > 0);
+        return lib.Checked();
     }
 
     public unsafe void Dispose()
