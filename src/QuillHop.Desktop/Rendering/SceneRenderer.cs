@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitProgram _plain = new(Shaders.Kind.Plain);
     private readonly LitProgram _textured = new(Shaders.Kind.Textured);
     private readonly LitProgram _merged = new(Shaders.Kind.Merged);
+    private readonly Shader _sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
     private RlMaterial _material;
     private readonly Texture2D _white;
     private readonly List<Camera> _cameras = new();
@@ -142,7 +143,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawSingle(e, target);
         }
         DrawMerged(frustum, eye);
-        DrawSky(cam.Background, view.View);
+        DrawSky(cam.Background);
         Rlgl.EnableColorBlend();
         for (int i = 0; i < _translucent.Count; i++) DrawSingle(_translucent[i], target);
 
@@ -152,19 +153,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // The scene's sky: its top colour blending down to the camera's background at the bottom, where the
     // ground and the haze meet it. One quad on the far plane, drawn after the opaque shapes, so the depth
-    // test skips every pixel they cover: only the sky that shows costs anything.
-    private void DrawSky(Colour horizon, in Matrix4x4 view)
+    // test skips every pixel they cover: only the sky that shows costs anything, and those pixels only
+    // take the colour the quad's corners hand them (no picture, no light).
+    private void DrawSky(Colour horizon)
     {
         if (_light.SkyTop.A <= 0f) return;
         var top = Palette.ToColor(_light.SkyTop);
         var bottom = Palette.ToColor(horizon);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        // Not pushed: a pushed model-view matrix only transforms vertices on top of the view.
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        Raylib.BeginShaderMode(_sky);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         const float far = 0.99999f;
@@ -178,12 +175,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex3f(1f, 1f, far);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
     }
 
     // The merged meshes in view, nearest first: the depth test then skips the pixels they hide.
@@ -244,5 +238,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _plain.Dispose();
         _textured.Dispose();
         _merged.Dispose();
+        Raylib.UnloadShader(_sky);
     }
 }

@@ -23,6 +23,28 @@ public static class Shaders
         _ => "",
     };
 
+    /// <summary>The sky's quad: its corners are given where they show (on the far plane), and each pixel takes the blend of their colours.</summary>
+    public const string SkyVertex = @"#version 330
+in vec3 vertexPosition;
+in vec4 vertexColor;
+out vec4 fragColour;
+void main()
+{
+    fragColour = vertexColor;
+    gl_Position = vec4(vertexPosition, 1.0);
+}
+";
+
+    /// <inheritdoc cref="SkyVertex"/>
+    public const string SkyFragment = @"#version 330
+in vec4 fragColour;
+out vec4 finalColor;
+void main()
+{
+    finalColor = fragColour;
+}
+";
+
     private const string LitVertexBody = @"
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
