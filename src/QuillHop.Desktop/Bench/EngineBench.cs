@@ -62,13 +62,14 @@ public sealed class EngineBench : IBenchmark
             GC.WaitForPendingFinalizers();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long steps = world.Clock.StepCount;
-            var watch = Stopwatch.StartNew();
+            // A timestamp, not a Stopwatch: the stopwatch object was the 40 bytes this figure used to count.
+            long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < MeasuredFrames; i++) OneFrame(world);
-            watch.Stop();
+            var elapsed = Stopwatch.GetElapsedTime(start);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (world.Clock.StepCount - steps != MeasuredFrames) throw new InvalidOperationException("a frame did not run exactly one physics step");
 
-            double us = watch.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames;
+            double us = elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames;
             output.WriteLine($"engine-frame-500: {us.ToString("0.00", CultureInfo.InvariantCulture)} us");
             // Rounded up: a stray allocation every few hundred frames must not read as 0.
             output.WriteLine($"engine-frame-alloc: {PerUnit(allocated, MeasuredFrames).ToString(CultureInfo.InvariantCulture)} B");
