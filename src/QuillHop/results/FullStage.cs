@@ -39,7 +39,6 @@ public partial class FullStage : Component
         if (LvlBtnHandler.activeLevel != FullStageLevel) return;
         _inert = false;
         var layout = ResultLayouts.Current;
-        panel.PrepareReveal();
         panel.coinText = Find(ObjectNames.Coins)?.GetComponentInChildren<Text>();
         Currency.coinAmount = GameState.Instance.GetCoins();
         panel.ShowBalance(Currency.coinAmount);

@@ -110,7 +110,7 @@ public sealed partial class ResultPanel
     private readonly RevealPieces _pieces = new();
 
     /// <summary>
-    /// Makes the reveal's objects now, hidden (the screen calls it as it starts): a check mark and a coin label for
+    /// Makes the reveal's objects now, hidden (the stage scene's builder calls it): a check mark and a coin label for
     /// every goal, the total's label and the confetti burst with its pieces.
     /// </summary>
     public void PrepareReveal()

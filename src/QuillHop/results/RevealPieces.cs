@@ -4,8 +4,8 @@ using QuillHop.Engine;
 namespace QuillHop;
 
 /// <summary>
-/// The objects a result's reveal shows (check marks, flying coin labels, the confetti burst), made hidden when
-/// the screen starts and handed out as the reveal asks for them, so the celebration makes no new objects while it
+/// The objects a result's reveal shows (check marks, flying coin labels, the confetti burst), made hidden with
+/// the scene and handed out as the reveal asks for them, so the celebration makes no new objects while it
 /// plays. Each is used once; asked for more than were made, it makes one as before.
 /// </summary>
 public sealed class RevealPieces

@@ -39,7 +39,6 @@ public partial class SubLevel : Component
         if (LvlBtnHandler.activeLevel == 0 || StageModel.IsLastLevel()) return;
         _inert = false;
         var layout = ResultLayouts.Current;
-        panel.PrepareReveal();
         SetUpSubLevel();
         SetUpCoins();
         panel.complimentrans = panel.complimentText?.Owner;

@@ -48,7 +48,7 @@ public class ResultFlowTests
     }
 
     [Fact]
-    public void The_reveal_shows_its_checks_coin_labels_and_confetti_from_pieces_made_when_the_screen_started()
+    public void The_reveal_shows_its_checks_coin_labels_and_confetti_from_pieces_made_with_the_scene()
     {
         using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
         var before = new HashSet<SceneObject>(World.Current.Objects);

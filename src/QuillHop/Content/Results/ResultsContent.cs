@@ -52,6 +52,8 @@ public sealed class ResultsContent : IContentModule
         fullDots[4]?.SetActive(false);
         fullDots[5]?.SetActive(false);
         fs.stageSpecialDots = new[] { fullDots[4], fullDots[5] };
+        // The reveal's pieces are made with the scene, not as the result comes in nor while the run plays.
+        (full ? fs.panel : sub.panel).PrepareReveal();
         // Only the screen of this run shows its panel.
         (full ? subGroup : fullGroup).SetActive(false);
         foreach (var l in full ? subLabels : fullLabels) l?.Owner.SetActive(false);
