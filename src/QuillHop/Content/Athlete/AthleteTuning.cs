@@ -12,11 +12,11 @@ public static class AthleteTuning
     // them into a take-off of about 9 m/s and some 1.8 s in the air. That leaves time after the reference
     // opening for the open body to slow the spin, so a tuck held into the landing over-rotates and crashes.
     // A heavier rig barely leaves the ground; a lighter one flies so long that the reference under-rotates.
-    public const float PelvisMass = 0.33f;
-    public const float TorsoMass = 0.25f;
-    public const float ThighMass = 0.083f;
-    public const float ShinMass = 0.062f;
-    public const float ArmMass = 0.041f;
+    public static float PelvisMass = 0.33f;
+    public static float TorsoMass = 0.25f;
+    public static float ThighMass = 0.083f;
+    public static float ShinMass = 0.062f;
+    public static float ArmMass = 0.041f;
     // The feet are heavier than the limbs so they anchor the stance; the athlete sets them to 10 while it
     // stands and 1 once it is airborne.
     public const float FootMass = 1f;
@@ -28,13 +28,13 @@ public static class AthleteTuning
     /// the flip. 0.024 is the middle of a plateau where all 27 combinations of ±0.1 s on the reference timing
     /// stay clean single flips (worst tilt about 34°); 0.02 under-rotates and 0.026 over-rotates them.
     /// </summary>
-    public const float PelvisInertia = 0.024f;
+    public static float PelvisInertia = 0.024f;
 
     /// <summary>
     /// Pelvis angular speed bound (rad/s). The tuck asks for 500 rad/s: this bound is the real tuck speed.
     /// Tuned with the inertia above: 6.3 to 6.5 keep the reference timing's ±0.1 s clean; 7 over-rotates it.
     /// </summary>
-    public const float PelvisMaxAngularVelocity = 6.4f;
+    public static float PelvisMaxAngularVelocity = 6.4f;
 
     /// <summary>
     /// The gainer's pelvis. A gainer takes off with half the backflip's upward push (the rest goes into the
@@ -42,20 +42,20 @@ public static class AthleteTuning
     /// nearly twice as fast, and a heavier pelvis keeps the body following the faster spin. With these a
     /// tuck 0.3 to 0.4 s after the release, opened about half a second later, lands a clean gainer.
     /// </summary>
-    public const float GainerPelvisMaxAngularVelocity = 11f;
-    public const float GainerPelvisInertia = 0.05f;
+    public static float GainerPelvisMaxAngularVelocity = 11f;
+    public static float GainerPelvisInertia = 0.05f;
 
     /// <summary>Limbs may swing fast relative to the spinning body; only the pelvis sets the spin.</summary>
-    public const float LimbMaxAngularVelocity = 50f;
+    public static float LimbMaxAngularVelocity = 50f;
 
     // ---- spring stiffnesses (N·m per radian; the athlete always writes damper 0) ----
     // Stiff enough that the poses show within a few tenths of a second on the light rig, soft enough that the
     // undamped springs do not ring: the implicit spring and the joint's own limits take out the energy.
-    public const float HipSpring = 52.5f;
-    public const float ThighSpring = 35f;
-    public const float KneeSpring = 35f;
-    public const float AnkleSpring = 17.5f;
-    public const float ShoulderSpring = 7f;
+    public static float HipSpring = 52.5f;
+    public static float ThighSpring = 35f;
+    public static float KneeSpring = 35f;
+    public static float AnkleSpring = 17.5f;
+    public static float ShoulderSpring = 7f;
 
     // ---- joint limits (degrees; positive bends forward: thigh up, knee straightens, toes up, arm forward) ----
     // Kept inside ±175° because hinge angles wrap at ±180°: the take-off's shoulder target of 180 stops at 170
@@ -68,10 +68,10 @@ public static class AthleteTuning
 
     // ---- surfaces ----
     /// <summary>Shoes grip (0.8) so the planted feet do not skate after a landing; the rest of the body slides.</summary>
-    public const float FootFriction = 0.8f;
-    public const float BodyFriction = 0.4f;
+    public static float FootFriction = 0.8f;
+    public static float BodyFriction = 0.4f;
 
     // ---- drag ----
     /// <summary>A little angular drag on the limbs keeps the undamped springs from ringing for long.</summary>
-    public const float LimbAngularDrag = 0.05f;
+    public static float LimbAngularDrag = 0.05f;
 }
