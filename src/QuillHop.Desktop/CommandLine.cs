@@ -19,6 +19,11 @@ public sealed class Options
     public string Target = "gold";
     public int Budget = 20000;
     public bool Verify;
+    /// <summary>--playability: one level (Stage, Level) or, with PlayabilityAll, every level.</summary>
+    public bool Playability;
+    public bool PlayabilityAll;
+    /// <summary>The timing error of the playability measure's player, in seconds.</summary>
+    public double Sigma = 0.05;
     public bool FollowPrompts;
     public bool Launch;
     public string? Screenshot;
@@ -51,7 +56,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: quillhop [--save-dir DIR] [--headless (--progress | --play STAGE LEVEL [--stance 0|1] [--inputs LIST] [--seconds N] [--seed N] [--follow-prompts]"
-        + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify [--workers N] | --launch [--seconds N])]"
+        + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify [--workers N] | --playability (STAGE LEVEL | all) [--sigma S] [--seed N] [--workers N] | --launch [--seconds N])]"
         + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH] [--from WxH]] [--bench] [--bench-kills N]";
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -115,6 +120,27 @@ public static class CommandLine
                     if (o.Budget <= 0) throw new UsageException("--budget: must be above 0");
                     break;
                 case "--verify": o.Verify = true; break;
+                case "--playability":
+                    o.Playability = true;
+                    if (i + 1 < args.Count && args[i + 1] == "all")
+                    {
+                        o.PlayabilityAll = true;
+                        i++;
+                    }
+                    else
+                    {
+                        o.Stage = Int("STAGE", a);
+                        o.Level = Int("LEVEL", a);
+                    }
+                    break;
+                case "--sigma":
+                {
+                    var s = Next("a number of seconds");
+                    if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0) || v > 1)
+                        throw new UsageException($"--sigma: \"{s}\" is not a number of seconds from 0 to 1");
+                    o.Sigma = v;
+                    break;
+                }
                 case "--follow-prompts": o.FollowPrompts = true; break;
                 case "--launch": o.Launch = true; break;
                 case "--screenshot": o.Screenshot = Next("a FILE"); break;
@@ -147,10 +173,10 @@ public static class CommandLine
                 default: throw new UsageException($"unknown flag \"{a}\"");
             }
         }
-        int modes = (o.Progress ? 1 : 0) + (o.Play ? 1 : 0) + (o.Solve ? 1 : 0) + (o.Verify ? 1 : 0) + (o.Launch ? 1 : 0);
-        if (modes > 1) throw new UsageException("choose one of --progress, --play, --solve, --verify, --launch");
-        if (modes == 1 && !o.Headless) throw new UsageException("--progress, --play, --solve, --verify and --launch run with --headless");
-        if (o.Headless && modes == 0 && !o.Bench) throw new UsageException("--headless needs --progress, --play, --solve, --verify or --launch");
+        int modes = (o.Progress ? 1 : 0) + (o.Play ? 1 : 0) + (o.Solve ? 1 : 0) + (o.Verify ? 1 : 0) + (o.Launch ? 1 : 0) + (o.Playability ? 1 : 0);
+        if (modes > 1) throw new UsageException("choose one of --progress, --play, --solve, --verify, --playability, --launch");
+        if (modes == 1 && !o.Headless) throw new UsageException("--progress, --play, --solve, --verify, --playability and --launch run with --headless");
+        if (o.Headless && modes == 0 && !o.Bench) throw new UsageException("--headless needs --progress, --play, --solve, --verify, --playability or --launch");
         return o;
     }
 }

@@ -33,6 +33,7 @@ public static class Program
             if (o.Play) return PlayMode.Run(o);
             if (o.Solve) return SolveMode.Run(o);
             if (o.Verify) return VerifyMode.Run(o);
+            if (o.Playability) return PlayabilityMode.Run(o);
             if (o.Launch) return LaunchMode.Run(o);
             if (o.Screenshot != null) return ScreenshotMode.Run(o);
             return WindowMode.Run(o);
@@ -52,7 +53,7 @@ public static class Program
     /// </summary>
     public static string? SaveFolderOf(Options o)
     {
-        bool ownFolders = o.Verify || o.Solve || o.Bench || o.BenchKills != null;
+        bool ownFolders = o.Verify || o.Solve || o.Bench || o.BenchKills != null || o.Playability;
         if (o.SaveDir == null && ownFolders) return null;
         return SaveFolder.Resolve(o.SaveDir);
     }

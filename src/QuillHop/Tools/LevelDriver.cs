@@ -47,7 +47,8 @@ public static class LevelDriver
             return;
         }
         var follower = tutorial != null ? new PromptFollower(tutorial, setup.FollowPrompts, script) : null;
-        using var run = new ScriptedRun(world, follower ?? (IButtonPlayer)new ScriptPlayer(script), setup.Observe, setup.MeasureCost, record);
+        var player = follower ?? setup.Player?.Invoke() ?? new ScriptPlayer(script);
+        using var run = new ScriptedRun(world, player, setup.Observe, setup.MeasureCost, record);
         int frames = (int)Math.Ceiling(setup.MaxSeconds / Clock.FixedStep);
         for (int i = 0; i < frames && !App.QuitRequested; i++)
         {

@@ -22,6 +22,8 @@ public sealed record PlaySetup
     public string? Scene { get; init; }
     /// <summary>In the tutorial, a player answers every prompt (and undoes every warning) in the frame after it appears.</summary>
     public bool FollowPrompts { get; init; }
+    /// <summary>Who is at the button instead of the input script (a player who reacts to the play); null plays <see cref="Inputs"/>.</summary>
+    public Func<IButtonPlayer>? Player { get; init; }
     /// <summary>Called with each event of the report as it happens.</summary>
     public Action<PlayEvent>? Observe { get; init; }
     /// <summary>Measure the frame loop's time and the flights' allocations into <see cref="PlayRecord.Cost"/>.</summary>

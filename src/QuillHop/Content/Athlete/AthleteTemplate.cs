@@ -48,7 +48,7 @@ public static class AthleteTemplate
         var pelvis = Part(root, "pelvis", new Vector3(0f, 1.03f, 0f), T.PelvisMass, group);
         Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), Trousers, Shape.Sphere, new Vector3(0.36f, 0.27f, 0.25f));
         pelvis.Rb.InertiaTensor = new Vector3(gainer ? T.GainerPelvisInertia : T.PelvisInertia);
-        pelvis.Rb.MaxAngularVelocity = gainer ? T.GainerPelvisMaxAngularVelocity : T.PelvisMaxAngularVelocity;
+        pelvis.Rb.MaxAngularVelocity = T.TuckBound(gainer);
         // The athlete stays in its plane until it squats and frees its facing axis.
         pelvis.Rb.FreezePositionX = true;
         pelvis.Rb.FreezePositionZ = true;

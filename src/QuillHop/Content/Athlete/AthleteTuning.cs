@@ -45,6 +45,17 @@ public static class AthleteTuning
     public static float GainerPelvisMaxAngularVelocity = 11f;
     public static float GainerPelvisInertia = 0.05f;
 
+    /// <summary>Per-level tuck bounds (stage, level, spawn; spawn −1 for any), set while tuning.</summary>
+    public static readonly Dictionary<(int Stage, int Level, int Spawn), float> BoundOverrides = new();
+
+    /// <summary>The tuck bound of the athlete about to be placed, by stage, level and spawn point.</summary>
+    public static float TuckBound(bool gainer)
+    {
+        int s = LvlBtnHandler.activeStage, l = LvlBtnHandler.activeLevel, k = Stages.activeSpawn;
+        if (!gainer && (BoundOverrides.TryGetValue((s, l, k), out var b) || BoundOverrides.TryGetValue((s, l, -1), out b))) return b;
+        return gainer ? GainerPelvisMaxAngularVelocity : PelvisMaxAngularVelocity;
+    }
+
     /// <summary>Limbs may swing fast relative to the spinning body; only the pelvis sets the spin.</summary>
     public static float LimbMaxAngularVelocity = 50f;
 
