@@ -15,8 +15,10 @@ public sealed class Clock
 
     /// <summary>Scaled seconds since the world started.</summary>
     public double Time { get; private set; }
-    /// <summary>Scaled time of the last physics step.</summary>
+    /// <summary>Scaled time of the last physics step due this frame.</summary>
     public double FixedTime { get; private set; }
+    /// <summary>Scaled time the physics step running now reaches (the last one taken, between steps).</summary>
+    public double StepTime { get; private set; }
     /// <summary>Unscaled seconds since the world started (real frame time, uncapped).</summary>
     public double RealTime { get; private set; }
     /// <summary>Scaled length of the current frame.</summary>
@@ -55,7 +57,12 @@ public sealed class Clock
         return steps;
     }
 
-    internal void CountStep() => StepCount++;
+    /// <summary>A physics step begins: it reaches one step further than the last.</summary>
+    internal void CountStep()
+    {
+        StepCount++;
+        StepTime += FixedStep;
+    }
 }
 
 /// <summary>Game-time access for components (the current world's clock).</summary>

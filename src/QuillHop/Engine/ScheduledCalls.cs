@@ -4,7 +4,12 @@ using System.Reflection;
 
 namespace QuillHop.Engine;
 
-/// <summary>Calls scheduled by method name on the game clock, cancellable by name.</summary>
+/// <summary>
+/// Calls scheduled by method name on the game clock, cancellable by name. A call scheduled from a physics routine
+/// (or a contact, or another such call) keeps the physics step's time: it runs right after the first step that
+/// reaches it, whatever the frame rate, so a jump's take-off steps fall on the same physics steps in a window at
+/// any frame rate as in a headless run. Other calls run with the frames.
+/// </summary>
 public sealed class ScheduledCalls
 {
     private struct Pending
@@ -15,6 +20,7 @@ public sealed class ScheduledCalls
         public double Due;
         public float Interval;
         public bool Cancelled;
+        public bool OnStep;
     }
 
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>> Resolved = new();
@@ -29,10 +35,11 @@ public sealed class ScheduledCalls
     internal void Schedule(Component target, string method, float delay, float interval)
     {
         var call = Resolve(target.GetType(), method);
+        bool onStep = _clock.InPhysicsStep;
         _pending.Add(new Pending
         {
             Target = target, Method = method, Call = call,
-            Due = _clock.Time + Math.Max(0f, delay), Interval = interval,
+            Due = (onStep ? _clock.StepTime : _clock.Time) + Math.Max(0f, delay), Interval = interval, OnStep = onStep,
         });
     }
 
@@ -57,10 +64,15 @@ public sealed class ScheduledCalls
         return false;
     }
 
-    /// <summary>Runs the calls that are due, in the order they fall due.</summary>
-    internal void Tick()
+    /// <summary>Runs the frame's calls that are due, in the order they fall due.</summary>
+    internal void Tick() => Run(_clock.Time, onStep: false);
+
+    /// <summary>Runs the calls kept on the physics steps that the step just taken reaches.</summary>
+    internal void TickStep() => Run(_clock.StepTime, onStep: true);
+
+    private void Run(double time, bool onStep)
     {
-        double now = _clock.Time + SequenceRunner.TimeSlack;
+        double now = time + SequenceRunner.TimeSlack;
         // Calls due this frame run in due order; a call scheduled by one of them waits for the next frame.
         int count = _pending.Count;
         while (true)
@@ -70,7 +82,7 @@ public sealed class ScheduledCalls
             for (int i = 0; i < count && i < _pending.Count; i++)
             {
                 var p = _pending[i];
-                if (p.Cancelled || p.Due > now) continue;
+                if (p.Cancelled || p.OnStep != onStep || p.Due > now) continue;
                 if (p.Due < bestDue) { bestDue = p.Due; best = i; }
             }
             if (best < 0) break;

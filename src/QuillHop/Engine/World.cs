@@ -248,6 +248,8 @@ public sealed partial class World
             catch (Exception e) { Report(c, "PhysicsStep", e); }
         }
         Physics?.Step(Clock.FixedStep);
+        // Still inside the step: what these calls schedule keeps to the steps too.
+        Calls.TickStep();
         Clock.InPhysicsStep = false;
     }
 

@@ -12,29 +12,40 @@ public static class AthleteTuning
     // them into a take-off of about 9 m/s and some 1.8 s in the air. That leaves time after the reference
     // opening for the open body to slow the spin, so a tuck held into the landing over-rotates and crashes.
     // A heavier rig barely leaves the ground; a lighter one flies so long that the reference under-rotates.
-    public static float PelvisMass = 0.33f;
-    public static float TorsoMass = 0.25f;
-    public static float ThighMass = 0.083f;
-    public static float ShinMass = 0.062f;
-    public static float ArmMass = 0.041f;
+    public const float PelvisMass = 0.33f;
+    public const float TorsoMass = 0.25f;
+    public const float ThighMass = 0.083f;
+    public const float ShinMass = 0.062f;
+    public const float ArmMass = 0.041f;
     // The feet are heavier than the limbs so they anchor the stance; the athlete sets them to 10 while it
     // stands and 1 once it is airborne.
     public const float FootMass = 1f;
 
     /// <summary>
-    /// Pelvis inertia (kg·m², each axis). The spin is written straight into the pelvis's angular velocity, and
-    /// how much of it reaches the rest of the body depends on this: the compact tucked body follows the pelvis
-    /// almost fully, the stretched-out body (arms up, legs long) lags it. That lag is what makes opening slow
-    /// the flip. 0.024 is the middle of a plateau where all 27 combinations of ±0.1 s on the reference timing
-    /// stay clean single flips (worst tilt about 34°); 0.02 under-rotates and 0.026 over-rotates them.
+    /// Pelvis inertia (kg·m², each axis). The spin is written straight into the pelvis's angular velocity every
+    /// step (2 rad/s before the tuck, the bound while tucked, 5 once open), and how much of it reaches the rest of
+    /// the body depends on this: each step the pelvis hands the body about inertia × (asked − actual) of angular
+    /// momentum. The tucked body (about 0.2 kg·m² about its centre) follows within a few tenths of a second; the
+    /// open body (about 0.75, the feet far out) keeps most of what it had and only drifts towards the asked
+    /// 5 rad/s, so opening visibly slows the flip. A heavier pelvis drags the open body round faster and the drop
+    /// decides the flip again; a lighter one leaves the tuck too weak to turn a double.
     /// </summary>
-    public static float PelvisInertia = 0.024f;
+    public const float PelvisInertia = 0.014f;
 
     /// <summary>
-    /// Pelvis angular speed bound (rad/s). The tuck asks for 500 rad/s: this bound is the real tuck speed.
-    /// Tuned with the inertia above: 6.3 to 6.5 keep the reference timing's ±0.1 s clean; 7 over-rotates it.
+    /// Pelvis angular speed bound while tucked (rad/s): the tuck asks for 500, so this is the real tuck speed.
+    /// At 8 a single is a short tuck and a double a tuck of a second and a half from a stand of about a metre;
+    /// each 0.05 s of timing error then moves the landing by about 20°, inside the 40° a clean landing allows.
+    /// The stands set their own (see <see cref="StageSpins"/>).
     /// </summary>
-    public static float PelvisMaxAngularVelocity = 6.4f;
+    public const float TuckBound = 8f;
+
+    /// <summary>
+    /// The gentle spin of the first flips: the guided tutorial and the Gym's first level, on the floor. A heavier
+    /// pelvis and a slow tuck make one flip out of the tutorial's rhythm (tuck about 0.9 s after the release, held
+    /// about 0.8 s) and forgive ±0.1 s on each of its timings.
+    /// </summary>
+    public const float GentlePelvisInertia = 0.024f, GentleTuckBound = 6.4f;
 
     /// <summary>
     /// The gainer's pelvis. A gainer takes off with half the backflip's upward push (the rest goes into the
@@ -42,31 +53,20 @@ public static class AthleteTuning
     /// nearly twice as fast, and a heavier pelvis keeps the body following the faster spin. With these a
     /// tuck 0.3 to 0.4 s after the release, opened about half a second later, lands a clean gainer.
     /// </summary>
-    public static float GainerPelvisMaxAngularVelocity = 11f;
-    public static float GainerPelvisInertia = 0.05f;
-
-    /// <summary>Per-level tuck bounds (stage, level, spawn; spawn −1 for any), set while tuning.</summary>
-    public static readonly Dictionary<(int Stage, int Level, int Spawn), float> BoundOverrides = new();
-
-    /// <summary>The tuck bound of the athlete about to be placed, by stage, level and spawn point.</summary>
-    public static float TuckBound(bool gainer)
-    {
-        int s = LvlBtnHandler.activeStage, l = LvlBtnHandler.activeLevel, k = Stages.activeSpawn;
-        if (!gainer && (BoundOverrides.TryGetValue((s, l, k), out var b) || BoundOverrides.TryGetValue((s, l, -1), out b))) return b;
-        return gainer ? GainerPelvisMaxAngularVelocity : PelvisMaxAngularVelocity;
-    }
+    public const float GainerPelvisMaxAngularVelocity = 11f;
+    public const float GainerPelvisInertia = 0.05f;
 
     /// <summary>Limbs may swing fast relative to the spinning body; only the pelvis sets the spin.</summary>
-    public static float LimbMaxAngularVelocity = 50f;
+    public const float LimbMaxAngularVelocity = 50f;
 
     // ---- spring stiffnesses (N·m per radian; the athlete always writes damper 0) ----
     // Stiff enough that the poses show within a few tenths of a second on the light rig, soft enough that the
     // undamped springs do not ring: the implicit spring and the joint's own limits take out the energy.
-    public static float HipSpring = 52.5f;
-    public static float ThighSpring = 35f;
-    public static float KneeSpring = 35f;
-    public static float AnkleSpring = 17.5f;
-    public static float ShoulderSpring = 7f;
+    public const float HipSpring = 52.5f;
+    public const float ThighSpring = 35f;
+    public const float KneeSpring = 35f;
+    public const float AnkleSpring = 17.5f;
+    public const float ShoulderSpring = 7f;
 
     // ---- joint limits (degrees; positive bends forward: thigh up, knee straightens, toes up, arm forward) ----
     // Kept inside ±175° because hinge angles wrap at ±180°: the take-off's shoulder target of 180 stops at 170
@@ -79,10 +79,10 @@ public static class AthleteTuning
 
     // ---- surfaces ----
     /// <summary>Shoes grip (0.8) so the planted feet do not skate after a landing; the rest of the body slides.</summary>
-    public static float FootFriction = 0.8f;
-    public static float BodyFriction = 0.4f;
+    public const float FootFriction = 0.8f;
+    public const float BodyFriction = 0.4f;
 
     // ---- drag ----
     /// <summary>A little angular drag on the limbs keeps the undamped springs from ringing for long.</summary>
-    public static float LimbAngularDrag = 0.05f;
+    public const float LimbAngularDrag = 0.05f;
 }

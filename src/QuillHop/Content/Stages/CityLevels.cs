@@ -3,17 +3,25 @@ namespace QuillHop.Content;
 /// <summary>The City stage's levels: medal thresholds and challenges.</summary>
 public static class CityLevels
 {
-    public static readonly StageLevels Table = new(3, new LevelContent[]
+    public static readonly StageLevels Table = Build();
+
+    private static StageLevels Build()
     {
-        // bronze, silver, gold, special challenge
-        new(340, 530, 820, "Get your head in the trash bin"),
-        new(340, 530, 820, "Land on the bus shelter roof"),
-        new(340, 540, 830, "Land on the container"),
-        new(340, 540, 830, "Land on the road"),
-        new(345, 545, 840, "Land on the street"),
-        new(280, 440, 685, "Switch stance and land exactly 2 flips"),
-        new(2120, 3350, 5090, "Make exactly 6 flips and don't crash"),
-    },
-    "Land in a red x2 zone 3 times",
-    "Never land in a zone and don't crash");
+        var h = StageHeights.City;
+        var levels = new[]
+        {
+            // bronze, silver and gold from what each stand's flight can score; the special challenge
+            Medals.Level(h[0], Medals.Gold.DoubleInZone, "Get your head in the trash bin"),
+            Medals.Level(h[1], Medals.Gold.DoubleInZone, "Land on the bus shelter roof"),
+            Medals.Level(h[2], Medals.Gold.DoubleInZone, "Land on the container"),
+            Medals.Level(h[3], Medals.Gold.DoubleInZone, "Land on the road"),
+            Medals.Level(h[4], Medals.Gold.DoubleInZone, "Land on the street"),
+            Medals.Level(h[5], Medals.Gold.DoubleInZone, "Switch stance and land exactly 2 flips"),
+        };
+        // The gainer positions stand on the floor whatever the table says.
+        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
+        return new(3, levels.Append(Medals.Run(drops, levels, "Make exactly 6 flips and don't crash")).ToArray(),
+            "Land in a red x2 zone 3 times",
+            "Never land in a zone and don't crash");
+    }
 }

@@ -15,6 +15,7 @@ internal static class CityScene
             Sky: Colour.Rgb(175, 205, 230), Ground: Colour.Rgb(150, 150, 155), Stand: Colour.Rgb(110, 110, 120),
             Surface: Colour.Rgb(185, 180, 170), Accent: Colour.Rgb(250, 210, 60), Accent2: Colour.Rgb(60, 60, 66),
             Sun: new Colour(1f, 0.96f, 0.88f), Ambient: new Colour(0.5f, 0.52f, 0.58f), FogDistance: 200f),
+        ZoneWidth = 0.55f,
         Positions = new[]
         {
             Course.At(0, X, StageHeights.City[0], "Pavement", TrashBin),

@@ -3,18 +3,25 @@ namespace QuillHop.Content;
 /// <summary>The Factory stage's levels: medal thresholds and challenges.</summary>
 public static class GalleryLevels
 {
-    public static readonly StageLevels Table = new(5, new LevelContent[]
+    public static readonly StageLevels Table = Build();
+
+    private static StageLevels Build()
     {
-        // bronze, silver, gold, special challenge
-        new(350, 550, 840, "Switch stance and don't crash"),
-        // Played in the other stance from the floor: a gainer scores far less than a backflip off a stand.
-        new(170, 290, 400, "Switch stance and land in a target zone"),
-        new(355, 555, 850, "Land exactly 2 flips on the crate"),
-        new(355, 555, 850, "Don't tuck in the first 2 seconds"),
-        new(360, 560, 860, "Crash into the machine block"),
-        new(360, 560, 860, "Tuck and open up again before the 2 second timer runs out"),
-        new(2370, 3740, 5680, "Land in a red x2 zone 3 times"),
-    },
-    "Make at most 6 flips and don't crash",
-    "Land every position in a target zone without crashing");
+        var h = StageHeights.Gallery;
+        var levels = new[]
+        {
+            // bronze, silver and gold from what each stand's flight can score; the special challenge
+            Medals.Level(h[0], Medals.Gold.DoubleInZone, "Switch stance and don't crash"),
+            new(170, 290, 400, "Switch stance and land in a target zone"),
+            Medals.Level(h[2], Medals.Gold.DoubleInRed, "Land exactly 2 flips on the crate"),
+            Medals.Level(h[3], Medals.Gold.DoubleInRed, "Don't tuck in the first 2 seconds"),
+            Medals.Level(h[4], Medals.Gold.DoubleInRed, "Crash into the machine block"),
+            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Tuck and open up again before the 2 second timer runs out"),
+        };
+        // The gainer positions stand on the floor whatever the table says.
+        float[] drops = { h[0], 0f, h[2], h[3], h[4], h[5] };
+        return new(5, levels.Append(Medals.Run(drops, levels, "Land in a red x2 zone 3 times")).ToArray(),
+            "Make at most 6 flips and don't crash",
+            "Land every position in a target zone without crashing");
+    }
 }

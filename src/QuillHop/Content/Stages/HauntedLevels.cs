@@ -3,17 +3,25 @@ namespace QuillHop.Content;
 /// <summary>The Haunted House stage's levels: medal thresholds and challenges.</summary>
 public static class HauntedLevels
 {
-    public static readonly StageLevels Table = new(8, new LevelContent[]
+    public static readonly StageLevels Table = Build();
+
+    private static StageLevels Build()
     {
-        // bronze, silver, gold, special challenge
-        new(675, 1055, 1580, "Land on the pumpkin without a flip"),
-        new(375, 575, 875, "Land on the grave without a flip"),
-        new(380, 585, 885, "Land on the balcony"),
-        new(380, 585, 885, "Crash into the fence"),
-        new(385, 590, 895, "Land on the second-floor window"),
-        new(385, 590, 895, "Land without a flip"),
-        new(2490, 3860, 5800, "Land 5 flips in one jump"),
-    },
-    "Play every position switched and don't crash",
-    "Land in a red x2 zone 4 times");
+        var h = StageHeights.Haunted;
+        var levels = new[]
+        {
+            // bronze, silver and gold from what each stand's flight can score; the special challenge
+            Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land on the pumpkin without a flip"),
+            Medals.Level(h[1], Medals.Gold.DoubleInRed, "Land on the grave without a flip"),
+            Medals.Level(h[2], Medals.Gold.DoubleInRed, "Land on the balcony"),
+            Medals.Level(h[3], Medals.Gold.DoubleInRed, "Crash into the fence"),
+            Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the second-floor window"),
+            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land without a flip"),
+        };
+        // The gainer positions stand on the floor whatever the table says.
+        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
+        return new(8, levels.Append(Medals.Run(drops, levels, "Land 5 flips in one jump")).ToArray(),
+            "Play every position switched and don't crash",
+            "Land in a red x2 zone 4 times");
+    }
 }

@@ -3,17 +3,25 @@ namespace QuillHop.Content;
 /// <summary>The Fun House stage's levels: medal thresholds and challenges.</summary>
 public static class HouseLevels
 {
-    public static readonly StageLevels Table = new(4, new LevelContent[]
+    public static readonly StageLevels Table = Build();
+
+    private static StageLevels Build()
     {
-        // bronze, silver, gold, special challenge
-        new(345, 535, 825, "Land past the last line"),
-        new(345, 545, 835, "Land short of the target zones"),
-        new(345, 545, 835, "Tuck exactly 5 times"),
-        new(460, 725, 1105, "Land exactly 3 flips"),
-        new(350, 550, 845, "Land on the third step"),
-        new(570, 900, 1365, "Land exactly 4 flips"),
-        new(2330, 3700, 5640, "Land in a target zone 3 times"),
-    },
-    "Land in a red x2 zone 3 times",
-    "Never touch the lava and don't crash");
+        var h = StageHeights.House;
+        var levels = new[]
+        {
+            // bronze, silver and gold from what each stand's flight can score; the special challenge
+            Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land past the last line"),
+            Medals.Level(h[1], Medals.Gold.DoubleInRed, "Land short of the target zones"),
+            Medals.Level(h[2], Medals.Gold.DoubleInRed, "Tuck exactly 5 times"),
+            Medals.Level(h[3], Medals.Gold.DoubleInRed, "Land exactly 3 flips"),
+            Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the third step"),
+            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 4 flips"),
+        };
+        // The gainer positions stand on the floor whatever the table says.
+        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
+        return new(4, levels.Append(Medals.Run(drops, levels, "Land in a target zone 3 times")).ToArray(),
+            "Land in a red x2 zone 3 times",
+            "Never touch the lava and don't crash");
+    }
 }

@@ -3,17 +3,25 @@ namespace QuillHop.Content;
 /// <summary>The Ship stage's levels: medal thresholds and challenges.</summary>
 public static class ShipLevels
 {
-    public static readonly StageLevels Table = new(6, new LevelContent[]
+    public static readonly StageLevels Table = Build();
+
+    private static StageLevels Build()
     {
-        // bronze, silver, gold, special challenge
-        new(360, 560, 855, "Land without a flip"),
-        new(360, 560, 855, "Land on the lifeboat"),
-        new(295, 455, 700, "Switch stance and land exactly 2 flips"),
-        new(470, 735, 1115, "Land exactly 3 flips"),
-        new(365, 565, 865, "Crash into the ship's wheel"),
-        new(370, 575, 875, "Land without a flip on the crate or in a zone"),
-        new(2410, 3780, 5720, "Make exactly 6 flips and don't crash"),
-    },
-    "Play every position switched and don't crash",
-    "Land in a yellow or red zone in all 6 positions");
+        var h = StageHeights.Ship;
+        var levels = new[]
+        {
+            // bronze, silver and gold from what each stand's flight can score; the special challenge
+            Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land without a flip"),
+            Medals.Level(h[1], Medals.Gold.DoubleInRed, "Land on the lifeboat"),
+            Medals.Level(h[2], Medals.Gold.DoubleInRed, "Switch stance and land exactly 2 flips"),
+            Medals.Level(h[3], Medals.Gold.DoubleInRed, "Land exactly 3 flips"),
+            Medals.Level(h[4], Medals.Gold.DoubleInRed, "Crash into the ship's wheel"),
+            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land without a flip on the crate or in a zone"),
+        };
+        // The gainer positions stand on the floor whatever the table says.
+        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
+        return new(6, levels.Append(Medals.Run(drops, levels, "Make exactly 6 flips and don't crash")).ToArray(),
+            "Play every position switched and don't crash",
+            "Land in a yellow or red zone in all 6 positions");
+    }
 }

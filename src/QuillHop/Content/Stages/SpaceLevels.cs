@@ -3,17 +3,25 @@ namespace QuillHop.Content;
 /// <summary>The Space stage's levels: medal thresholds and challenges.</summary>
 public static class SpaceLevels
 {
-    public static readonly StageLevels Table = new(9, new LevelContent[]
+    public static readonly StageLevels Table = Build();
+
+    private static StageLevels Build()
     {
-        // bronze, silver, gold, special challenge
-        new(385, 590, 890, "Land in a zone on the rocket window"),
-        new(385, 590, 890, "Land without tucking"),
-        new(300, 370, 440, "Land in the red x2 zone without a flip"),
-        new(390, 595, 900, "Crash into the antenna"),
-        new(395, 600, 910, "Land on the launch platform"),
-        new(435, 665, 1010, "Land exactly 1 flip without tucking"),
-        new(2530, 3900, 5840, "Land 4 positions without tucking"),
-    },
-    "Make no flips in the whole run",
-    "Land in a red x2 zone exactly 5 times");
+        var h = StageHeights.Space;
+        var levels = new[]
+        {
+            // bronze, silver and gold from what each stand's flight can score; the special challenge
+            Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land in a zone on the rocket window"),
+            Medals.Level(h[1], Medals.Gold.DoubleInRed, "Land without tucking"),
+            new(300, 370, 440, "Land in the red x2 zone without a flip"),
+            Medals.Level(h[3], Medals.Gold.DoubleInRed, "Crash into the antenna"),
+            Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the launch platform"),
+            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 1 flip without tucking"),
+        };
+        // The gainer positions stand on the floor whatever the table says.
+        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
+        return new(9, levels.Append(Medals.Run(drops, levels, "Land 4 positions without tucking")).ToArray(),
+            "Make no flips in the whole run",
+            "Land in a red x2 zone exactly 5 times");
+    }
 }

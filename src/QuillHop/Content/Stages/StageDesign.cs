@@ -25,8 +25,27 @@ internal sealed class PositionDesign
     public float Back = 0.85f;
     /// <summary>The athlete faces the way it travels: a gainer (the other stance) carries it forward into the zones.</summary>
     public bool Gainer;
-    /// <summary>Width of one target zone.</summary>
-    public float ZoneWidth = 0.5f;
+    private float _zoneWidth = 0.5f;
+
+    /// <summary>Width of one target zone: the stage's, unless this position sets its own.</summary>
+    public float ZoneWidth
+    {
+        get => _zoneWidth;
+        set
+        {
+            _zoneWidth = value;
+            OwnZoneWidth = true;
+        }
+    }
+
+    /// <summary>This position's zones have a width of their own, whatever the stage's zones are.</summary>
+    public bool OwnZoneWidth { get; private set; }
+
+    /// <summary>Takes the stage's zone width, unless the position has its own.</summary>
+    public void UseStageZones(float width)
+    {
+        if (!OwnZoneWidth) _zoneWidth = width;
+    }
     /// <summary>Name of the surface the zones lie on; a named landing surface counts as an obstacle landing.</summary>
     public string Surface = "Ground";
     /// <summary>Obstacles and props this level needs besides the zones.</summary>
@@ -54,6 +73,11 @@ internal sealed class StageDesign
     public required string Scene { get; init; }
     public required Palette Palette { get; init; }
     public required PositionDesign[] Positions { get; init; }
+    /// <summary>
+    /// Width of one target zone on this stage's positions: the later the stage, the narrower the zones, so a
+    /// landing must be placed more surely to be multiplied.
+    /// </summary>
+    public float ZoneWidth { get; init; } = 0.5f;
     /// <summary>Scenery that makes the stage look like its name.</summary>
     public Action<StageBuild>? Scenery { get; init; }
 }

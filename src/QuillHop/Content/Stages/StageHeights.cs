@@ -1,48 +1,34 @@
 namespace QuillHop.Content;
 
 /// <summary>
-/// How high each position's stand raises the athlete above its landing surface, per stage. Height is air
-/// time, and air time is flips: from the floor there is room for one flip, from about twelve metres an
-/// early tuck held almost to the ground turns a double, and only a cliff of about fifty metres leaves
-/// room for a triple. The stages rise as they go.
+/// How high each position's stand raises the athlete above its landing surface, per stage. The stands are low:
+/// about a metre gives close to two seconds in the air, room for a single from a short tuck and a double from a
+/// long one, and a flight short enough that a tuck held on too long still comes down near the feet. Taller
+/// stands give the open body more time to keep turning, so the drop, not the player, would decide the landing.
+/// Each stage's first stand keeps the gentler tuck of the Gym, where the tutorial's rhythm still comes down upright.
 /// </summary>
 internal static class StageHeights
 {
     /// <summary>The gym's first position is on the floor: the first flip of the game is the plain one.</summary>
-    public static readonly float[] Gym = { 0f, 12f, 12f, 13f, 13f, 14f };
-    /// <summary>Position 5 is the cliff the mountain run's triple is jumped from.</summary>
-    public static readonly float[] Mount = { 13f, 13f, 14f, 14f, Cliff, 15f };
-    /// <summary>Position 6 stays low: its switched double is a gainer, which only hops back onto its stand.</summary>
-    public static readonly float[] City = { 14f, 14f, 15f, 15f, 16f, LowStand };
-    /// <summary>Position 4 is the tower of the triple-flip level, position 6 the sky tower of the quadruple.</summary>
-    public static readonly float[] House = { 14f, 15f, 15f, Cliff, 16f, SkyTower };
-    public static readonly float[] Gallery = { 15f, 15f, 16f, 16f, 17f, 17f };
-    /// <summary>Position 3 stays low for its switched double, position 4 is the mast of the triple-flip level.</summary>
-    public static readonly float[] Ship = { 16f, 16f, LowStand, Cliff, 17f, 18f };
-    /// <summary>Position 1 is the sea cliff the island run's quadruple is jumped from.</summary>
-    public static readonly float[] Thailand = { SkyTower, 17f, 17f, 18f, 18f, 19f };
-    /// <summary>Position 1 is the haunted tower: five flips in one jump need the longest fall of the game.</summary>
-    public static readonly float[] Haunted = { HauntedTower, 17f, 18f, 18f, 19f, 19f };
+    public static readonly float[] Gym = { 0f, 0.9f, 1.25f, 0.9f, 0.9f, 0.85f };
+    public static readonly float[] Mount = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] City = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] House = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] Gallery = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] Ship = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] Thailand = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] Haunted = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
     /// <summary>
-    /// Position 3 is low: its red zone lies on the stand's top, and the landing judgement only looks three
-    /// metres up. Position 6 is the launch tower: from about 32 m an open body turns one flip without a tuck.
+    /// Position 3's red zone lies on its 2.9 m stand's top: a gainer's hop comes back down on it, and the
+    /// landing judgement only looks three metres up.
     /// </summary>
-    public static readonly float[] Space = { 18f, 18f, 2.9f, 19f, 20f, 32f };
-
-    /// <summary>Just high enough for a double, low enough that a gainer falls off its stand.</summary>
-    public const float LowStand = 3.5f;
-    /// <summary>High enough for three flips in one jump.</summary>
-    public const float Cliff = 50f;
-    /// <summary>High enough for four.</summary>
-    public const float SkyTower = 100f;
-    /// <summary>High enough for five.</summary>
-    public const float HauntedTower = 150f;
+    public static readonly float[] Space = { 0.9f, 0.9f, 2.9f, 0.9f, 0.9f, 0.9f };
 
     /// <summary>
-    /// How far behind its take-off a backflip comes down, by drop: a little over two metres from the
-    /// floor, and further the longer it falls, as the body drifts back through the whole flight.
+    /// How far behind its take-off a backflip comes down, by drop: a double from a one-metre stand lands about
+    /// 2.3 m back, a single a little further (it opens earlier and drifts on); longer falls drift further still.
     /// </summary>
-    public static float LandingDistance(float drop) => drop <= 20f ? 2.3f + 0.085f * drop : 4f + 0.04f * (drop - 20f);
+    public static float LandingDistance(float drop) => 2.2f + 0.06f * MathF.Min(drop, 3f) + 0.085f * MathF.Max(0f, drop - 3f);
 
     /// <summary>
     /// How deep a landing surface reaches below its top. From the tallest stands the athlete comes down at

@@ -41,6 +41,7 @@ internal static class StageSceneBuilder
 
         design.Scenery?.Invoke(build);
 
+        foreach (var position in design.Positions) position.UseStageZones(design.ZoneWidth);
         var spawns = new SceneObject[design.Positions.Length];
         for (int i = 0; i < spawns.Length; i++) spawns[i] = BuildPosition(build, design.Positions[i], i);
 

@@ -3,18 +3,25 @@ namespace QuillHop.Content;
 /// <summary>The Island stage's levels: medal thresholds and challenges.</summary>
 public static class ThailandLevels
 {
-    public static readonly StageLevels Table = new(7, new LevelContent[]
+    public static readonly StageLevels Table = Build();
+
+    private static StageLevels Build()
     {
-        // bronze, silver, gold, special challenge
-        new(585, 915, 1380, "Land on the boat without a flip"),
-        new(370, 570, 870, "Switch stance and land at least 1 flip"),
-        new(370, 570, 870, "Crash into the pole"),
-        // Played in the other stance from the floor: a gainer scores far less than a backflip off a stand.
-        new(170, 240, 340, "Switch stance and land on the hut beyond the zones"),
-        new(375, 580, 880, "Land on the boat outside the zones"),
-        new(380, 585, 890, "Land exactly 1 flip"),
-        new(2450, 3820, 5760, "Land 4 flips in one jump"),
-    },
-    "Never land in a zone and don't crash",
-    "Make at most 2 flips and don't crash");
+        var h = StageHeights.Thailand;
+        var levels = new[]
+        {
+            // bronze, silver and gold from what each stand's flight can score; the special challenge
+            Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land on the boat without a flip"),
+            Medals.Level(h[1], Medals.Gold.DoubleInRed, "Switch stance and land at least 1 flip"),
+            Medals.Level(h[2], Medals.Gold.DoubleInRed, "Crash into the pole"),
+            new(170, 240, 340, "Switch stance and land on the hut beyond the zones"),
+            Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the boat outside the zones"),
+            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 1 flip"),
+        };
+        // The gainer positions stand on the floor whatever the table says.
+        float[] drops = { h[0], h[1], h[2], 0f, h[4], h[5] };
+        return new(7, levels.Append(Medals.Run(drops, levels, "Land 4 flips in one jump")).ToArray(),
+            "Never land in a zone and don't crash",
+            "Make at most 2 flips and don't crash");
+    }
 }

@@ -29,6 +29,12 @@ public sealed class PlanPlayer : IButtonPlayer
         _noise = new Gaussian(seed);
     }
 
+    /// <summary>Every button event handed to the game so far, at the time it was meant for: the script of this play.</summary>
+    public List<ScriptedPointer> Fed { get; } = new(32);
+
+    /// <summary>The events fed so far as a LIST that --play replays (with no error, the same play exactly).</summary>
+    public string Script => InputScript.Format(Fed);
+
     public void BeforeFrame(double sceneTime, double runTime)
     {
         if (Stages.activeSpawn != _spawn)
@@ -38,7 +44,11 @@ public sealed class PlanPlayer : IButtonPlayer
             Begin(_position < 0 ? 0.0 : sceneTime - Clock.FixedStep);
         }
         var at = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        while (_next < _due.Count && _due[_next].Time <= sceneTime + 1e-4) ScriptPlayer.Feed(_due[_next++], at);
+        while (_next < _due.Count && _due[_next].Time <= sceneTime + 1e-4)
+        {
+            Fed.Add(_due[_next]);
+            ScriptPlayer.Feed(_due[_next++], at);
+        }
     }
 
     private void Begin(double placed)

@@ -39,8 +39,12 @@ public sealed class PlayabilityMeasure
                     yield return new Step(stance, squat, 0.05f + 0.1f * w, 0.1f + 0.15f * t);
     }
 
+    /// <summary>Stances chosen for levels before their gold script is stored (the re-solve tries both).</summary>
+    public static readonly Dictionary<(int Stage, int Level), int> Stances = new();
+
     /// <summary>The stance a level is played in: the stored gold script's (a gainer level's is 1).</summary>
-    public static int StanceOf(int stage, int level) => ScriptFile.Golds.For(stage, level)?.Stance ?? 0;
+    public static int StanceOf(int stage, int level)
+        => Stances.TryGetValue((stage, level), out var chosen) ? chosen : ScriptFile.Golds.For(stage, level)?.Stance ?? 0;
 
     public LevelPlayability Measure(int stage, int level)
         => level == LvlBtnHandler.LevelsPerStage ? FullStage(stage) : Single(stage, level);
@@ -61,26 +65,96 @@ public sealed class PlayabilityMeasure
             Rates(stage, level, new Plan(Rhythm(stance)), 13));
     }
 
+    /// <summary>
+    /// The plan that meets a single-position level's special challenge most often under the error, in the stance
+    /// given, with its rates (the landing rate is the challenge's).
+    /// </summary>
+    public PlanRates Special(int stage, int level, int stance)
+    {
+        var grid = PlainGrid(stance).ToArray();
+        var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
+        var best = Search(stage, level, grid, outcomes, o => o.Met(0), stream: 3);
+        var plays = Noisy(stage, level, new Plan(best), Plays, 15);
+        var rates = Tools.Rates.Of(plays) with { Landing = Math.Round(plays.Count(o => o.Met(0)) / (double)plays.Length, 3) };
+        return new PlanRates(new Plan(best).ToString(), new Plan(best).Script, rates);
+    }
+
+    /// <summary>
+    /// The step of a single-position level that hits most often under the error and also hits when played with no
+    /// error (so its script, stored, replays to the same end), with its rate over <see cref="Plays"/> noisy plays;
+    /// null when no step the search tried hits.
+    /// </summary>
+    public (Step Step, double Rate)? Solve(int stage, int level, int stance, Func<Outcome, bool> hit)
+    {
+        var grid = PlainGrid(stance).ToArray();
+        var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
+        // Nothing on the grid hits with no error: no plan of this shape will (a challenge that wants several tucks, say).
+        if (!outcomes.Any(hit)) return null;
+        foreach (var step in Ranked(stage, level, grid, outcomes, hit, stream: 6).Take(12))
+        {
+            if (!hit(PlayOnce(stage, level, new Plan(step), 0, 0))) continue;
+            return (step, Hits(Noisy(stage, level, new Plan(step), Plays, 16), hit));
+        }
+        return null;
+    }
+
     private LevelPlayability FullStage(int stage)
     {
-        var landingSteps = new List<Step>();
-        var goldSteps = new List<Step>();
+        int full = LvlBtnHandler.LevelsPerStage;
+        var landing = new Plan(PositionSteps(stage, _ => o => o.Landed, 100).Select(r => r[0]).ToArray());
+        var gold = new Plan(PositionSteps(stage, _ => o => o.Medal >= 3, 200).Select(r => r[0]).ToArray());
+        var rhythm = new Plan(Enumerable.Range(1, full - 1).Select(l => Rhythm(StanceOf(stage, l))).ToArray());
+        return new LevelPlayability(stage, full, _sigma, _seed,
+            Report(stage, full, landing, 11),
+            Report(stage, full, gold, 12),
+            StoredRates(stage, full),
+            null,
+            Rates(stage, full, rhythm, 13));
+    }
+
+    /// <summary>
+    /// For each position of a stage's run (the stands of levels 1 to 6), the steps its own level's search tried for
+    /// what that position should do, the most often hitting first.
+    /// </summary>
+    private List<List<Step>> PositionSteps(int stage, Func<int, Func<Outcome, bool>> hitAt, long stream)
+    {
+        var steps = new List<List<Step>>();
         for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
         {
             int stance = StanceOf(stage, level);
             var grid = PlainGrid(stance).ToArray();
             var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
-            landingSteps.Add(Search(stage, level, grid, outcomes, o => o.Landed, stream: 100 + level));
-            goldSteps.Add(Search(stage, level, grid, outcomes, o => o.Medal >= 3, stream: 200 + level));
+            steps.Add(Ranked(stage, level, grid, outcomes, hitAt(level), stream + level));
         }
+        return steps;
+    }
+
+    /// <summary>
+    /// A full-stage run's plan for gold: at each position the step that reaches that level's gold most often, and
+    /// its script as played with no error. When that play falls short of the run's gold, the positions that missed
+    /// their gold try their next steps, a few rounds at most. Null when no round reaches gold.
+    /// </summary>
+    public (Plan Plan, string Script, double Rate)? SolveRun(int stage, Func<Outcome, bool> hit)
+    {
         int full = LvlBtnHandler.LevelsPerStage;
-        var rhythm = new Plan(Enumerable.Range(1, full - 1).Select(l => Rhythm(StanceOf(stage, l))).ToArray());
-        return new LevelPlayability(stage, full, _sigma, _seed,
-            Report(stage, full, new Plan(landingSteps), 11),
-            Report(stage, full, new Plan(goldSteps), 12),
-            StoredRates(stage, full),
-            null,
-            Rates(stage, full, rhythm, 13));
+        var ranked = PositionSteps(stage, _ => o => o.Medal >= 3, 300);
+        var choice = new int[ranked.Count];
+        for (int round = 0; round < 8; round++)
+        {
+            var plan = new Plan(ranked.Select((r, k) => r[Math.Min(choice[k], r.Count - 1)]).ToArray());
+            var player = new PlanPlayer(plan, 0, 0);
+            var record = PlayRecordOf(stage, full, plan.At(0).Stance, () => player);
+            var outcome = OutcomeOf(record, full);
+            if (hit(outcome))
+                return (plan, player.Script, Hits(Noisy(stage, full, plan, Plays, 17), hit));
+            // Positions that did not score their gold's worth move on to their next step.
+            for (int k = 0; k < ranked.Count && k < record.Positions.Count; k++)
+            {
+                var p = record.Positions[k];
+                if (p.IsCrash || p.Flips < 2 || p.Zone is < 1 or > 3) choice[k]++;
+            }
+        }
+        return null;
     }
 
     /// <summary>
@@ -89,6 +163,10 @@ public sealed class PlayabilityMeasure
     /// ring of nearby plans around the best three tried as well.
     /// </summary>
     private Step Search(int stage, int level, Step[] grid, Outcome[] outcomes, Func<Outcome, bool> hit, long stream)
+        => Ranked(stage, level, grid, outcomes, hit, stream)[0];
+
+    /// <summary>Every step the search tried, the most often hitting first (the three played most, then the rest).</summary>
+    private List<Step> Ranked(int stage, int level, Step[] grid, Outcome[] outcomes, Func<Outcome, bool> hit, long stream)
     {
         var smoothed = new double[grid.Length];
         for (int i = 0; i < grid.Length; i++)
@@ -113,11 +191,28 @@ public sealed class PlayabilityMeasure
         }
         var order = Enumerable.Range(0, grid.Length).OrderByDescending(i => smoothed[i]).ThenBy(i => i).Select(i => grid[i]);
         var first = Screen(order.Take(60), 8);
-        var second = Screen(first.OrderByDescending(kv => kv.Value).Take(10).Select(kv => kv.Key), 32);
-        var ring = second.OrderByDescending(kv => kv.Value).Take(3)
-            .SelectMany(kv => Ring(kv.Key)).Where(s => !second.ContainsKey(s));
-        var third = Screen(ring, 32);
-        return second.Concat(third).OrderByDescending(kv => kv.Value).First().Key;
+        var second = Screen(Best(first, 12), 40);
+        var third = Screen(Best(second, 4).SelectMany(Ring).Where(s => !second.ContainsKey(s)), 40);
+        var tried = second.Concat(third).ToDictionary(kv => kv.Key, kv => kv.Value);
+        // Around the two best so far, a longer or shorter squat too: how deep the squat has sunk changes the take-off.
+        var fourth = Screen(Best(tried, 2).SelectMany(SquatRing).Where(s => !tried.ContainsKey(s)), 40);
+        // The few best of everything tried are played once more, so a lucky handful of plays picks no plan.
+        var last = Screen(Best(tried.Concat(fourth), 3), 100);
+        var ranked = Best(last, last.Count).ToList();
+        ranked.AddRange(Best(tried.Concat(fourth).Concat(first).Where(kv => !last.ContainsKey(kv.Key)).GroupBy(kv => kv.Key).Select(g => g.First()), int.MaxValue));
+        return ranked;
+    }
+
+    private static IEnumerable<Step> Best(IEnumerable<KeyValuePair<Step, double>> rated, int count)
+        => rated.OrderByDescending(kv => kv.Value).Take(count).Select(kv => kv.Key);
+
+    /// <summary>A step with its squat 0.1 s and 0.2 s shorter and longer, each also with the wait 0.05 s either way.</summary>
+    private static IEnumerable<Step> SquatRing(Step s)
+    {
+        foreach (float ds in new[] { -0.2f, -0.1f, 0.1f, 0.2f })
+            foreach (float dw in new[] { -0.05f, 0f, 0.05f })
+                if (s.Squat + ds >= 0.3f)
+                    yield return s with { Squat = s.Squat + ds, Wait = MathF.Max(0.05f, s.Wait + dw) };
     }
 
     /// <summary>The eight plans around a step: the wait and the tuck each a little shorter or longer.</summary>
@@ -163,16 +258,24 @@ public sealed class PlayabilityMeasure
         => Play(stage, level, plan.At(0).Stance, () => new PlanPlayer(plan, sigma, seed));
 
     private Outcome Play(int stage, int level, int stance, Func<IButtonPlayer> player)
-    {
-        bool full = level == LvlBtnHandler.LevelsPerStage;
-        var record = LevelDriver.Play(new PlaySetup
+        => OutcomeOf(PlayRecordOf(stage, level, stance, player), level);
+
+    private PlayRecord PlayRecordOf(int stage, int level, int stance, Func<IButtonPlayer> player)
+        => LevelDriver.Play(new PlaySetup
         {
             Stage = stage, Level = level, Stance = stance, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
-            MaxSeconds = full ? 120f : 30f, Player = player,
+            MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f, Player = player,
         });
+
+    private static Outcome OutcomeOf(PlayRecord record, int level)
+    {
+        bool full = level == LvlBtnHandler.LevelsPerStage;
         int medal = Outcome.MedalOf(record.Result?.Medal);
         int flips = record.Positions.Sum(p => p.Flips);
         bool landed = full ? medal >= 1 : record.Positions.Count > 0 && !record.Positions[0].IsCrash;
-        return new Outcome(landed, medal, flips);
+        int specials = 0;
+        for (int k = 0; k < 3; k++)
+            if (record.Result?.AwardedSpecial(k) == true) specials |= 1 << k;
+        return new Outcome(landed, medal, flips, specials);
     }
 }

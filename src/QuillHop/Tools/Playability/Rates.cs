@@ -13,9 +13,14 @@ public sealed record Rates(double Landing, double Bronze, double Silver, double 
         => plays.Count == 0 ? 0 : Math.Round(plays.Count(hit) / (double)plays.Count, 3);
 }
 
-/// <summary>What one play came to: whether it landed (a full-stage run: finished with a medal), and its medal (0 none to 3 gold).</summary>
-public readonly record struct Outcome(bool Landed, int Medal, int Flips)
+/// <summary>
+/// What one play came to: whether it landed (a full-stage run: finished with a medal), its medal (0 none to 3
+/// gold), the flips it counted and which special challenges it met (bit k for special k).
+/// </summary>
+public readonly record struct Outcome(bool Landed, int Medal, int Flips, int Specials = 0)
 {
+    public bool Met(int special) => (Specials & (1 << special)) != 0;
+
     public static int MedalOf(string? name) => name switch { "gold" => 3, "silver" => 2, "bronze" => 1, _ => 0 };
 }
 

@@ -1,0 +1,107 @@
+using QuillHop.Tools;
+
+namespace QuillHop.Tests.ToolsTests;
+
+/// <summary>The playability measure's player and its rates, on the real Gym scene.</summary>
+public class PlayabilityTests
+{
+    private static string Dir() => Path.Combine(Path.GetTempPath(), "quillhop-playability-" + Guid.NewGuid().ToString("N"));
+
+    private static PlayRecord PlayWith(IButtonPlayer player, string dir, int stance = 0) => LevelDriver.Play(new PlaySetup
+    {
+        Stage = 1, Level = 1, Stance = stance, SaveDir = dir, FreshSave = true, Player = () => player,
+    });
+
+    [Fact]
+    public void A_plan_played_with_no_error_is_the_play_of_its_script()
+    {
+        var dir = Dir();
+        try
+        {
+            var plan = new Plan(new Step(0, 0.7f, 0.9f, 0.8f));
+            var planned = new PlanPlayer(plan, 0, 0);
+            var byPlan = PlayWith(planned, dir);
+            var byScript = LevelDriver.Play(new PlaySetup { Stage = 1, Level = 1, Inputs = plan.Script, SaveDir = dir, FreshSave = true });
+            Assert.NotEmpty(byPlan.Positions);
+            Assert.Equal(byScript.Lines, byPlan.Lines);
+            Assert.Equal(byScript.PelvisAtEnd, byPlan.PelvisAtEnd);
+            // What the player fed is the same script again.
+            Assert.Equal(plan.Script, planned.Script);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Every_press_and_release_moves_by_the_error_but_keeps_its_order()
+    {
+        var plan = new Plan(new Step(0, 0.5f, 0.05f, 0.1f));
+        var dir = Dir();
+        try
+        {
+            var player = new PlanPlayer(plan, 0.2, 42);
+            PlayWith(player, dir);
+            var times = player.Fed.Select(e => e.Time).ToList();
+            Assert.Equal(4, times.Count);
+            Assert.Equal(times.OrderBy(t => t), times);
+            Assert.Equal(new[] { true, false, true, false }, player.Fed.Select(e => e.Down));
+            Assert.NotEqual(plan.Script, player.Script);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void The_noise_is_normal_and_repeats_from_its_seed()
+    {
+        var a = new Gaussian(Gaussian.Mix(1, 2, 3));
+        var draws = Enumerable.Range(0, 20000).Select(_ => a.Next(0.05)).ToArray();
+        double mean = draws.Average(), sd = Math.Sqrt(draws.Select(d => (d - mean) * (d - mean)).Average());
+        Assert.InRange(mean, -0.002, 0.002);
+        Assert.InRange(sd, 0.048, 0.052);
+        var b = new Gaussian(Gaussian.Mix(1, 2, 3));
+        Assert.Equal(draws.Take(10), Enumerable.Range(0, 10).Select(_ => b.Next(0.05)));
+    }
+
+    [Theory]
+    // The tutorial's rhythm on the Gym's floor: the first flip of the game, which forgives a person's timing.
+    [InlineData(0.7f, 0.9f, 0.8f, 0.8, 1.0)]
+    // A tuck from the take-off held to the ground: it turns on past upright every time.
+    [InlineData(0.7f, 0.25f, 2.5f, 0.0, 0.0)]
+    public void An_easy_plan_lands_most_noisy_plays_and_an_impossible_one_none(float squat, float wait, float tuck, double low, double high)
+    {
+        var dir = Dir();
+        try
+        {
+            var measure = new PlayabilityMeasure(0.05, 1, dir);
+            var plan = new Plan(new Step(0, squat, wait, tuck));
+            var plays = Enumerable.Range(0, 20).Select(k => measure.PlayOnce(1, 1, plan, 0.05, Gaussian.Mix(9, k))).ToList();
+            var rates = Rates.Of(plays);
+            Assert.InRange(rates.Landing, low, high);
+            Assert.True(rates.Gold <= rates.Silver && rates.Silver <= rates.Bronze && rates.Bronze <= rates.Landing);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void The_summary_names_each_level_that_misses_a_target_and_checks_that_gold_gets_harder()
+    {
+        static LevelPlayability L(int stage, int level, double land, double gold, double grid = 0.3, double rhythm = 0.9)
+        {
+            var r = new Rates(land, land, land, gold, 200);
+            return new LevelPlayability(stage, level, 0.05, 1, new PlanRates("p", null, r), new PlanRates("g", null, r),
+                null, level == 7 ? null : grid, new Rates(rhythm, 0, 0, 0, 200));
+        }
+        var levels = new List<LevelPlayability>();
+        for (int l = 1; l <= 7; l++) levels.Add(L(1, l, 0.95, 0.6));
+        for (int l = 1; l <= 7; l++) levels.Add(L(2, l, 0.85, 0.5));
+        var all = PlayabilityTargets.Summarise(levels, 0.05, 1);
+        Assert.True(all.AllMet);
+        levels[1] = L(1, 2, 0.85, 0.6);           // a Gym level below 90 %
+        levels[8] = L(2, 2, 0.9, 0.6, grid: 0.1); // too little of the grid lands
+        for (int l = 0; l < 7; l++) levels[7 + l] = levels[7 + l] with { BestGold = levels[7 + l].BestGold with { Rates = levels[7 + l].BestGold.Rates with { Gold = 0.9 } } };
+        var some = PlayabilityTargets.Summarise(levels, 0.05, 1);
+        Assert.False(some.AllMet);
+        Assert.Equal(new[] { "1-2" }, some.Landing.Missed);
+        Assert.Equal(new[] { "2-2" }, some.Grid.Missed);
+        Assert.False(some.DifficultyRises);
+    }
+}
