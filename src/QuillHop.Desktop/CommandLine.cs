@@ -56,7 +56,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: quillhop [--save-dir DIR] [--headless (--progress | --play STAGE LEVEL [--stance 0|1] [--inputs LIST] [--seconds N] [--seed N] [--follow-prompts]"
-        + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] | --verify [--workers N] | --playability (STAGE LEVEL | all) [--sigma S] [--seed N] [--workers N] | --launch [--seconds N])]"
+        + " | --solve STAGE LEVEL [--target bronze|silver|gold|special:K] [--budget N] [--sigma S] | --verify [--workers N] | --playability (STAGE LEVEL | all) [--sigma S] [--seed N] [--workers N] | --launch [--seconds N])]"
         + " [--screenshot FILE [--scene NAME] [--frames N] [--size WxH] [--from WxH]] [--bench] [--bench-kills N]";
 
     public static Options Parse(IReadOnlyList<string> args)

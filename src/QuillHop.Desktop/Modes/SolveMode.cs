@@ -23,6 +23,13 @@ public static class SolveMode
             _ => throw new UsageException("--solve: --target takes bronze, silver or gold"),
         };
         var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-solve-" + Environment.ProcessId);
+        int medal = Outcome.MedalOf(o.Target);
+        if (Widest(o, dir, outcome => outcome.Medal >= medal) is { } wide)
+        {
+            Console.Out.WriteLine($"score: {wide.Score} stance: {wide.Stance} plays: {wide.Plays}");
+            Console.Out.WriteLine(wide.Inputs);
+            return 0;
+        }
         var solver = new Solver(new LevelId(o.Stage, o.Level), dir, o.Seed);
         var found = solver.Solve((int)MathF.Ceiling(target), o.Budget, line => Console.Error.WriteLine(line));
         if (found == null)
@@ -34,5 +41,17 @@ public static class SolveMode
         Console.Out.WriteLine($"score: {found.Score} stance: {found.Stance} plays: {solver.Runs}");
         Console.Out.WriteLine(found.Inputs);
         return 0;
+    }
+
+    /// <summary>
+    /// The plan that hits most often when every press and release is off by the usual human error, so the stored
+    /// script sits in the middle of its window; null sends the search on to the score-driven solver.
+    /// </summary>
+    public static PlayabilityMeasure.Widened? Widest(Options o, string dir, Func<Outcome, bool> hit)
+    {
+        var measure = new PlayabilityMeasure(o.Sigma, o.Seed, dir);
+        var found = measure.Widest(o.Stage, o.Level, hit, PlayabilityMeasure.StancesOf(o.Stage, o.Level));
+        if (found != null) Console.Error.WriteLine($"hits {found.Rate:P0} of plays off by {o.Sigma} s");
+        return found;
     }
 }

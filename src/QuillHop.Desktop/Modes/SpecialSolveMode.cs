@@ -19,6 +19,13 @@ public static class SpecialSolveMode
         int most = o.Level == FullStage.FullStageLevel ? 2 : 0;
         if (k < 0 || k > most) throw new UsageException($"--target: level {o.Level} has special challenges 0 to {most}");
         var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-special-" + Environment.ProcessId);
+        if (SolveMode.Widest(o, dir, outcome => outcome.Met(k)) is { } wide)
+        {
+            var stored = new StoredScript(o.Stage, o.Level, k, wide.Stance, wide.Inputs);
+            Console.Out.WriteLine($"stance: {wide.Stance} plays: {wide.Plays}");
+            Console.Out.WriteLine(ScriptFile.Specials.Format(stored));
+            return 0;
+        }
         var search = new SpecialSearch(new LevelId(o.Stage, o.Level), k, dir, o.Seed);
         var found = search.Solve(o.Budget, line => Console.Error.WriteLine(line));
         if (found == null)

@@ -10,7 +10,7 @@ namespace QuillHop;
 /// </summary>
 public partial class LevelSelection : Component
 {
-    public const string ClickSound = "Click";
+    public const string ClickSound = Sounds.Click;
 
     /// <summary>The cards, index 0 the tutorial; each carries a button and a <see cref="Stars"/> display.</summary>
     public SceneObject?[] levels = Array.Empty<SceneObject?>();

@@ -18,13 +18,13 @@ public partial class MainMenu : Component
     /// <summary>The tutorial until it is completed, the level selection afterwards.</summary>
     public void PlayButton()
     {
-        App.PlaySound("Click");
+        App.PlaySound(LevelSelection.ClickSound);
         Scenes.Load(GameState.Instance.HasCompletedTutorial() ? SceneNames.LevelSelection : SceneNames.Tutorial);
     }
 
     public void ShopButton()
     {
-        App.PlaySound("Click");
+        App.PlaySound(LevelSelection.ClickSound);
         Scenes.Load(SceneNames.Shop);
     }
 

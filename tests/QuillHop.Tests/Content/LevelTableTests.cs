@@ -5,7 +5,7 @@ namespace QuillHop.Tests.StageContent;
 public class LevelTableTests
 {
     [Fact]
-    public void Every_stage_has_seven_ordered_levels_with_challenges_and_its_medals_rise_from_stage_to_stage()
+    public void Every_stage_has_seven_ordered_levels_with_challenges_and_its_zones_never_widen_from_stage_to_stage()
     {
         StageLevels? previous = null;
         for (int stage = 1; stage <= StageModel.StageCount; stage++)
@@ -18,10 +18,8 @@ public class LevelTableTests
             Assert.Equal(3, t.FullStageChallenges.Distinct().Count());
             if (previous != null)
             {
-                // A stage's typical level asks for more than the one before (a cliff or a low stand may stand out).
-                Assert.True(Median(t, l => l.Bronze) > Median(previous, l => l.Bronze), $"bronze of stage {stage}");
-                Assert.True(Median(t, l => l.Gold) > Median(previous, l => l.Gold), $"gold of stage {stage}");
-                Assert.True(t.Level(7).Gold > previous.Level(7).Gold, $"full-stage gold of stage {stage}");
+                // The stands are alike from stage to stage: a later stage asks more by narrower zones.
+                Assert.True(StageScenes.Designs[stage - 1]().ZoneWidth <= StageScenes.Designs[stage - 2]().ZoneWidth, $"zones of stage {stage}");
             }
             previous = t;
         }
@@ -29,10 +27,25 @@ public class LevelTableTests
         Assert.Null(LevelTables.For(1, 8));
     }
 
-    private static float Median(StageLevels t, Func<LevelContent, float> medal)
+    /// <summary>Levels whose challenge fixes a single, so their gold is a single in a zone.</summary>
+    private static readonly (int Stage, int Level)[] SingleGold = { (1, 1), (5, 2), (7, 4) };
+
+    [Fact]
+    public void Gold_asks_more_than_the_best_single_can_score_in_the_red_zone()
     {
-        var sorted = t.Levels.Take(6).Select(medal).OrderBy(v => v).ToArray();
-        return (sorted[2] + sorted[3]) / 2f;
+        for (int stage = 1; stage <= StageModel.StageCount; stage++)
+        {
+            var design = StageScenes.Designs[stage - 1]();
+            for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
+            {
+                if (SingleGold.Contains((stage, level))) continue;
+                var l = LevelTables.For(stage, level)!;
+                // A clean single scores its hundred and a hundred a second in the air (about 1.9 s from a metre).
+                float bestSingle = 2f * (289f + 10f * design.Positions[level - 1].Drop);
+                Assert.True(l.Gold > bestSingle, $"{stage}-{level}: gold {l.Gold} against a single in the red zone {bestSingle}");
+                Assert.True(l.Bronze <= bestSingle / 2f, $"{stage}-{level}: bronze {l.Bronze} asks more than a clean single");
+            }
+        }
     }
 
 }

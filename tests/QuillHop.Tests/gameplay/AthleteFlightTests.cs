@@ -73,7 +73,7 @@ public class AthleteFlightTests
     [Fact]
     public void An_early_long_tuck_from_the_raised_spawn_is_a_clean_double()
     {
-        using var run = new AthleteRun(level: 6).Inputs("down@1.5,up@2.2,down@2.5,up@4.45");
+        using var run = new AthleteRun(level: 6).Inputs("down@1.5,up@2.2,down@2.5,up@4.1");
         run.RunToOutcome();
         Assert.Equal(2, run.Athlete.flips);
         Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");

@@ -13,7 +13,7 @@ public class CrashFeedbackTests
     private static CrashNote Note(TestGame game) => game.World.FindComponent<CrashNote>()!;
 
     /// <summary>Holds the tuck from the take-off on, so the athlete spins and counts flips until it comes down.</summary>
-    private const string HeldTuck = "down@1.1,up@1.7,down@1.8";
+    private const string HeldTuck = "down@1.1,up@1.7,down@2.0";
 
     /// <summary>A deadly block on the athlete's torso, where it is now: the next step crashes it on something deadly.</summary>
     private static void Deadly(PlayerBF athlete)
@@ -27,7 +27,7 @@ public class CrashFeedbackTests
     [Fact]
     public void A_crash_in_the_air_empties_the_score_and_the_badge_at_once_and_the_result_says_why()
     {
-        using var run = new StageRun(1, 2).Inputs(HeldTuck);
+        using var run = new StageRun(4, 6).Inputs(HeldTuck);
         var game = run.Game;
         var flip = TextOf(game, "FlipBadge");
         run.Until(() => flip.Content.Length > 0 || PlayerBF.fallen);

@@ -17,40 +17,42 @@ public readonly record struct Spin(float Inertia, float Bound)
 /// <summary>
 /// The tuck speed of each stand, per stage (positions 1 to 6; 0 is the gentle spin of the first flips). Every
 /// stage's first stand keeps the speed the tutorial's rhythm lands with; after it the tuck turns a little faster,
-/// so a double comes from a shorter tuck and the timing asks a little more. A full-stage run plays each stand
-/// with the same spin as its own level, unless <see cref="FullRun"/> names a stand that spins faster in the run.
+/// so a double comes from a shorter tuck and the timing asks a little more. The few taller stands a challenge of
+/// three or more flips in one jump needs tuck much faster still. A full-stage run plays each stand with the same
+/// spin as its own level.
 /// </summary>
 public static class StageSpins
 {
-    public const float Gentle = 0f, Standard = T.TuckBound, Quick = 8.25f;
+    public const float Gentle = 0f, Standard = T.TuckBound, Quick = 8.25f, Triple = 13f, Quadruple = 15f, Quintuple = 22f;
 
     public static readonly float[] Gym = { Gentle, Standard, Standard, Standard, Standard, 8.1f };
-    public static readonly float[] Mount = { Standard, Quick, Quick, Quick, Quick, Quick };
+    public static readonly float[] Mount = { Standard, Quick, Quick, Quick, Quick, Triple };
     public static readonly float[] City = { Standard, Quick, Quick, Quick, Quick, Quick };
-    public static readonly float[] House = { Standard, Quick, Quick, Quick, Quick, Quick };
+    public static readonly float[] House = { Standard, Quick, Quick, Triple, Quick, Quadruple };
     public static readonly float[] Gallery = { Standard, Quick, Quick, Quick, Quick, Quick };
-    public static readonly float[] Ship = { Standard, Quick, Quick, Quick, Quick, Quick };
-    public static readonly float[] Thailand = { Standard, Quick, Quick, Quick, Quick, Quick };
-    public static readonly float[] Haunted = { Standard, Quick, Quick, Quick, Quick, Quick };
+    public static readonly float[] Ship = { Standard, Quick, Quick, Triple, Quick, Quick };
+    public static readonly float[] Thailand = { Standard, Quick, Quick, Quick, Quadruple, Quick };
+    public static readonly float[] Haunted = { Standard, Quick, Quick, Quintuple, Quick, Quick };
     public static readonly float[] Space = { Standard, Quick, Quick, Quick, Quick, Quick };
 
     private static readonly float[][] ByStage = { Gym, Mount, City, House, Gallery, Ship, Thailand, Haunted, Space };
 
-    /// <summary>Stands of a full-stage run that spin faster than in their own level, by (stage, spawn index).</summary>
-    public static readonly Dictionary<(int Stage, int Spawn), float> FullRun = new();
-
-    /// <summary>Stands whose athlete has a pelvis of its own (its inertia and bound), by (stage, spawn index).</summary>
-    public static readonly Dictionary<(int Stage, int Spawn), Spin> Stands = new();
-
-    /// <summary>The spin of the athlete about to stand on spawn k of a stage's level (stage 0: the tutorial).</summary>
-    public static Spin For(int stage, int level, int spawn, bool gainer)
+    /// <summary>
+    /// Stands that face their zones, where the gainer is the move the level is built for: there its tuck turns no
+    /// faster than a backflip's, since from the floor the quick gainer tuck made every landing a knife edge.
+    /// </summary>
+    public static readonly Dictionary<(int Stage, int Spawn), Spin> Gainers = new()
     {
-        if (gainer) return Spin.Gainer;
+        [(5, 1)] = new(T.GainerPelvisInertia, T.TuckBound),
+    };
+
+    /// <summary>The spin of the athlete about to stand on spawn k of a stage (stage 0: the tutorial).</summary>
+    public static Spin For(int stage, int spawn, bool gainer)
+    {
+        if (gainer) return Gainers.TryGetValue((stage, spawn), out var facing) ? facing : Spin.Gainer;
         if (stage < 1 || stage > ByStage.Length) return Spin.Gentle;
-        if (Stands.TryGetValue((stage, spawn), out var own) && level != LvlBtnHandler.LevelsPerStage) return own;
         var stands = ByStage[stage - 1];
         float bound = spawn >= 0 && spawn < stands.Length ? stands[spawn] : Standard;
-        if (level == LvlBtnHandler.LevelsPerStage && FullRun.TryGetValue((stage, spawn), out var run)) bound = run;
         return bound == Gentle ? Spin.Gentle : Spin.Tuck(bound);
     }
 }

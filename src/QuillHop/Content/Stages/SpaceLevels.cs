@@ -13,7 +13,7 @@ public static class SpaceLevels
             // bronze, silver and gold from what each stand's flight can score; the special challenge
             Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land in a zone on the rocket window"),
             Medals.Level(h[1], Medals.Gold.DoubleInRed, "Land without tucking"),
-            new(300, 370, 440, "Land in the red x2 zone without a flip"),
+            Medals.Level(h[2], Medals.Gold.DoubleInZone, "Land in the red x2 zone without a flip"),
             Medals.Level(h[3], Medals.Gold.DoubleInRed, "Crash into the antenna"),
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the launch platform"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 1 flip without tucking"),

@@ -100,6 +100,9 @@ internal static class Course
             Extras = extras,
         };
 
+    /// <summary>Where a gainer's zones lie and how wide they are: its landing spreads more than a backflip's.</summary>
+    public const float GainerBack = 0.7f, GainerZoneWidth = 0.9f;
+
     /// <summary>The position faces its zones, for levels played in the other stance (a gainer travels forward).</summary>
     public static PositionDesign Facing(PositionDesign p)
     {
@@ -107,7 +110,8 @@ internal static class Course
         // A gainer barely travels: it stands on the floor itself, with the zones just in front of it.
         p.Feet = new Vector3(p.Feet.X, 0f, p.Feet.Z);
         p.Drop = 0f;
-        p.Back = 0.7f;
+        p.Back = GainerBack;
+        p.ZoneWidth = GainerZoneWidth;
         return p;
     }
 

@@ -4,25 +4,30 @@ namespace QuillHop.Content;
 /// How high each position's stand raises the athlete above its landing surface, per stage. The stands are low:
 /// about a metre gives close to two seconds in the air, room for a single from a short tuck and a double from a
 /// long one, and a flight short enough that a tuck held on too long still comes down near the feet. Taller
-/// stands give the open body more time to keep turning, so the drop, not the player, would decide the landing.
-/// Each stage's first stand keeps the gentler tuck of the Gym, where the tutorial's rhythm still comes down upright.
+/// stands give the open body more time to keep turning, so the drop, not the player, would decide the landing;
+/// the few taller ones are there for a challenge that wants more flips than a metre allows.
 /// </summary>
 internal static class StageHeights
 {
     /// <summary>The gym's first position is on the floor: the first flip of the game is the plain one.</summary>
     public static readonly float[] Gym = { 0f, 0.9f, 1.25f, 0.9f, 0.9f, 0.85f };
-    public static readonly float[] Mount = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    /// <summary>Position 6 is the ledge the mountain run's triple is jumped from.</summary>
+    public static readonly float[] Mount = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 2f };
     public static readonly float[] City = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
-    public static readonly float[] House = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    /// <summary>Position 4 is the tower of the triple-flip level, position 6 the taller one of the quadruple.</summary>
+    public static readonly float[] House = { 0.9f, 0.9f, 0.9f, 2f, 0.9f, 6f };
     public static readonly float[] Gallery = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
-    public static readonly float[] Ship = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
-    public static readonly float[] Thailand = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
-    public static readonly float[] Haunted = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+    /// <summary>Position 4 is the mast of the triple-flip level.</summary>
+    public static readonly float[] Ship = { 0.9f, 0.9f, 0.9f, 2f, 0.9f, 0.9f };
+    /// <summary>Position 5 is the sea rock the island run's quadruple is jumped from.</summary>
+    public static readonly float[] Thailand = { 0.9f, 0.9f, 0.9f, 0.9f, 6f, 0.9f };
+    /// <summary>Position 4 is the haunted tower: five flips in one jump need the longest fall of the game.</summary>
+    public static readonly float[] Haunted = { 0.9f, 0.9f, 0.9f, 8f, 0.9f, 0.9f };
     /// <summary>
-    /// Position 3's red zone lies on its 2.9 m stand's top: a gainer's hop comes back down on it, and the
+    /// Position 3's red zone lies on its stand's top: a hop without a flip comes back down on it, and the
     /// landing judgement only looks three metres up.
     /// </summary>
-    public static readonly float[] Space = { 0.9f, 0.9f, 2.9f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] Space = { 0.9f, 0.9f, 1.25f, 0.9f, 0.9f, 0.9f };
 
     /// <summary>
     /// How far behind its take-off a backflip comes down, by drop: a double from a one-metre stand lands about

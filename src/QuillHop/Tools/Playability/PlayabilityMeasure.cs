@@ -49,20 +49,36 @@ public sealed class PlayabilityMeasure
     public LevelPlayability Measure(int stage, int level)
         => level == LvlBtnHandler.LevelsPerStage ? FullStage(stage) : Single(stage, level);
 
+    /// <summary>
+    /// The stances a player may take on a level: its own, and on a stand that faces its zones the other one too
+    /// (a backflip to land it safely, a gainer into the zones).
+    /// </summary>
+    public static IEnumerable<int> StancesOf(int stage, int level)
+    {
+        int own = StanceOf(stage, level);
+        yield return own;
+        if (level < LvlBtnHandler.LevelsPerStage && StageScenes.Designs[stage - 1]().Positions[level - 1].Gainer) yield return 1 - own;
+    }
+
     private LevelPlayability Single(int stage, int level)
     {
-        int stance = StanceOf(stage, level);
-        var grid = PlainGrid(stance).ToArray();
-        var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
-        double share = Math.Round(outcomes.Count(o => o.Landed) / (double)outcomes.Length, 3);
-        var landing = Search(stage, level, grid, outcomes, o => o.Landed, stream: 1);
-        var gold = Search(stage, level, grid, outcomes, o => o.Medal >= 3, stream: 2);
+        (PlanRates Plan, double Share)? landing = null, gold = null;
+        foreach (int stance in StancesOf(stage, level))
+        {
+            var grid = PlainGrid(stance).ToArray();
+            var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
+            double share = Math.Round(outcomes.Count(o => o.Landed) / (double)outcomes.Length, 3);
+            var land = Report(stage, level, new Plan(Search(stage, level, grid, outcomes, o => o.Landed, stream: 1)), 11);
+            var best = Report(stage, level, new Plan(Search(stage, level, grid, outcomes, o => o.Medal >= 3, stream: 2)), 12);
+            if (landing == null || land.Rates.Landing > landing.Value.Plan.Rates.Landing) landing = (land, share);
+            if (gold == null || best.Rates.Gold > gold.Value.Plan.Rates.Gold) gold = (best, share);
+        }
         return new LevelPlayability(stage, level, _sigma, _seed,
-            Report(stage, level, new Plan(landing), 11),
-            Report(stage, level, new Plan(gold), 12),
+            landing!.Value.Plan,
+            gold!.Value.Plan,
             StoredRates(stage, level),
-            share,
-            Rates(stage, level, new Plan(Rhythm(stance)), 13));
+            Math.Max(landing.Value.Share, gold.Value.Share),
+            Rates(stage, level, new Plan(Rhythm(StanceOf(stage, level))), 13));
     }
 
     /// <summary>
@@ -98,11 +114,45 @@ public sealed class PlayabilityMeasure
         return null;
     }
 
+    /// <summary>A stored script found by <see cref="Widest"/>: its stance, its events, what it scores with no error, and how often it hits under the error.</summary>
+    public sealed record Widened(int Stance, string Inputs, int Score, double Rate, int Plays);
+
+    /// <summary>
+    /// The script that hits most often under the error, for the solver: on a single-position level the best step of
+    /// the stance tried (the level's, then the other one where it stands facing its zones), on a full-stage run the
+    /// run's plan. Only a script that also hits with no error comes back, so stored, it replays to the same end.
+    /// </summary>
+    public Widened? Widest(int stage, int level, Func<Outcome, bool> hit, IEnumerable<int> stances)
+    {
+        if (level == LvlBtnHandler.LevelsPerStage)
+        {
+            if (SolveRun(stage, hit) is not { } run) return null;
+            int score = ScoreOf(stage, level, run.Plan.At(0).Stance, run.Script);
+            return new Widened(run.Plan.At(0).Stance, run.Script, score, run.Rate, Runs);
+        }
+        Widened? best = null;
+        foreach (int stance in stances)
+        {
+            if (Solve(stage, level, stance, hit) is not { } found) continue;
+            var script = new Plan(found.Step).Script;
+            if (best == null || found.Rate > best.Rate) best = new Widened(stance, script, ScoreOf(stage, level, stance, script), found.Rate, 0);
+        }
+        return best == null ? null : best with { Plays = Runs };
+    }
+
+    private int ScoreOf(int stage, int level, int stance, string script)
+        => Count(new PlaySetup
+        {
+            Stage = stage, Level = level, Stance = stance, Inputs = script, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
+            MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f,
+        }).Score ?? 0;
+
     private LevelPlayability FullStage(int stage)
     {
         int full = LvlBtnHandler.LevelsPerStage;
-        var landing = new Plan(PositionSteps(stage, _ => o => o.Landed, 100).Select(r => r[0]).ToArray());
-        var gold = new Plan(PositionSteps(stage, _ => o => o.Medal >= 3, 200).Select(r => r[0]).ToArray());
+        var ranked = PositionSteps(stage, new Func<Outcome, bool>[] { o => o.Landed, o => o.Medal >= 3 }, 100);
+        var landing = new Plan(ranked[0].Select(r => r[0]).ToArray());
+        var gold = new Plan(ranked[1].Select(r => r[0]).ToArray());
         var rhythm = new Plan(Enumerable.Range(1, full - 1).Select(l => Rhythm(StanceOf(stage, l))).ToArray());
         return new LevelPlayability(stage, full, _sigma, _seed,
             Report(stage, full, landing, 11),
@@ -113,18 +163,20 @@ public sealed class PlayabilityMeasure
     }
 
     /// <summary>
-    /// For each position of a stage's run (the stands of levels 1 to 6), the steps its own level's search tried for
-    /// what that position should do, the most often hitting first.
+    /// For each aim and each position of a stage's run (the stands of levels 1 to 6), the steps its own level's
+    /// search tried for that aim, the most often hitting first. The run's search is the shorter one: six positions
+    /// each searched in full would take as long as six levels.
     /// </summary>
-    private List<List<Step>> PositionSteps(int stage, Func<int, Func<Outcome, bool>> hitAt, long stream)
+    private List<List<Step>>[] PositionSteps(int stage, Func<Outcome, bool>[] aims, long stream)
     {
-        var steps = new List<List<Step>>();
+        var steps = aims.Select(_ => new List<List<Step>>()).ToArray();
         for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
         {
             int stance = StanceOf(stage, level);
             var grid = PlainGrid(stance).ToArray();
             var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
-            steps.Add(Ranked(stage, level, grid, outcomes, hitAt(level), stream + level));
+            for (int a = 0; a < aims.Length; a++)
+                steps[a].Add(Ranked(stage, level, grid, outcomes, aims[a], stream + 10 * a + level, thorough: false));
         }
         return steps;
     }
@@ -137,7 +189,7 @@ public sealed class PlayabilityMeasure
     public (Plan Plan, string Script, double Rate)? SolveRun(int stage, Func<Outcome, bool> hit)
     {
         int full = LvlBtnHandler.LevelsPerStage;
-        var ranked = PositionSteps(stage, _ => o => o.Medal >= 3, 300);
+        var ranked = PositionSteps(stage, new Func<Outcome, bool>[] { o => o.Medal >= 3 }, 300)[0];
         var choice = new int[ranked.Count];
         for (int round = 0; round < 8; round++)
         {
@@ -166,7 +218,7 @@ public sealed class PlayabilityMeasure
         => Ranked(stage, level, grid, outcomes, hit, stream)[0];
 
     /// <summary>Every step the search tried, the most often hitting first (the three played most, then the rest).</summary>
-    private List<Step> Ranked(int stage, int level, Step[] grid, Outcome[] outcomes, Func<Outcome, bool> hit, long stream)
+    private List<Step> Ranked(int stage, int level, Step[] grid, Outcome[] outcomes, Func<Outcome, bool> hit, long stream, bool thorough = true)
     {
         var smoothed = new double[grid.Length];
         for (int i = 0; i < grid.Length; i++)
@@ -192,10 +244,10 @@ public sealed class PlayabilityMeasure
         var order = Enumerable.Range(0, grid.Length).OrderByDescending(i => smoothed[i]).ThenBy(i => i).Select(i => grid[i]);
         var first = Screen(order.Take(60), 8);
         var second = Screen(Best(first, 12), 40);
-        var third = Screen(Best(second, 4).SelectMany(Ring).Where(s => !second.ContainsKey(s)), 40);
+        var third = thorough ? Screen(Best(second, 4).SelectMany(Ring).Where(s => !second.ContainsKey(s)), 40) : new Dictionary<Step, double>();
         var tried = second.Concat(third).ToDictionary(kv => kv.Key, kv => kv.Value);
         // Around the two best so far, a longer or shorter squat too: how deep the squat has sunk changes the take-off.
-        var fourth = Screen(Best(tried, 2).SelectMany(SquatRing).Where(s => !tried.ContainsKey(s)), 40);
+        var fourth = thorough ? Screen(Best(tried, 2).SelectMany(SquatRing).Where(s => !tried.ContainsKey(s)), 40) : new Dictionary<Step, double>();
         // The few best of everything tried are played once more, so a lucky handful of plays picks no plan.
         var last = Screen(Best(tried.Concat(fourth), 3), 100);
         var ranked = Best(last, last.Count).ToList();
@@ -261,11 +313,20 @@ public sealed class PlayabilityMeasure
         => OutcomeOf(PlayRecordOf(stage, level, stance, player), level);
 
     private PlayRecord PlayRecordOf(int stage, int level, int stance, Func<IButtonPlayer> player)
-        => LevelDriver.Play(new PlaySetup
+        => Count(new PlaySetup
         {
             Stage = stage, Level = level, Stance = stance, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
             MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f, Player = player,
         });
+
+    private PlayRecord Count(PlaySetup setup)
+    {
+        Runs++;
+        return LevelDriver.Play(setup);
+    }
+
+    /// <summary>The plays made so far.</summary>
+    public int Runs { get; private set; }
 
     private static Outcome OutcomeOf(PlayRecord record, int level)
     {
