@@ -104,4 +104,17 @@ public class PlayabilityTests
         Assert.Equal(new[] { "2-2" }, some.Grid.Missed);
         Assert.False(some.DifficultyRises);
     }
+
+    [Theory]
+    [InlineData(5, 2, 2)]   // the Gallery's gainer stand faces its zones: a backflip or a gainer
+    [InlineData(7, 4, 2)]   // so does the island's hut
+    [InlineData(1, 2, 1)]
+    [InlineData(5, 7, 1)]   // a full run is measured in the stances its positions' levels are
+    public void A_stand_that_faces_its_zones_is_measured_in_both_stances(int stage, int level, int stances)
+    {
+        var tried = PlayabilityMeasure.StancesOf(stage, level).ToList();
+        Assert.Equal(stances, tried.Count);
+        Assert.Equal(PlayabilityMeasure.StanceOf(stage, level), tried[0]);
+        Assert.Equal(tried.Count, tried.Distinct().Count());
+    }
 }

@@ -16,7 +16,9 @@ public static class SpaceLevels
             Medals.Level(h[2], Medals.Gold.DoubleInZone, "Land in the red x2 zone without a flip"),
             Medals.Level(h[3], Medals.Gold.DoubleInRed, "Crash into the antenna"),
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the launch platform"),
-            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 1 flip without tucking"),
+            // From the launch tower a single is in the air about four seconds, so its points come from the fall:
+            // bronze a clean single, silver a double or a single in a zone, gold a double in the red zone.
+            new(500, 620, 1100, "Land exactly 1 flip without tucking"),
         };
         // The gainer positions stand on the floor whatever the table says.
         float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };

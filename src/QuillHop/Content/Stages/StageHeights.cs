@@ -25,9 +25,13 @@ internal static class StageHeights
     public static readonly float[] Haunted = { 0.9f, 0.9f, 0.9f, 8f, 0.9f, 0.9f };
     /// <summary>
     /// Position 3's red zone lies on its stand's top: a hop without a flip comes back down on it, and the
-    /// landing judgement only looks three metres up.
+    /// landing judgement only looks three metres up. Position 6 is the launch tower: an open body turns so
+    /// slowly that only a fall of about fifty metres brings it round once without a tuck.
     /// </summary>
-    public static readonly float[] Space = { 0.9f, 0.9f, 1.25f, 0.9f, 0.9f, 0.9f };
+    public static readonly float[] Space = { 0.9f, 0.9f, 1.25f, 0.9f, 0.9f, LaunchTower };
+
+    /// <summary>High enough for one flip without a tuck.</summary>
+    public const float LaunchTower = 50f;
 
     /// <summary>
     /// How far behind its take-off a backflip comes down, by drop: a double from a one-metre stand lands about
