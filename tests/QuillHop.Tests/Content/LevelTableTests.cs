@@ -28,7 +28,7 @@ public class LevelTableTests
     }
 
     /// <summary>Levels whose challenge fixes their thresholds: a single in a zone, or the launch tower's long fall.</summary>
-    private static readonly (int Stage, int Level)[] SingleGold = { (1, 1), (5, 2), (7, 4), (9, 6) };
+    private static readonly (int Stage, int Level)[] SingleGold = { (1, 1), (5, 2), (7, 4), (9, 3), (9, 6) };
 
     [Fact]
     public void Gold_asks_more_than_the_best_single_can_score_in_the_red_zone()

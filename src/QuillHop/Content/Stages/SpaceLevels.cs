@@ -13,7 +13,9 @@ public static class SpaceLevels
             // bronze, silver and gold from what each stand's flight can score; the special challenge
             Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land in a zone on the rocket window"),
             Medals.Level(h[1], Medals.Gold.DoubleInRed, "Land without tucking"),
-            Medals.Level(h[2], Medals.Gold.DoubleInZone, "Land in the red x2 zone without a flip"),
+            // The red zone is the stand's own top, where only a hop without a flip comes down, and a double
+            // carries past the zones: bronze a clean single, silver a single in the blue zones, gold in the yellow.
+            new(275, 365, 440, "Land in the red x2 zone without a flip"),
             Medals.Level(h[3], Medals.Gold.DoubleInRed, "Crash into the antenna"),
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the launch platform"),
             // From the launch tower a single is in the air about four seconds, so its points come from the fall:
