@@ -33,8 +33,11 @@ public sealed unsafe class XInputMouseQueue : MouseEventQueue
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0) { XCloseDisplay(display); return null; }
-            int major = 2, minor = 0;
-            if (XIQueryVersion(display, ref major, ref minor) != 0) { XCloseDisplay(display); return null; }
+            // Version 2.1 or later: before it the server keeps raw events from every client but the grabbing one
+            // while a button is held (the press starts an implicit grab for our window's own connection), so the
+            // release never reached this queue and only the polled state let go, 0.15 s late: every tuck ran long.
+            int major = 2, minor = 2;
+            if (XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1)) { XCloseDisplay(display); return null; }
             var bits = stackalloc byte[4];
             bits[XIRawButtonPress >> 3] |= 1 << (XIRawButtonPress & 7);
             bits[XIRawButtonRelease >> 3] |= 1 << (XIRawButtonRelease & 7);

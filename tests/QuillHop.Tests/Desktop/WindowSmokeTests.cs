@@ -100,6 +100,29 @@ public class WindowSmokeTests
         Assert.Equal((1, 1, 1), (clicks, presses, releases));
     }
 
+    [WindowFact("xdotool")]
+    public void The_x_input_queue_hears_a_held_buttons_release_as_well_as_its_press()
+    {
+        // While a button is held the server grabs the pointer for the window's own connection; the queue must
+        // still hear the release, or every release falls back to the polled state a fraction of a second late.
+        using var game = TestGame.Start();
+        using var host = DesktopHost.Open(640, 360, fixedSize: false);
+        Assert.NotNull(host);
+        using var queue = XInputMouseQueue.TryOpen();
+        Assert.NotNull(queue);
+        var script = $"search --sync --name \"{DesktopHost.Title}\" mousemove --window %1 320 180 sleep 0.3 mousedown 1 sleep 0.3 mouseup 1";
+        using var xdo = Process.Start(new ProcessStartInfo("xdotool", script) { UseShellExecute = false, RedirectStandardError = true })!;
+        var events = new List<bool>();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until && !(xdo.HasExited && events.Count >= 2))
+        {
+            host!.Frame(1f / 60f);
+            host.Draw();
+            queue!.Drain(events);
+        }
+        Assert.Equal(new[] { true, false }, events);
+    }
+
     [Fact]
     public void A_screenshot_of_a_scene_that_does_not_exist_fails_with_a_usage_code()
     {
