@@ -50,7 +50,7 @@ public static class SolveMode
     public static PlayabilityMeasure.Widened? Widest(Options o, string dir, Func<Outcome, bool> hit)
     {
         var measure = new PlayabilityMeasure(o.Sigma, o.Seed, dir);
-        var found = measure.Widest(o.Stage, o.Level, hit, PlayabilityMeasure.StancesOf(o.Stage, o.Level));
+        var found = measure.Widest(o.Stage, o.Level, hit);
         if (found != null) Console.Error.WriteLine($"hits {found.Rate:P0} of plays off by {o.Sigma} s");
         return found;
     }

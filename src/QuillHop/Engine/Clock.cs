@@ -18,7 +18,7 @@ public sealed class Clock
     /// <summary>Scaled time of the last physics step due this frame.</summary>
     public double FixedTime { get; private set; }
     /// <summary>Scaled time the physics step running now reaches (the last one taken, between steps).</summary>
-    public double StepTime { get; private set; }
+    public double StepTime => StepCount * (double)FixedStep;
     /// <summary>Unscaled seconds since the world started (real frame time, uncapped).</summary>
     public double RealTime { get; private set; }
     /// <summary>Scaled length of the current frame.</summary>
@@ -58,11 +58,7 @@ public sealed class Clock
     }
 
     /// <summary>A physics step begins: it reaches one step further than the last.</summary>
-    internal void CountStep()
-    {
-        StepCount++;
-        StepTime += FixedStep;
-    }
+    internal void CountStep() => StepCount++;
 }
 
 /// <summary>Game-time access for components (the current world's clock).</summary>

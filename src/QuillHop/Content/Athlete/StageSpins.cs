@@ -41,7 +41,7 @@ public static class StageSpins
     /// Stands that face their zones, where the gainer is the move the level is built for: there its tuck turns no
     /// faster than a backflip's, since from the floor the quick gainer tuck made every landing a knife edge.
     /// </summary>
-    public static readonly Dictionary<(int Stage, int Spawn), Spin> Gainers = new()
+    public static readonly IReadOnlyDictionary<(int Stage, int Spawn), Spin> Gainers = new Dictionary<(int Stage, int Spawn), Spin>
     {
         [(5, 1)] = new(T.GainerPelvisInertia, T.TuckBound),
     };

@@ -39,12 +39,8 @@ public sealed class PlayabilityMeasure
                     yield return new Step(stance, squat, 0.05f + 0.1f * w, 0.1f + 0.15f * t);
     }
 
-    /// <summary>Stances chosen for levels before their gold script is stored (the re-solve tries both).</summary>
-    public static readonly Dictionary<(int Stage, int Level), int> Stances = new();
-
     /// <summary>The stance a level is played in: the stored gold script's (a gainer level's is 1).</summary>
-    public static int StanceOf(int stage, int level)
-        => Stances.TryGetValue((stage, level), out var chosen) ? chosen : ScriptFile.Golds.For(stage, level)?.Stance ?? 0;
+    public static int StanceOf(int stage, int level) => ScriptFile.Golds.For(stage, level)?.Stance ?? 0;
 
     public LevelPlayability Measure(int stage, int level)
         => level == LvlBtnHandler.LevelsPerStage ? FullStage(stage) : Single(stage, level);
@@ -119,10 +115,10 @@ public sealed class PlayabilityMeasure
 
     /// <summary>
     /// The script that hits most often under the error, for the solver: on a single-position level the best step of
-    /// the stance tried (the level's, then the other one where it stands facing its zones), on a full-stage run the
-    /// run's plan. Only a script that also hits with no error comes back, so stored, it replays to the same end.
+    /// the stances a player may take there (<see cref="StancesOf"/>), on a full-stage run the run's plan. Only a
+    /// script that also hits with no error comes back, so stored, it replays to the same end.
     /// </summary>
-    public Widened? Widest(int stage, int level, Func<Outcome, bool> hit, IEnumerable<int> stances)
+    public Widened? Widest(int stage, int level, Func<Outcome, bool> hit)
     {
         if (level == LvlBtnHandler.LevelsPerStage)
         {
@@ -131,7 +127,7 @@ public sealed class PlayabilityMeasure
             return new Widened(run.Plan.At(0).Stance, run.Script, score, run.Rate, Runs);
         }
         Widened? best = null;
-        foreach (int stance in stances)
+        foreach (int stance in StancesOf(stage, level))
         {
             if (Solve(stage, level, stance, hit) is not { } found) continue;
             var script = new Plan(found.Step).Script;
@@ -141,11 +137,7 @@ public sealed class PlayabilityMeasure
     }
 
     private int ScoreOf(int stage, int level, int stance, string script)
-        => Count(new PlaySetup
-        {
-            Stage = stage, Level = level, Stance = stance, Inputs = script, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
-            MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f,
-        }).Score ?? 0;
+        => Count(SetupOf(stage, level, stance) with { Inputs = script }).Score ?? 0;
 
     private LevelPlayability FullStage(int stage)
     {
@@ -313,11 +305,14 @@ public sealed class PlayabilityMeasure
         => OutcomeOf(PlayRecordOf(stage, level, stance, player), level);
 
     private PlayRecord PlayRecordOf(int stage, int level, int stance, Func<IButtonPlayer> player)
-        => Count(new PlaySetup
-        {
-            Stage = stage, Level = level, Stance = stance, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
-            MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f, Player = player,
-        });
+        => Count(SetupOf(stage, level, stance) with { Player = player });
+
+    /// <summary>Every play of the measure: on a fresh save of its own, long enough for a full-stage run.</summary>
+    private PlaySetup SetupOf(int stage, int level, int stance) => new()
+    {
+        Stage = stage, Level = level, Stance = stance, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
+        MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f,
+    };
 
     private PlayRecord Count(PlaySetup setup)
     {
