@@ -25,8 +25,8 @@ public partial class PlayerBF
         if (level == FullStage.FullStageLevel && !freeplay) Challenges.flipCount += flips;
         if (stage == 5 && Challenges.redZoneCount > 2) Challenges.gallerySpecial[5] = true;
         if (stage == 6 && Stages.stance == 0) Challenges.shipSpecial[6] = false;
-        if (stage == 7 && flips == 4) Challenges.islandSpecial[5] = true;
-        if (stage == 8 && flips == 5) Challenges.hauntedSpecial[5] = true;
+        if (level == FullStage.FullStageLevel && stage == 7 && flips == 4 && !freeplay) Challenges.islandSpecial[5] = true;
+        if (level == FullStage.FullStageLevel && stage == 8 && flips == 5 && !freeplay) Challenges.hauntedSpecial[5] = true;
         if (stage == 8 && Stages.stance == 0) Challenges.hauntedSpecial[6] = false;
         if (stage == 9 && !tucked && !freeplay) Challenges.noTuckCount++;
         Schedule(nameof(StageNext), 0.1f);

@@ -67,4 +67,29 @@ public class StageFlowTests
         Assert.Equal(kept, run.LevelScore);
         Assert.Equal(kept, Score.finalScore);
     }
+
+    /// <summary>An island run whose fifth jump turns four flips and crashes: the script that once met the challenge.</summary>
+    private const string CrashedQuadruple = "down@1.2,up@2.1,down@2.4,up@4.825,down@8.08,up@8.98,down@9.33,up@11.155,down@14.96,up@15.86,down@16.21,up@18.035,down@21.84,up@22.74,down@23.94,up@25.765,down@28,up@28.9,down@29.2,up@31.175,down@34.74,up@35.64,down@35.94,up@37.915";
+
+    [Fact]
+    public void A_runs_flips_in_one_jump_challenge_counts_only_a_jump_that_lands()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "qh-quad-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var crashed = LevelDriver.Play(new PlaySetup { Stage = 7, Level = 7, Inputs = CrashedQuadruple, SaveDir = dir, FreshSave = true });
+            Assert.Contains(crashed.Positions, p => p.Flips == 4 && p.IsCrash);
+            Assert.DoesNotContain(crashed.Positions, p => p.Flips == 4 && !p.IsCrash);
+            Assert.False(crashed.Result!.AwardedSpecial(0), "a crashed quadruple met \"Land 4 flips in one jump\"");
+
+            var stored = ScriptFile.Specials.All.Single(s => s.Stage == 7 && s.Level == 7 && s.Special == 0);
+            var landed = LevelDriver.Play(new PlaySetup { Stage = 7, Level = 7, Stance = stored.Stance, Inputs = stored.Inputs, SaveDir = dir, FreshSave = true });
+            Assert.Contains(landed.Positions, p => p.Flips == 4 && !p.IsCrash);
+            Assert.True(landed.Result!.AwardedSpecial(0));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }
