@@ -31,7 +31,7 @@ public sealed class CarDrive : Component, ICarDrive
     }
 }
 
-/// <summary>Templates the level scenes share: the home dialog, a confetti piece and a city car.</summary>
+/// <summary>Templates the level scenes share: the home dialog and a city car.</summary>
 public sealed class PropTemplates : IContentModule
 {
     public const string CarPath = "Prefabs/Car";
@@ -39,7 +39,6 @@ public sealed class PropTemplates : IContentModule
     public void Register()
     {
         Prefabs.Register(InGamePanel.HomeModalPath, HomeModal);
-        Prefabs.Register(ConBoom.ConfettiPath, ConfettiPiece);
         Prefabs.Register(CarPath, Car);
     }
 
@@ -59,19 +58,6 @@ public sealed class PropTemplates : IContentModule
         StageUi.TextButton("Menu", root.Transform, new Vector2(-130, -70), new Vector2(220, 80), "Levels");
         StageUi.TextButton("Stay", root.Transform, new Vector2(130, -70), new Vector2(220, 80), "Stay");
         return root;
-    }
-
-    private static SceneObject ConfettiPiece()
-    {
-        var o = new SceneObject("Confetti");
-        var c = o.AddComponent<Confetti>();
-        c.colors = new[]
-        {
-            Colour.Rgb(235, 60, 60), Colour.Rgb(250, 200, 40), Colour.Rgb(60, 200, 90),
-            Colour.Rgb(60, 140, 240), Colour.Rgb(200, 90, 220),
-        };
-        StageUi.Icon("Paper", o.Transform, Vector2.Zero, new Vector2(14, 22), Sprite.Rect, Colour.White);
-        return o;
     }
 
     private static SceneObject Car()

@@ -12,9 +12,9 @@ internal static class CityScene
         Stage = 3,
         Scene = "City",
         Palette = new Palette(
-            Sky: Colour.Rgb(175, 205, 230), Ground: Colour.Rgb(150, 150, 155), Stand: Colour.Rgb(110, 110, 120),
+            Ground: Colour.Rgb(150, 150, 155), Stand: Colour.Rgb(110, 110, 120),
             Surface: Colour.Rgb(185, 180, 170), Accent: Colour.Rgb(250, 210, 60), Accent2: Colour.Rgb(60, 60, 66),
-            Sun: new Colour(1f, 0.96f, 0.88f), Ambient: new Colour(0.5f, 0.52f, 0.58f), FogDistance: 200f),
+            Sun: new Colour(1f, 0.96f, 0.88f), Ambient: new Colour(0.5f, 0.52f, 0.58f)),
         ZoneWidth = 0.55f,
         Positions = new[]
         {

@@ -12,9 +12,9 @@ internal static class GalleryScene
         Stage = 5,
         Scene = "Gallery",
         Palette = new Palette(
-            Sky: Colour.Rgb(120, 125, 130), Ground: Colour.Rgb(105, 105, 100), Stand: Colour.Rgb(230, 170, 30),
+            Ground: Colour.Rgb(105, 105, 100), Stand: Colour.Rgb(230, 170, 30),
             Surface: Colour.Rgb(140, 140, 135), Accent: Colour.Rgb(70, 75, 80), Accent2: Colour.Rgb(200, 80, 30),
-            Sun: new Colour(0.95f, 0.93f, 0.88f), Ambient: new Colour(0.45f, 0.46f, 0.48f), FogDistance: 160f),
+            Sun: new Colour(0.95f, 0.93f, 0.88f), Ambient: new Colour(0.45f, 0.46f, 0.48f)),
         ZoneWidth = 0.5f,
         Positions = new[]
         {

@@ -12,7 +12,7 @@ internal static class GymScene
         Stage = 1,
         Scene = "GymNew",
         Palette = new Palette(
-            Sky: Colour.Rgb(60, 62, 72), Ground: Colour.Rgb(196, 150, 96), Stand: Colour.Rgb(235, 120, 50),
+            Ground: Colour.Rgb(196, 150, 96), Stand: Colour.Rgb(235, 120, 50),
             Surface: Colour.Rgb(45, 105, 200), Accent: Colour.Rgb(230, 230, 235), Accent2: Colour.Rgb(200, 60, 50),
             Sun: new Colour(1f, 0.97f, 0.9f), Ambient: new Colour(0.55f, 0.55f, 0.6f)),
         ZoneWidth = 0.6f,

@@ -12,9 +12,9 @@ internal static class HauntedScene
         Stage = 8,
         Scene = "Haunted",
         Palette = new Palette(
-            Sky: Colour.Rgb(35, 20, 55), Ground: Colour.Rgb(50, 60, 45), Stand: Colour.Rgb(80, 70, 85),
+            Ground: Colour.Rgb(50, 60, 45), Stand: Colour.Rgb(80, 70, 85),
             Surface: Colour.Rgb(70, 80, 60), Accent: Colour.Rgb(255, 130, 20), Accent2: Colour.Rgb(140, 140, 150),
-            Sun: new Colour(0.85f, 0.85f, 1f), Ambient: new Colour(0.4f, 0.34f, 0.52f), FogDistance: 120f),
+            Sun: new Colour(0.85f, 0.85f, 1f), Ambient: new Colour(0.4f, 0.34f, 0.52f)),
         ZoneWidth = 0.45f,
         Positions = new[]
         {

@@ -12,7 +12,7 @@ internal static class HouseScene
         Stage = 4,
         Scene = "House",
         Palette = new Palette(
-            Sky: Colour.Rgb(90, 40, 110), Ground: Colour.Rgb(250, 120, 180), Stand: Colour.Rgb(90, 200, 230),
+            Ground: Colour.Rgb(250, 120, 180), Stand: Colour.Rgb(90, 200, 230),
             Surface: Colour.Rgb(255, 240, 120), Accent: Colour.Rgb(120, 230, 120), Accent2: Colour.Rgb(255, 90, 60),
             Sun: new Colour(1f, 0.9f, 1f), Ambient: new Colour(0.6f, 0.5f, 0.65f)),
         ZoneWidth = 0.55f,

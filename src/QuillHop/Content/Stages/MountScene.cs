@@ -12,9 +12,9 @@ internal static class MountScene
         Stage = 2,
         Scene = "MountNew",
         Palette = new Palette(
-            Sky: Colour.Rgb(150, 200, 240), Ground: Colour.Rgb(95, 160, 75), Stand: Colour.Rgb(120, 115, 110),
+            Ground: Colour.Rgb(95, 160, 75), Stand: Colour.Rgb(120, 115, 110),
             Surface: Colour.Rgb(120, 180, 90), Accent: Colour.Rgb(245, 248, 255), Accent2: Colour.Rgb(40, 100, 55),
-            Sun: new Colour(1f, 0.98f, 0.92f), Ambient: new Colour(0.5f, 0.55f, 0.62f), FogDistance: 220f),
+            Sun: new Colour(1f, 0.98f, 0.92f), Ambient: new Colour(0.5f, 0.55f, 0.62f)),
         ZoneWidth = 0.55f,
         Positions = new[]
         {

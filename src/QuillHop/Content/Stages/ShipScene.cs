@@ -12,9 +12,9 @@ internal static class ShipScene
         Stage = 6,
         Scene = "Ship",
         Palette = new Palette(
-            Sky: Colour.Rgb(140, 195, 235), Ground: Colour.Rgb(160, 110, 60), Stand: Colour.Rgb(120, 80, 45),
+            Ground: Colour.Rgb(160, 110, 60), Stand: Colour.Rgb(120, 80, 45),
             Surface: Colour.Rgb(185, 135, 80), Accent: Colour.Rgb(250, 250, 245), Accent2: Colour.Rgb(30, 90, 160),
-            Sun: new Colour(1f, 0.97f, 0.9f), Ambient: new Colour(0.5f, 0.56f, 0.62f), FogDistance: 260f),
+            Sun: new Colour(1f, 0.97f, 0.9f), Ambient: new Colour(0.5f, 0.56f, 0.62f)),
         ZoneWidth = 0.5f,
         Positions = new[]
         {

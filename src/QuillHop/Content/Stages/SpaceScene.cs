@@ -12,7 +12,7 @@ internal static class SpaceScene
         Stage = 9,
         Scene = "Space",
         Palette = new Palette(
-            Sky: Colour.Rgb(5, 5, 15), Ground: Colour.Rgb(120, 120, 125), Stand: Colour.Rgb(200, 200, 210),
+            Ground: Colour.Rgb(120, 120, 125), Stand: Colour.Rgb(200, 200, 210),
             Surface: Colour.Rgb(150, 150, 155), Accent: Colour.Rgb(240, 240, 250), Accent2: Colour.Rgb(80, 160, 255),
             Sun: new Colour(1f, 1f, 1f), Ambient: new Colour(0.25f, 0.25f, 0.32f)),
         ZoneWidth = 0.45f,

@@ -5,8 +5,7 @@ namespace QuillHop.Content;
 
 /// <summary>The colours and light of one stage.</summary>
 internal sealed record Palette(
-    Colour Sky, Colour Ground, Colour Stand, Colour Surface, Colour Accent, Colour Accent2,
-    Colour Sun, Colour Ambient, float FogDistance = 0f);
+    Colour Ground, Colour Stand, Colour Surface, Colour Accent, Colour Accent2, Colour Sun, Colour Ambient);
 
 /// <summary>Which way a course runs: the athlete travels along world x or along world z.</summary>
 internal enum CourseAxis { X, Z }

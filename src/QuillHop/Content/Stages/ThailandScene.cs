@@ -12,9 +12,9 @@ internal static class ThailandScene
         Stage = 7,
         Scene = "Thailand",
         Palette = new Palette(
-            Sky: Colour.Rgb(120, 200, 245), Ground: Colour.Rgb(240, 225, 180), Stand: Colour.Rgb(150, 110, 60),
+            Ground: Colour.Rgb(240, 225, 180), Stand: Colour.Rgb(150, 110, 60),
             Surface: Colour.Rgb(245, 232, 190), Accent: Colour.Rgb(40, 170, 190), Accent2: Colour.Rgb(50, 150, 60),
-            Sun: new Colour(1f, 0.96f, 0.85f), Ambient: new Colour(0.55f, 0.58f, 0.6f), FogDistance: 260f),
+            Sun: new Colour(1f, 0.96f, 0.85f), Ambient: new Colour(0.55f, 0.58f, 0.6f)),
         ZoneWidth = 0.5f,
         Positions = new[]
         {
