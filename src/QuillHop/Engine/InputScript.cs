@@ -47,10 +47,12 @@ public sealed class InputScript
                 events.Add(new ScriptedPointer(t, down, kind == "switch"));
             }
         }
-        // Stable: events at the same time keep the order they were written in.
-        var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return new InputScript(ordered);
+        return Of(events);
     }
+
+    /// <summary>A script of these events in time order; events at the same time keep the order they came in.</summary>
+    public static InputScript Of(IEnumerable<ScriptedPointer> events)
+        => new(events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToList());
 
     /// <summary>
     /// Adds the events of another list, their times moved on by offset seconds, among the events not handed out

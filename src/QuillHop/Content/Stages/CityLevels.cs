@@ -18,9 +18,7 @@ public static class CityLevels
             Medals.Level(h[4], Medals.Gold.DoubleInZone, "Land on the street"),
             Medals.Level(h[5], Medals.Gold.DoubleInZone, "Switch stance and land exactly 2 flips"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
-        return new(3, levels.Append(Medals.Run(drops, levels, "Make exactly 6 flips and don't crash")).ToArray(),
+        return Medals.Stage(3, h, levels, "Make exactly 6 flips and don't crash",
             "Land in a red x2 zone 3 times",
             "Never land in a zone and don't crash");
     }

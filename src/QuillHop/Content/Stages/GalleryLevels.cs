@@ -18,10 +18,9 @@ public static class GalleryLevels
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Crash into the machine block"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Tuck and open up again before the 2 second timer runs out"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], 0f, h[2], h[3], h[4], h[5] };
-        return new(5, levels.Append(Medals.Run(drops, levels, "Land in a red x2 zone 3 times")).ToArray(),
+        // Position 2's gainer stands on the floor whatever the heights say.
+        return Medals.Stage(5, h, levels, "Land in a red x2 zone 3 times",
             "Make at most 6 flips and don't crash",
-            "Land every position in a target zone without crashing");
+            "Land every position in a target zone without crashing", 2);
     }
 }

@@ -18,9 +18,7 @@ public static class GymLevels
             Medals.Level(h[4], Medals.Gold.DoubleInZone, "Crash on purpose"),
             Medals.Level(h[5], Medals.Gold.DoubleInZone, "Land exactly 2 flips"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
-        return new(1, levels.Append(Medals.Run(drops, levels, "Land in a red x2 zone twice")).ToArray(),
+        return Medals.Stage(1, h, levels, "Land in a red x2 zone twice",
             "Don't crash in any position",
             "Never land in a zone and don't crash");
     }

@@ -18,9 +18,7 @@ public static class HauntedLevels
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the second-floor window"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land without a flip"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
-        return new(8, levels.Append(Medals.Run(drops, levels, "Land 5 flips in one jump")).ToArray(),
+        return Medals.Stage(8, h, levels, "Land 5 flips in one jump",
             "Play every position switched and don't crash",
             "Land in a red x2 zone 4 times");
     }

@@ -18,9 +18,7 @@ public static class HouseLevels
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the third step"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 4 flips"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
-        return new(4, levels.Append(Medals.Run(drops, levels, "Land in a target zone 3 times")).ToArray(),
+        return Medals.Stage(4, h, levels, "Land in a target zone 3 times",
             "Land in a red x2 zone 3 times",
             "Never touch the lava and don't crash");
     }

@@ -34,10 +34,21 @@ internal static class Medals
     }
 
     /// <summary>
+    /// A stage's table: its six levels, the full-stage run over their stands and the run's two further challenges.
+    /// The levels given on the floor are gainer stands, which stand on the floor whatever their heights say.
+    /// </summary>
+    public static StageLevels Stage(int stage, float[] heights, LevelContent[] levels, string runChallenge,
+        string runChallenge2, string runChallenge3, params int[] onTheFloor)
+    {
+        var drops = heights.Select((h, k) => onTheFloor.Contains(k + 1) ? 0f : h);
+        return new StageLevels(stage, levels.Append(Run(drops, levels, runChallenge)).ToArray(), runChallenge2, runChallenge3);
+    }
+
+    /// <summary>
     /// The full-stage run over stands of these drops: bronze and silver are its positions' added up; gold is more
     /// than six singles can score in the red zones, so it takes doubles in good zones along the way.
     /// </summary>
-    public static LevelContent Run(IEnumerable<float> drops, IReadOnlyList<LevelContent> positions, string challenge)
+    private static LevelContent Run(IEnumerable<float> drops, IReadOnlyList<LevelContent> positions, string challenge)
     {
         float bronze = positions.Sum(p => p.Bronze), silver = positions.Sum(p => p.Silver);
         float gold = Up5(drops.Sum(d => 2f * SingleHigh(d)) + 10f);

@@ -18,9 +18,7 @@ public static class MountLevels
             Medals.Level(h[4], Medals.Gold.DoubleInZone, "Don't tuck in the first 2 seconds"),
             Medals.Level(h[5], Medals.Gold.DoubleInZone, "Land on the rock ledge"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
-        return new(2, levels.Append(Medals.Run(drops, levels, "Land a triple flip in one jump")).ToArray(),
+        return Medals.Stage(2, h, levels, "Land a triple flip in one jump",
             "Land in a yellow or red zone 4 times",
             "Make 12 flips in the whole run");
     }

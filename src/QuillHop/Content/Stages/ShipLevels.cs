@@ -18,9 +18,7 @@ public static class ShipLevels
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Crash into the ship's wheel"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land without a flip on the crate or in a zone"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
-        return new(6, levels.Append(Medals.Run(drops, levels, "Make exactly 6 flips and don't crash")).ToArray(),
+        return Medals.Stage(6, h, levels, "Make exactly 6 flips and don't crash",
             "Play every position switched and don't crash",
             "Land in a yellow or red zone in all 6 positions");
     }

@@ -22,9 +22,7 @@ public static class SpaceLevels
             // bronze a clean single, silver a double or a single in a zone, gold a double in the red zone.
             new(500, 620, 1100, "Land exactly 1 flip without tucking"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], h[3], h[4], h[5] };
-        return new(9, levels.Append(Medals.Run(drops, levels, "Land 4 positions without tucking")).ToArray(),
+        return Medals.Stage(9, h, levels, "Land 4 positions without tucking",
             "Make no flips in the whole run",
             "Land in a red x2 zone exactly 5 times");
     }

@@ -18,10 +18,9 @@ public static class ThailandLevels
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the boat outside the zones"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 1 flip"),
         };
-        // The gainer positions stand on the floor whatever the table says.
-        float[] drops = { h[0], h[1], h[2], 0f, h[4], h[5] };
-        return new(7, levels.Append(Medals.Run(drops, levels, "Land 4 flips in one jump")).ToArray(),
+        // Position 4's gainer stands on the floor whatever the heights say.
+        return Medals.Stage(7, h, levels, "Land 4 flips in one jump",
             "Never land in a zone and don't crash",
-            "Make at most 2 flips and don't crash");
+            "Make at most 2 flips and don't crash", 4);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using QuillHop.Engine;
 
 namespace QuillHop.Tools;
@@ -9,8 +8,7 @@ namespace QuillHop.Tools;
 /// </summary>
 public sealed class NoisyScriptPlayer : IButtonPlayer
 {
-    private readonly List<ScriptedPointer> _events;
-    private int _next;
+    private readonly ScriptPlayer _player;
 
     public NoisyScriptPlayer(string inputs, double sigma, ulong seed)
     {
@@ -18,14 +16,9 @@ public sealed class NoisyScriptPlayer : IButtonPlayer
         var script = InputScript.Parse(inputs).Events;
         var presses = script.Where(e => !e.Switch).ToList();
         var times = presses.Select(e => Math.Max(0.0, e.Time + noise.Next(sigma))).OrderBy(t => t).ToList();
-        _events = presses.Select((e, i) => e with { Time = (float)times[i] })
-            .Concat(script.Where(e => e.Switch))
-            .OrderBy(e => e.Time).ToList();
+        _player = new ScriptPlayer(InputScript.Of(presses.Select((e, i) => e with { Time = (float)times[i] })
+            .Concat(script.Where(e => e.Switch))));
     }
 
-    public void BeforeFrame(double sceneTime, double runTime)
-    {
-        var at = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        while (_next < _events.Count && _events[_next].Time <= sceneTime + 1e-4) ScriptPlayer.Feed(_events[_next++], at);
-    }
+    public void BeforeFrame(double sceneTime, double runTime) => _player.BeforeFrame(sceneTime, runTime);
 }
