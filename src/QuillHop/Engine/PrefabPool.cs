@@ -38,15 +38,27 @@ public sealed class PrefabPool
         }
     }
 
-    /// <summary>Makes inactive copies until the pool holds at least count.</summary>
-    public void Prewarm(int count)
+    /// <summary>Makes inactive copies until the pool holds at least count; prepare, when given, finishes each new one.</summary>
+    public void Prewarm(int count, Action<SceneObject>? prepare = null)
     {
         DropDestroyed();
-        while (_copies.Count < count) Make();
+        while (_copies.Count < count)
+        {
+            var copy = Make();
+            prepare?.Invoke(copy);
+        }
     }
 
     /// <summary>A waiting copy (or a new one), placed and activated.</summary>
-    public SceneObject Spawn(Vector3 position, Quaternion rotation)
+    public SceneObject Spawn(Vector3 position, Quaternion rotation) => Spawn(null, position, rotation);
+
+    /// <summary>A waiting copy (or a new one) under parent, placed as <see cref="Prefab.Instantiate(Transform)"/> places it, and activated.</summary>
+    public SceneObject Spawn(Transform parent) => Spawn(parent, null, null);
+
+    /// <summary>A waiting copy (or a new one) under parent at a place in the world, and activated.</summary>
+    public SceneObject Spawn(Vector3 position, Quaternion rotation, Transform parent) => Spawn(parent, position, rotation);
+
+    private SceneObject Spawn(Transform? parent, Vector3? position, Quaternion? rotation)
     {
         DropDestroyed();
         int i = 0;
@@ -54,8 +66,9 @@ public sealed class PrefabPool
         if (i == _copies.Count) Make();
         var o = _copies[i];
         _releaseAt[i] = double.PositiveInfinity;
-        o.Transform.Position = position;
-        o.Transform.Rotation = rotation;
+        if (parent != null) o.Transform.SetParent(parent, false);
+        if (position.HasValue) o.Transform.Position = position.Value;
+        if (rotation.HasValue) o.Transform.Rotation = rotation.Value;
         o.SetActive(true);
         return o;
     }
@@ -90,13 +103,14 @@ public sealed class PrefabPool
         }
     }
 
-    private void Make()
+    private SceneObject Make()
     {
         var o = Prefab.Instantiate();
         o.Pool = this;
         o.SetActive(false);
         _copies.Add(o);
         _releaseAt.Add(double.PositiveInfinity);
+        return o;
     }
 
     private void DropDestroyed()

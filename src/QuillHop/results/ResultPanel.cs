@@ -102,12 +102,14 @@ public sealed partial class ResultPanel
         var d = dots[dot];
         if (d == null) return null;
         var rot = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * Mathx.Deg2Rad), d.Transform.Rotation);
-        var c = _pieces.Take(CheckPath, d.Transform.Position, rot, d.Transform);
+        var c = PoolOf(CheckPath)?.Spawn(d.Transform.Position, rot, d.Transform);
         if (c != null) c.Transform.LocalScale = new Vector3(0.3f);
         return c;
     }
 
-    private readonly RevealPieces _pieces = new();
+    // The reveal's check marks, coin labels and confetti come from the world's pools, made hidden with the scene,
+    // so the celebration makes no new objects while it plays; each piece is used once and goes its own way.
+    private static PrefabPool? PoolOf(string path) => Prefabs.Load(path) is { } prefab ? World.Current.PoolOf(prefab) : null;
 
     /// <summary>
     /// Makes the reveal's objects now, hidden (the stage scene's builder calls it): a check mark and a coin label for
@@ -115,9 +117,9 @@ public sealed partial class ResultPanel
     /// </summary>
     public void PrepareReveal()
     {
-        _pieces.Make(CheckPath, Style.Items);
-        _pieces.Make(CoinAwardPath, Style.Items + 1);
-        _pieces.Make(ConfettiBoomPath, 1, boom => boom.GetComponent<ConBoom>()?.MakePieces());
+        PoolOf(CheckPath)?.Prewarm(Style.Items);
+        PoolOf(CoinAwardPath)?.Prewarm(Style.Items + 1);
+        PoolOf(ConfettiBoomPath)?.Prewarm(1, boom => boom.GetComponent<ConBoom>()?.MakePieces());
     }
 
     /// <summary>Writes the threshold in plain decimal form (150 stays 150, 12.5 stays 12.5).</summary>
@@ -150,7 +152,7 @@ public sealed partial class ResultPanel
         if (d != null) d.Transform.LocalScale = new Vector3(1.5f);
         if (texts[i] != null) texts[i]!.FontSize = labelFont;
         GetChecked(i);
-        if (d != null && _pieces.Take(CoinAwardPath, d.Transform) is { } label)
+        if (d != null && PoolOf(CoinAwardPath)?.Spawn(d.Transform) is { } label)
         {
             var text = label.GetComponentInChildren<Text>();
             if (text != null) text.Content = NumberText.WithPlus(amount);
@@ -181,7 +183,7 @@ public sealed partial class ResultPanel
         if (!newSilver) return;
         owner.StartSequence(Pump());
         var canvas = SceneObject.Find(ObjectNames.ModalCanvas);
-        if (canvas != null) _pieces.Take(ConfettiBoomPath, canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
+        if (canvas != null) PoolOf(ConfettiBoomPath)?.Spawn(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
     }
 
     /// <summary>Puts each label under its dot: how the goals read during play, before the reveal lines them up.</summary>
@@ -308,7 +310,7 @@ public sealed partial class ResultPanel
         Currency.coinAmount = GameState.Instance.GetCoins();
         ShowBalance(Currency.coinAmount);
         var d = dots[0];
-        if (d != null && _pieces.Take(CoinAwardPath, d.Transform) is { } label)
+        if (d != null && PoolOf(CoinAwardPath)?.Spawn(d.Transform) is { } label)
         {
             var text = label.GetComponentInChildren<Text>();
             if (text != null) text.Content = NumberText.WithPlus(coinsAwarded);
