@@ -27,6 +27,9 @@ public sealed class DesktopHost : IDisposable
     private readonly bool _fixedSize;
     private bool _handCursor, _mutedForPause;
     private double _frameStart, _lastFrame;
+    // The window's size (a fixed-size one's as asked for) and, when the picture does not fill it, the picture drawn first.
+    private int _surfaceWidth, _surfaceHeight;
+    private RenderTexture2D? _picture;
 
     private DesktopHost(bool fixedSize, FrameRenderer renderer, DesktopAudio audio, MouseEventQueue? mouseQueue)
     {
@@ -89,12 +92,11 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a quit
         Raylib.SetWindowMinSize(320, 240);
         WindowIcon.Apply();
-        Screen.Width = s.Width;
-        Screen.Height = s.Height;
         // The host paces frames itself, reading the devices while it waits.
         Raylib.SetTargetFPS(0);
         var queue = fixedSize ? null : XInputMouseQueue.TryOpen();
         var host = new DesktopHost(fixedSize, new FrameRenderer(uiPicture?.GetAwaiter().GetResult()), new DesktopAudio(), queue);
+        host.Resize(s.Width, s.Height);
         if (!fixedSize)
         {
             App.InputDevice = InputDevice.Mouse;
@@ -105,6 +107,19 @@ public sealed class DesktopHost : IDisposable
         }
         host._frameStart = host._lastFrame = Raylib.GetTime();
         return host;
+    }
+
+    /// <summary>Where in the window the game draws; the screen the game sees is this part's size.</summary>
+    public GameViewport Viewport { get; private set; }
+
+    /// <summary>Takes a new window size: the window's own each frame, a fixed-size window's when its caller resizes it.</summary>
+    public void Resize(int width, int height)
+    {
+        _surfaceWidth = Math.Max(1, width);
+        _surfaceHeight = Math.Max(1, height);
+        Viewport = GameViewport.Fit(_surfaceWidth, _surfaceHeight);
+        Screen.Width = Viewport.Width;
+        Screen.Height = Viewport.Height;
     }
 
     /// <summary>The player closed the window.</summary>
@@ -138,8 +153,7 @@ public sealed class DesktopHost : IDisposable
             double t = Raylib.GetTime();
             FrameDelta = (float)Math.Clamp(t - _lastFrame, 0.0, 0.25);
             _lastFrame = t;
-            Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-            Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+            Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadDevices();
             bool paused = _pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             if (paused != _mutedForPause)
@@ -168,7 +182,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Draws the current world; into target instead of the window when given.</summary>
     public void Draw(RenderTexture2D? target = null)
     {
-        Renderer.Draw(World.Current, Screen.Width, Screen.Height, !_fixedSize && Raylib.IsCursorOnScreen(), target);
+        var vp = Viewport;
+        bool pointerInside = !_fixedSize && Raylib.IsCursorOnScreen() && vp.Contains(Raylib.GetMouseX(), Raylib.GetMouseY());
+        Renderer.Draw(World.Current, Screen.Width, Screen.Height, pointerInside, target, Letterbox(vp));
         if (_fixedSize) return;
         // The window library read the devices as the frame ended; what it queued is taken now.
         ReadDevices();
@@ -200,11 +216,34 @@ public sealed class DesktopHost : IDisposable
         _frameStart = Math.Max(due, now - (fps > 0 ? 1.0 / fps : 0.0));
     }
 
-    private void ReadDevices() => _input.Read(_devices.Read(), Raylib.GetTime());
+    private void ReadDevices() => _input.Read(_devices.Read(Viewport), Raylib.GetTime());
+
+    /// <summary>The picture and its place in the window when the viewport leaves bars; null when it fills the window.</summary>
+    private FrameRenderer.Letterbox? Letterbox(GameViewport vp)
+    {
+        if (vp.Fills(_surfaceWidth, _surfaceHeight))
+        {
+            ReleasePicture();
+            return null;
+        }
+        if (_picture is not { } p || p.Texture.Width != vp.Width || p.Texture.Height != vp.Height)
+        {
+            ReleasePicture();
+            _picture = p = Raylib.LoadRenderTexture(vp.Width, vp.Height);
+        }
+        return new FrameRenderer.Letterbox(p, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
+    }
+
+    private void ReleasePicture()
+    {
+        if (_picture is { } p) Raylib.UnloadRenderTexture(p);
+        _picture = null;
+    }
 
     public void Dispose()
     {
         _mouseQueue?.Dispose();
+        ReleasePicture();
         Renderer.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();

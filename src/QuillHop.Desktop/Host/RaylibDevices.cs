@@ -22,14 +22,17 @@ public sealed class RaylibDevices
         if (mouseQueue != null) _reading.MouseEvents = new List<bool>();
     }
 
-    /// <summary>Reads what the last poll left: held states, the queued key presses (drained) and mouse events.</summary>
-    public DeviceReading Read()
+    /// <summary>
+    /// Reads what the last poll left: held states, the queued key presses (drained) and mouse events; the pointer
+    /// in pixels of the viewport the game draws in.
+    /// </summary>
+    public DeviceReading Read(GameViewport viewport)
     {
         var r = _reading;
         r.Clear();
         // A touch screen on a desktop reaches us as the mouse (the window system emulates it).
         var p = Raylib.GetMousePosition();
-        r.Pixel = new Vector2(p.X, Screen.Height - p.Y);
+        r.Pixel = new Vector2(p.X - viewport.X, viewport.Height - (p.Y - viewport.Y));
         r.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         r.SpaceHeld = Raylib.IsKeyDown(KeyboardKey.Space);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) r.KeysPressed.Add((KeyboardKey)k);

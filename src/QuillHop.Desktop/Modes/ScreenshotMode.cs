@@ -83,8 +83,7 @@ public static class ScreenshotMode
                 {
                     // The live resize: the window changes shape while the scene runs, as a player drags its corner.
                     Raylib.SetWindowSize(width, height);
-                    Screen.Width = width;
-                    Screen.Height = height;
+                    host.Resize(width, height);
                     Raylib.UnloadRenderTexture(target);
                     target = Raylib.LoadRenderTexture(width, height);
                 }

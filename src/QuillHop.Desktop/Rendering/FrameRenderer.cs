@@ -26,8 +26,14 @@ public sealed class FrameRenderer : IDisposable
     public UiRenderer Ui => _ui;
     public SceneRenderer Scene => _scene;
 
-    /// <summary>Draws the frame to the window, or into target when one is given (a screenshot), then shows it.</summary>
-    public void Draw(World world, int width, int height, bool pointerInside, RenderTexture2D? target = null)
+    /// <summary>A frame drawn into Picture first, then placed at Place with black bars around it.</summary>
+    public readonly record struct Letterbox(RenderTexture2D Picture, Rectangle Place);
+
+    /// <summary>
+    /// Draws the frame of width × height to the window, or into target when one is given (a screenshot), then
+    /// shows it; with a letterbox the frame goes into its picture, placed in the window or the target.
+    /// </summary>
+    public void Draw(World world, int width, int height, bool pointerInside, RenderTexture2D? target = null, Letterbox? box = null)
     {
         RenderTargets.Frame++;
         if (--_framesToSweep <= 0)
@@ -38,12 +44,21 @@ public sealed class FrameRenderer : IDisposable
         _scene.Prepare(world);
         Raylib.BeginDrawing();
         _scene.RenderTextureCameras();
-        if (target is { } t) Raylib.BeginTextureMode(t);
+        var into = box?.Picture ?? target;
+        if (into is { } t) Raylib.BeginTextureMode(t);
         _scene.RenderWindowCameras(width, height);
         _ui.Draw(world, width, height, pointerInside);
+        if (into is not null) Raylib.EndTextureMode();
+        if (box is { } b)
+        {
+            if (target is { } t1) Raylib.BeginTextureMode(t1);
+            Raylib.ClearBackground(Color.Black);
+            var pic = b.Picture.Texture;
+            Raylib.DrawTexturePro(pic, new Rectangle(0, 0, pic.Width, -pic.Height), b.Place, System.Numerics.Vector2.Zero, 0f, Color.White);
+            if (target is not null) Raylib.EndTextureMode();
+        }
         if (target is { } t2)
         {
-            Raylib.EndTextureMode();
             // Show the picture in the window too, scaled to fit it.
             Raylib.ClearBackground(Color.Black);
             var tex = t2.Texture;

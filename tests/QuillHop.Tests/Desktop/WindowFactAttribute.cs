@@ -9,10 +9,13 @@ namespace QuillHop.Tests.Desktop;
 public sealed class WindowFactAttribute : FactAttribute
 {
     /// <param name="tools">Programs the test runs, looked for on the PATH.</param>
-    public WindowFactAttribute(params string[] tools)
+    public WindowFactAttribute(params string[] tools) => Skip = SkipReason(tools);
+
+    /// <summary>Why a window test cannot run here; null when it can.</summary>
+    internal static string? SkipReason(string[] tools)
     {
-        if (!DesktopHost.DisplayAvailable) Skip = "no display to open a window on (run under xvfb-run)";
-        else if (tools.FirstOrDefault(t => !OnPath(t)) is { } missing) Skip = $"{missing} is not installed";
+        if (!DesktopHost.DisplayAvailable) return "no display to open a window on (run under xvfb-run)";
+        return tools.FirstOrDefault(t => !OnPath(t)) is { } missing ? $"{missing} is not installed" : null;
     }
 
     private static bool OnPath(string tool)
@@ -21,4 +24,10 @@ public sealed class WindowFactAttribute : FactAttribute
             if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return true;
         return false;
     }
+}
+
+/// <summary>A table of window tests, skipped as <see cref="WindowFactAttribute"/> is.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(params string[] tools) => Skip = WindowFactAttribute.SkipReason(tools);
 }

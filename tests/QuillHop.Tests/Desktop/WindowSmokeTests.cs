@@ -65,8 +65,45 @@ public class WindowSmokeTests
         }
     }
 
-    [WindowFact("xdotool")]
-    public void A_mouse_click_in_the_window_clicks_the_button_and_the_space_bar_presses_the_level()
+    [WindowFact]
+    public void A_window_stood_on_end_shows_the_scene_at_five_by_four_between_black_bars()
+    {
+        using var game = TestGame.Start();
+        DevCourse.Build();
+        var file = Path.Combine(game.SaveDir, "tall.png");
+        Assert.Null(ScreenshotMode.Capture(null, 360, 640, 5, file));
+        Assert.Equal((360, 288), (Screen.Width, Screen.Height));
+        var image = Raylib.LoadImage(file);
+        try
+        {
+            Assert.Equal((360, 640), (image.Width, image.Height));
+            int Colours(int y)
+            {
+                var seen = new HashSet<int>();
+                for (int x = 0; x < image.Width; x += 3)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    seen.Add(c.R << 16 | c.G << 8 | c.B);
+                }
+                return seen.Count;
+            }
+            foreach (int y in new[] { 2, 170, 470, 637 })
+            {
+                var c = Raylib.GetImageColor(image, 180, y);
+                Assert.True(Colours(y) == 1 && c.R + c.G + c.B == 0, $"row {y} of the bars is not plain black");
+            }
+            Assert.True(Colours(320) > 3, "the picture between the bars is empty");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowTheory("xdotool")]
+    [InlineData(640, 360)]
+    [InlineData(360, 640)] // stood on end: the picture keeps 5:4 between bars, and the pointer follows it there
+    public void A_mouse_click_in_the_window_clicks_the_button_and_the_space_bar_presses_the_level(int width, int height)
     {
         using var game = TestGame.Start();
         var canvas = new SceneObject("Canvas");
@@ -83,20 +120,23 @@ public class WindowSmokeTests
         area.OnPress.AddListener(() => presses++);
         area.OnRelease.AddListener(() => releases++);
 
-        using var host = DesktopHost.Open(640, 360, fixedSize: false);
+        using var host = DesktopHost.Open(width, height, fixedSize: false);
         Assert.NotNull(host);
-        // Button centre: canvas (200, 0) is 200 × 0.45 pixels right of the window's centre.
+        host!.Frame(1f / 60f);
+        var vp = host.Viewport;
+        Assert.Equal((width, Math.Min(height, (int)MathF.Round(width / GameViewport.NarrowestAspect))), (Screen.Width, Screen.Height));
+        // Button centre: canvas (200, 0) is right of the picture's centre; the picture starts vp.Y below the window's top.
         var px = UiSystem.ToPixels(new Vector2(200, 0));
-        var script = $"search --sync --name \"{DesktopHost.Title}\" mousemove --window %1 {(int)px.X} {Screen.Height - (int)px.Y} "
+        var script = $"search --sync --name \"{DesktopHost.Title}\" mousemove --window %1 {vp.X + (int)px.X} {vp.Y + Screen.Height - (int)px.Y} "
                      + "sleep 0.3 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3 mousemove --window %1 60 60 sleep 0.2 keydown space sleep 0.4 keyup space";
         using var xdo = Process.Start(new ProcessStartInfo("xdotool", script) { UseShellExecute = false, RedirectStandardError = true })!;
         var until = DateTime.UtcNow.AddSeconds(10);
         while (DateTime.UtcNow < until && !(xdo.HasExited && releases > 0))
         {
-            host!.Frame(1f / 60f);
+            host.Frame(1f / 60f);
             host.Draw();
         }
-        for (int i = 0; i < 5; i++) { host!.Frame(1f / 60f); host.Draw(); }
+        for (int i = 0; i < 5; i++) { host.Frame(1f / 60f); host.Draw(); }
         Assert.Equal((1, 1, 1), (clicks, presses, releases));
     }
 
