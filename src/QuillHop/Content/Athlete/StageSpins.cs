@@ -19,7 +19,7 @@ public readonly record struct Spin(float Inertia, float Bound)
 /// stage's first stand keeps the speed the tutorial's rhythm lands with; after it the tuck turns a little faster,
 /// so a double comes from a shorter tuck and the timing asks a little more. The few taller stands a challenge of
 /// three or more flips in one jump needs tuck much faster still. A full-stage run plays each stand with the same
-/// spin as its own level.
+/// spin as its own level, except where the level on its own asks for no such jump (<see cref="OnTheirOwn"/>).
 /// </summary>
 public static class StageSpins
 {
@@ -46,11 +46,30 @@ public static class StageSpins
         [(5, 1)] = new(T.GainerPelvisInertia, T.TuckBound),
     };
 
-    /// <summary>The spin of the athlete about to stand on spawn k of a stage (stage 0: the tutorial).</summary>
-    public static Spin For(int stage, int spawn, bool gainer)
+    /// <summary>The tuck of a tower's own level, a little quicker than the other stands' for the longer fall.</summary>
+    public const float Tower = 10f;
+
+    /// <summary>
+    /// Towers that stand for a full-stage run's challenge of four or five flips in one jump (the island's sea rock,
+    /// the haunted tower), whose own levels ask for nothing of the kind. Played on their own they tuck at
+    /// <see cref="Tower"/>: at the run's speed a 50 ms slip in the release turned the landing by 30 to 70°, and
+    /// the best plan landed in only 71 and 39 % of plays.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<(int Stage, int Spawn), float> OnTheirOwn = new Dictionary<(int Stage, int Spawn), float>
+    {
+        [(7, 4)] = Tower,
+        [(8, 3)] = Tower,
+    };
+
+    /// <summary>
+    /// The spin of the athlete about to stand on spawn k of a stage (stage 0: the tutorial), in a full-stage run
+    /// or on the stand's own level.
+    /// </summary>
+    public static Spin For(int stage, int spawn, bool gainer, bool fullRun)
     {
         if (gainer) return Gainers.TryGetValue((stage, spawn), out var facing) ? facing : Spin.Gainer;
         if (stage < 1 || stage > ByStage.Length) return Spin.Gentle;
+        if (!fullRun && OnTheirOwn.TryGetValue((stage, spawn), out var own)) return Spin.Tuck(own);
         var stands = ByStage[stage - 1];
         float bound = spawn >= 0 && spawn < stands.Length ? stands[spawn] : Standard;
         return bound == Gentle ? Spin.Gentle : Spin.Tuck(bound);
