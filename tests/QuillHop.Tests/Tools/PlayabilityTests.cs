@@ -12,13 +12,16 @@ public class PlayabilityTests
         Stage = 1, Level = 1, Stance = stance, SaveDir = dir, FreshSave = true, Player = () => player,
     });
 
-    [Fact]
-    public void A_plan_played_with_no_error_is_the_play_of_its_script()
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 2)] // no tuck: the player only squats and jumps
+    public void A_plan_played_with_no_error_is_the_play_of_its_script(bool tucks, int events)
     {
         var dir = Dir();
         try
         {
-            var plan = new Plan(new Step(0, 0.7f, 0.9f, 0.8f));
+            var plan = new Plan(tucks ? new Step(0, 0.7f, 0.9f, 0.8f) : Step.NoTuck(0, 0.7f));
+            Assert.Equal(events, plan.Script.Split(',').Length);
             var planned = new PlanPlayer(plan, 0, 0);
             var byPlan = PlayWith(planned, dir);
             var byScript = LevelDriver.Play(new PlaySetup { Stage = 1, Level = 1, Inputs = plan.Script, SaveDir = dir, FreshSave = true });

@@ -11,15 +11,25 @@ public readonly record struct Step(int Stance, float Squat, float Wait, float Tu
     /// <summary>When the player presses to squat, after the athlete appears (it can be judged from 1 s on).</summary>
     public const float Press = 1.2f;
 
-    /// <summary>The four button events, relative to the athlete's placement: press, release, press, release.</summary>
+    /// <summary>A jump with no tuck at all: the open body alone turns it (the launch tower's flip, a hop).</summary>
+    public static Step NoTuck(int stance, float squat) => new(stance, squat, 0f, 0f);
+
+    /// <summary>Whether the player tucks in this position (see <see cref="NoTuck"/>).</summary>
+    public bool Tucks => Tuck > 0f;
+
+    /// <summary>
+    /// The button events, relative to the athlete's placement: press, release, press, release; a step without a
+    /// tuck only the first two.
+    /// </summary>
     public (float Time, bool Down)[] Events()
     {
         float release = Press + Squat, tuck = release + Wait;
-        return new[] { (Press, true), (release, false), (tuck, true), (tuck + Tuck, false) };
+        return Tucks ? new[] { (Press, true), (release, false), (tuck, true), (tuck + Tuck, false) } : new[] { (Press, true), (release, false) };
     }
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{(Stance == 1 ? "gainer " : "")}squat {Squat:0.###} wait {Wait:0.###} tuck {Tuck:0.###}");
+    public override string ToString() => Tucks
+        ? string.Create(CultureInfo.InvariantCulture, $"{(Stance == 1 ? "gainer " : "")}squat {Squat:0.###} wait {Wait:0.###} tuck {Tuck:0.###}")
+        : string.Create(CultureInfo.InvariantCulture, $"{(Stance == 1 ? "gainer " : "")}squat {Squat:0.###} no tuck");
 }
 
 /// <summary>A plan for a level: one step per position (a single-position level has one).</summary>

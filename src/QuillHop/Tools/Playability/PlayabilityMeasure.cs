@@ -234,7 +234,8 @@ public sealed class PlayabilityMeasure
             return steps.Distinct().ToDictionary(s => s, s => Hits(Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s), hit));
         }
         var order = Enumerable.Range(0, grid.Length).OrderByDescending(i => smoothed[i]).ThenBy(i => i).Select(i => grid[i]);
-        var first = Screen(order.Take(60), 8);
+        // Not tucking at all is a plan too: a player who wants no tuck does not press, rather than pressing too early.
+        var first = Screen(order.Take(60).Concat(NoTucks.Select(q => Step.NoTuck(grid[0].Stance, q))), 8);
         var second = Screen(Best(first, 12), 40);
         var third = thorough ? Screen(Best(second, 4).SelectMany(Ring).Where(s => !second.ContainsKey(s)), 40) : new Dictionary<Step, double>();
         var tried = second.Concat(third).ToDictionary(kv => kv.Key, kv => kv.Value);
@@ -250,18 +251,25 @@ public sealed class PlayabilityMeasure
     private static IEnumerable<Step> Best(IEnumerable<KeyValuePair<Step, double>> rated, int count)
         => rated.OrderByDescending(kv => kv.Value).Take(count).Select(kv => kv.Key);
 
-    /// <summary>A step with its squat 0.1 s and 0.2 s shorter and longer, each also with the wait 0.05 s either way.</summary>
+    /// <summary>The squats of the plans without a tuck that every search tries.</summary>
+    private static readonly float[] NoTucks = { 0.5f, 0.7f, 0.9f, 1f, 1.1f, 1.2f };
+
+    /// <summary>
+    /// A step with its squat 0.1 s and 0.2 s shorter and longer, each also with the wait 0.05 s either way (a step
+    /// without a tuck has no wait to move).
+    /// </summary>
     private static IEnumerable<Step> SquatRing(Step s)
     {
         foreach (float ds in new[] { -0.2f, -0.1f, 0.1f, 0.2f })
-            foreach (float dw in new[] { -0.05f, 0f, 0.05f })
+            foreach (float dw in s.Tucks ? new[] { -0.05f, 0f, 0.05f } : new[] { 0f })
                 if (s.Squat + ds >= 0.3f)
-                    yield return s with { Squat = s.Squat + ds, Wait = MathF.Max(0.05f, s.Wait + dw) };
+                    yield return s.Tucks ? s with { Squat = s.Squat + ds, Wait = MathF.Max(0.05f, s.Wait + dw) } : s with { Squat = s.Squat + ds };
     }
 
-    /// <summary>The eight plans around a step: the wait and the tuck each a little shorter or longer.</summary>
+    /// <summary>The eight plans around a step: the wait and the tuck each a little shorter or longer (none around a step without a tuck).</summary>
     private static IEnumerable<Step> Ring(Step s)
     {
+        if (!s.Tucks) yield break;
         foreach (float dw in new[] { -0.05f, 0f, 0.05f })
             foreach (float dt in new[] { -0.075f, 0f, 0.075f })
                 if (dw != 0f || dt != 0f)
