@@ -1,3 +1,4 @@
+using QuillHop.Engine;
 using QuillHop.Tools;
 
 namespace QuillHop.Tests.ToolsTests;
@@ -30,6 +31,30 @@ public class PlayabilityTests
             Assert.Equal(byScript.PelvisAtEnd, byPlan.PelvisAtEnd);
             // What the player fed is the same script again.
             Assert.Equal(plan.Script, planned.Script);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>Reads the athlete's tuck bound while the level plays.</summary>
+    private sealed class BoundReader : IButtonPlayer
+    {
+        public float Bound;
+        public void BeforeFrame(double sceneTime, double runTime)
+            => Bound = World.Current.FindComponent<PlayerBF>()?.hips_rb?.MaxAngularVelocity ?? Bound;
+    }
+
+    [Theory]
+    [InlineData(false, QuillHop.Content.StageSpins.Tower)]
+    [InlineData(true, QuillHop.Content.StageSpins.Quintuple)]
+    public void A_runs_search_plays_the_haunted_towers_own_level_with_the_runs_tuck(bool asInTheRun, float bound)
+    {
+        var dir = Dir();
+        try
+        {
+            var reader = new BoundReader();
+            LevelDriver.Play(new PlaySetup { Stage = 8, Level = 4, SaveDir = dir, FreshSave = true, MaxSeconds = 1f, SpinsAsInTheRun = asInTheRun, Player = () => reader });
+            Assert.Equal(bound, reader.Bound);
+            Assert.False(QuillHop.Content.StageSpins.AsInTheRun);
         }
         finally { Directory.Delete(dir, true); }
     }

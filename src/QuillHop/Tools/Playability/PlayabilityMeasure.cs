@@ -162,16 +162,24 @@ public sealed class PlayabilityMeasure
     private List<List<Step>>[] PositionSteps(int stage, Func<Outcome, bool>[] aims, long stream)
     {
         var steps = aims.Select(_ => new List<List<Step>>()).ToArray();
-        for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
+        // A tower tucks faster in the run than on its own level: its steps are tried as the run will play them.
+        _spinsAsInTheRun = true;
+        try
         {
-            int stance = StanceOf(stage, level);
-            var grid = PlainGrid(stance).ToArray();
-            var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
-            for (int a = 0; a < aims.Length; a++)
-                steps[a].Add(Ranked(stage, level, grid, outcomes, aims[a], stream + 10 * a + level, thorough: false));
+            for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
+            {
+                int stance = StanceOf(stage, level);
+                var grid = PlainGrid(stance).ToArray();
+                var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
+                for (int a = 0; a < aims.Length; a++)
+                    steps[a].Add(Ranked(stage, level, grid, outcomes, aims[a], stream + 10 * a + level, thorough: false));
+            }
         }
+        finally { _spinsAsInTheRun = false; }
         return steps;
     }
+
+    private bool _spinsAsInTheRun;
 
     /// <summary>
     /// A full-stage run's plan for gold: at each position the step that reaches that level's gold most often, and
@@ -319,7 +327,7 @@ public sealed class PlayabilityMeasure
     private PlaySetup SetupOf(int stage, int level, int stance) => new()
     {
         Stage = stage, Level = level, Stance = stance, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
-        MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f,
+        MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f, SpinsAsInTheRun = _spinsAsInTheRun,
     };
 
     private PlayRecord Count(PlaySetup setup)
