@@ -58,8 +58,9 @@ public static class WindowMode
     /// </summary>
     private static Task BuildWhileTheWindowOpens(string scene, WindowSettings window)
     {
-        Screen.Width = window.Width;
-        Screen.Height = window.Height;
+        var picture = GameViewport.Fit(window.Width, window.Height);
+        Screen.Width = picture.Width;
+        Screen.Height = picture.Height;
         App.InputDevice = InputDevice.Mouse;
         return Task.Run(() => Scenes.LoadNow(scene));
     }
