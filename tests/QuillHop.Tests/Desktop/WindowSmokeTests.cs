@@ -16,15 +16,20 @@ namespace QuillHop.Tests.Desktop;
 /// </summary>
 public class WindowSmokeTests
 {
+    /// <summary>The renderer's test course in a real window of width × height, five frames in, as a loaded picture.</summary>
+    private static Raylib_cs.Image DevCourseShot(TestGame game, int width, int height)
+    {
+        DevCourse.Build();
+        var file = Path.Combine(game.SaveDir, $"shot-{width}x{height}.png");
+        Assert.Null(ScreenshotMode.Capture(null, width, height, 5, file));
+        return Raylib.LoadImage(file);
+    }
+
     [WindowFact]
     public void A_screenshot_shows_the_scene_the_ui_where_the_canvas_puts_it_and_a_second_cameras_picture()
     {
         using var game = TestGame.Start();
-        DevCourse.Build();
-        var file = Path.Combine(game.SaveDir, "shot.png");
-        Assert.Null(ScreenshotMode.Capture(null, 640, 360, 5, file));
-
-        var image = Raylib.LoadImage(file);
+        var image = DevCourseShot(game, 640, 360);
         try
         {
             Assert.Equal((640, 360), (image.Width, image.Height));
@@ -69,11 +74,8 @@ public class WindowSmokeTests
     public void A_window_stood_on_end_shows_the_scene_at_five_by_four_between_black_bars()
     {
         using var game = TestGame.Start();
-        DevCourse.Build();
-        var file = Path.Combine(game.SaveDir, "tall.png");
-        Assert.Null(ScreenshotMode.Capture(null, 360, 640, 5, file));
+        var image = DevCourseShot(game, 360, 640);
         Assert.Equal((360, 288), (Screen.Width, Screen.Height));
-        var image = Raylib.LoadImage(file);
         try
         {
             Assert.Equal((360, 640), (image.Width, image.Height));

@@ -62,8 +62,8 @@ public static class StageSpins
     };
 
     /// <summary>
-    /// Every stand tucks as it does in its stage's run, on its own level too: the tools' search for a run's plan
-    /// tries each stand's steps on the stand's own level.
+    /// Every stand tucks as it does in its stage's run, on its own level too (read where the athlete is made): the
+    /// tools' search for a run's plan tries each stand's steps on the stand's own level.
     /// </summary>
     public static bool AsInTheRun { get; set; }
 
@@ -75,7 +75,7 @@ public static class StageSpins
     {
         if (gainer) return Gainers.TryGetValue((stage, spawn), out var facing) ? facing : Spin.Gainer;
         if (stage < 1 || stage > ByStage.Length) return Spin.Gentle;
-        if (!fullRun && !AsInTheRun && OnTheirOwn.TryGetValue((stage, spawn), out var own)) return Spin.Tuck(own);
+        if (!fullRun && OnTheirOwn.TryGetValue((stage, spawn), out var own)) return Spin.Tuck(own);
         var stands = ByStage[stage - 1];
         float bound = spawn >= 0 && spawn < stands.Length ? stands[spawn] : Standard;
         return bound == Gentle ? Spin.Gentle : Spin.Tuck(bound);

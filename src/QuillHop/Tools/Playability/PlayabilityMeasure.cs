@@ -271,7 +271,7 @@ public sealed class PlayabilityMeasure
         foreach (float ds in new[] { -0.2f, -0.1f, 0.1f, 0.2f })
             foreach (float dw in s.Tucks ? new[] { -0.05f, 0f, 0.05f } : new[] { 0f })
                 if (s.Squat + ds >= 0.3f)
-                    yield return s.Tucks ? s with { Squat = s.Squat + ds, Wait = MathF.Max(0.05f, s.Wait + dw) } : s with { Squat = s.Squat + ds };
+                    yield return s with { Squat = s.Squat + ds, Wait = s.Tucks ? MathF.Max(0.05f, s.Wait + dw) : 0f };
     }
 
     /// <summary>The eight plans around a step: the wait and the tuck each a little shorter or longer (none around a step without a tuck).</summary>
