@@ -52,12 +52,25 @@ public static class LevelDriver
         var player = follower ?? setup.Player?.Invoke() ?? new ScriptPlayer(script);
         using var run = new ScriptedRun(world, player, setup.Observe, setup.MeasureCost, record);
         int frames = (int)Math.Ceiling(setup.MaxSeconds / Clock.FixedStep);
+        var stop = follower == null && setup.Level != LvlBtnHandler.LevelsPerStage ? setup.StopAt : EarlyStop.None;
+        PlayerBF? athlete = null;
         for (int i = 0; i < frames && !App.QuitRequested; i++)
         {
             // A level ends with its result; the tutorial plays on to the end of its time.
             if (follower == null && PlayReport.Ended) break;
             run.Step();
             if (setup.StopAfterPositions > 0 && run.PositionsDone(setup.StopAfterPositions)) break;
+            if (stop == EarlyStop.None) continue;
+            if (PlayerBF.fallen)
+            {
+                record.StoppedAt = EarlyStop.Crash;
+                break;
+            }
+            if (stop == EarlyStop.Judgement && (athlete ??= world.FindComponent<PlayerBF>())?.nailedIt == true)
+            {
+                record.StoppedAt = EarlyStop.Judgement;
+                break;
+            }
         }
         follower?.Finish(frames * (double)Clock.FixedStep);
     }

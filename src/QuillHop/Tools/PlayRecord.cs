@@ -28,6 +28,8 @@ public sealed class PlayRecord
     public string? Problem { get; internal set; }
     /// <summary>Everything the play changed reached the disk (false: the save folder refused the last write).</summary>
     public bool Saved { get; internal set; } = true;
+    /// <summary>Where the play was stopped before its result (<see cref="PlaySetup.StopAt"/>): at a crash, at a clean landing, or None.</summary>
+    public EarlyStop StoppedAt { get; internal set; }
     /// <summary>The measured cost, when the play was asked to measure it.</summary>
     public RunCost? Cost { get; internal set; }
 

@@ -18,6 +18,8 @@ public sealed record PlaySetup
     public float MaxSeconds { get; init; } = 90f;
     /// <summary>Stop once this many positions are over and the next athlete stands (0: play to the end).</summary>
     public int StopAfterPositions { get; init; }
+    /// <summary>How soon a single-position level's play may stop, for a tool that asks less of it than its result.</summary>
+    public EarlyStop StopAt { get; init; }
     /// <summary>Another scene to play the level's numbers in (the plain athlete gym, say); null: the stage's own.</summary>
     public string? Scene { get; init; }
     /// <summary>In the tutorial, a player answers every prompt (and undoes every warning) in the frame after it appears.</summary>
@@ -32,4 +34,18 @@ public sealed record PlaySetup
     public bool SpinsAsInTheRun { get; init; }
     /// <summary>Echo the game's log to standard error.</summary>
     public bool LogToStandardError { get; init; }
+}
+
+/// <summary>
+/// How soon a single-position level's play may stop. A stopped play's record has no position, level or result
+/// event; <see cref="PlayRecord.StoppedAt"/> says where it stopped.
+/// </summary>
+public enum EarlyStop
+{
+    /// <summary>Play on to the result.</summary>
+    None,
+    /// <summary>Stop at a crash: nothing after it lands the play or wins a medal, so no need to wait out the two seconds before the result.</summary>
+    Crash,
+    /// <summary>Stop at a crash or a clean landing: whether the athlete landed is settled then, though its medal is not.</summary>
+    Judgement,
 }

@@ -52,6 +52,36 @@ public sealed class LevelDriverTests : IDisposable
         Assert.Equal(first.Score, kept.Score);
     }
 
+    /// <summary>A press 0.05 s after the release, while the athlete is still taking off: it lands on its hands.</summary>
+    private const string Crashes = "down@1.2,up@2.1,down@2.15,up@4.6";
+
+    [Theory]
+    [InlineData(1, 2, Crashes, EarlyStop.Crash, EarlyStop.Crash)]
+    [InlineData(1, 2, Crashes, EarlyStop.Judgement, EarlyStop.Crash)]
+    [InlineData(1, 2, null, EarlyStop.Crash, EarlyStop.None)]      // the gold lands: played to its result
+    [InlineData(1, 2, null, EarlyStop.Judgement, EarlyStop.Judgement)]
+    [InlineData(1, 7, null, EarlyStop.Judgement, EarlyStop.None)]  // a full-stage run always plays to its result
+    public void A_play_stops_early_only_where_it_is_settled_and_agrees_with_the_whole_play(int stage, int level, string? inputs, EarlyStop stop, EarlyStop stopped)
+    {
+        var setup = Gold(stage, level) with { MeasureCost = true };
+        if (inputs != null) setup = setup with { Inputs = inputs };
+        var whole = LevelDriver.Play(setup);
+        var early = LevelDriver.Play(setup with { StopAt = stop });
+
+        Assert.Equal(stopped, early.StoppedAt);
+        Assert.Equal(EarlyStop.None, whole.StoppedAt);
+        if (stopped == EarlyStop.None)
+        {
+            Assert.Equal(whole.Lines, early.Lines);
+            return;
+        }
+        // Stopped at the judgement: no event yet, and the two seconds before the result are not played.
+        Assert.Empty(early.Events);
+        Assert.Null(early.Result);
+        Assert.Equal(stopped == EarlyStop.Crash, whole.Positions[0].IsCrash);
+        Assert.True(whole.Cost!.Steps - early.Cost!.Steps >= 90, $"{early.Cost.Steps} of {whole.Cost.Steps} steps played");
+    }
+
     [Fact]
     public void A_measured_play_counts_its_game_time_and_flight_steps()
     {

@@ -58,14 +58,22 @@ public sealed class PlayabilityMeasure
 
     private LevelPlayability Single(int stage, int level)
     {
+        // Every aim here is a landing or a medal, which a crash settles on the spot.
+        _stop = EarlyStop.Crash;
+        try { return SingleAimingAtMedals(stage, level); }
+        finally { _stop = EarlyStop.None; }
+    }
+
+    private LevelPlayability SingleAimingAtMedals(int stage, int level)
+    {
         (PlanRates Plan, double Share)? landing = null, gold = null;
         foreach (int stance in StancesOf(stage, level))
         {
             var grid = PlainGrid(stance).ToArray();
             var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
             double share = Math.Round(outcomes.Count(o => o.Landed) / (double)outcomes.Length, 3);
-            var land = Report(stage, level, new Plan(Search(stage, level, grid, outcomes, o => o.Landed, stream: 1)), 11);
-            var best = Report(stage, level, new Plan(Search(stage, level, grid, outcomes, o => o.Medal >= 3, stream: 2)), 12);
+            var land = Report(stage, level, new Plan(Search(stage, level, grid, outcomes, Aim.Landing, stream: 1)), 11);
+            var best = Report(stage, level, new Plan(Search(stage, level, grid, outcomes, Aim.Gold, stream: 2)), 12);
             if (landing == null || land.Rates.Landing > landing.Value.Plan.Rates.Landing) landing = (land, share);
             if (gold == null || best.Rates.Gold > gold.Value.Plan.Rates.Gold) gold = (best, share);
         }
@@ -85,7 +93,7 @@ public sealed class PlayabilityMeasure
     {
         var grid = PlainGrid(stance).ToArray();
         var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
-        var best = Search(stage, level, grid, outcomes, o => o.Met(0), stream: 3);
+        var best = Search(stage, level, grid, outcomes, new Aim(o => o.Met(0), false), stream: 3);
         var plays = Noisy(stage, level, new Plan(best), Plays, 15);
         var rates = Tools.Rates.Of(plays) with { Landing = Math.Round(plays.Count(o => o.Met(0)) / (double)plays.Length, 3) };
         return new PlanRates(new Plan(best).ToString(), new Plan(best).Script, rates);
@@ -102,7 +110,7 @@ public sealed class PlayabilityMeasure
         var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
         // Nothing on the grid hits with no error: no plan of this shape will (a challenge that wants several tucks, say).
         if (!outcomes.Any(hit)) return null;
-        foreach (var step in Ranked(stage, level, grid, outcomes, hit, stream: 6).Take(12))
+        foreach (var step in Ranked(stage, level, grid, outcomes, new Aim(hit, false), stream: 6).Take(12))
         {
             if (!hit(PlayOnce(stage, level, new Plan(step), 0, 0))) continue;
             return (step, Hits(Noisy(stage, level, new Plan(step), Plays, 16), hit));
@@ -142,7 +150,7 @@ public sealed class PlayabilityMeasure
     private LevelPlayability FullStage(int stage)
     {
         int full = LvlBtnHandler.LevelsPerStage;
-        var ranked = PositionSteps(stage, new Func<Outcome, bool>[] { o => o.Landed, o => o.Medal >= 3 }, 100);
+        var ranked = PositionSteps(stage, new[] { Aim.Landing, Aim.Gold }, 100);
         var landing = new Plan(ranked[0].Select(r => r[0]).ToArray());
         var gold = new Plan(ranked[1].Select(r => r[0]).ToArray());
         var rhythm = new Plan(Enumerable.Range(1, full - 1).Select(l => Rhythm(StanceOf(stage, l))).ToArray());
@@ -159,11 +167,13 @@ public sealed class PlayabilityMeasure
     /// search tried for that aim, the most often hitting first. The run's search is the shorter one: six positions
     /// each searched in full would take as long as six levels.
     /// </summary>
-    private List<List<Step>>[] PositionSteps(int stage, Func<Outcome, bool>[] aims, long stream)
+    private List<List<Step>>[] PositionSteps(int stage, Aim[] aims, long stream)
     {
         var steps = aims.Select(_ => new List<List<Step>>()).ToArray();
         // A tower tucks faster in the run than on its own level: its steps are tried as the run will play them.
+        // The aims are landings and medals, which a crash settles on the spot.
         _spinsAsInTheRun = true;
+        _stop = EarlyStop.Crash;
         try
         {
             for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
@@ -175,11 +185,24 @@ public sealed class PlayabilityMeasure
                     steps[a].Add(Ranked(stage, level, grid, outcomes, aims[a], stream + 10 * a + level, thorough: false));
             }
         }
-        finally { _spinsAsInTheRun = false; }
+        finally
+        {
+            _spinsAsInTheRun = false;
+            _stop = EarlyStop.None;
+        }
         return steps;
     }
 
+    /// <summary>What a search looks for; a landing is settled at touch-down, so its plays need go no further.</summary>
+    private sealed record Aim(Func<Outcome, bool> Hit, bool LandingOnly)
+    {
+        public static readonly Aim Landing = new(o => o.Landed, true);
+        public static readonly Aim Gold = new(o => o.Medal >= 3, false);
+    }
+
     private bool _spinsAsInTheRun;
+    /// <summary>How soon plays stop: at a crash while every aim is a landing or a medal (never a crash challenge).</summary>
+    private EarlyStop _stop;
 
     /// <summary>
     /// A full-stage run's plan for gold: at each position the step that reaches that level's gold most often, and
@@ -189,7 +212,7 @@ public sealed class PlayabilityMeasure
     public (Plan Plan, string Script, double Rate)? SolveRun(int stage, Func<Outcome, bool> hit)
     {
         int full = LvlBtnHandler.LevelsPerStage;
-        var ranked = PositionSteps(stage, new Func<Outcome, bool>[] { o => o.Medal >= 3 }, 300)[0];
+        var ranked = PositionSteps(stage, new[] { Aim.Gold }, 300)[0];
         var choice = new int[ranked.Count];
         for (int round = 0; round < 8; round++)
         {
@@ -214,12 +237,16 @@ public sealed class PlayabilityMeasure
     /// with no error, the best of them screened with a few noisy plays, the best of those played more, and the
     /// ring of nearby plans around the best three tried as well.
     /// </summary>
-    private Step Search(int stage, int level, Step[] grid, Outcome[] outcomes, Func<Outcome, bool> hit, long stream)
-        => Ranked(stage, level, grid, outcomes, hit, stream)[0];
+    private Step Search(int stage, int level, Step[] grid, Outcome[] outcomes, Aim aim, long stream)
+        => Ranked(stage, level, grid, outcomes, aim, stream)[0];
 
-    /// <summary>Every step the search tried, the most often hitting first (the three played most, then the rest).</summary>
-    private List<Step> Ranked(int stage, int level, Step[] grid, Outcome[] outcomes, Func<Outcome, bool> hit, long stream, bool thorough = true)
+    /// <summary>
+    /// Every step the search tried, the most often hitting first (the three played most, then the rest). When the
+    /// aim is only to land, its noisy plays stop at the landing's judgement (a stopped play knows nothing more).
+    /// </summary>
+    private List<Step> Ranked(int stage, int level, Step[] grid, Outcome[] outcomes, Aim aim, long stream, bool thorough = true)
     {
+        var hit = aim.Hit;
         var smoothed = new double[grid.Length];
         for (int i = 0; i < grid.Length; i++)
         {
@@ -239,7 +266,10 @@ public sealed class PlayabilityMeasure
         Dictionary<Step, double> Screen(IEnumerable<Step> steps, int plays)
         {
             round++;
-            return steps.Distinct().ToDictionary(s => s, s => Hits(Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s), hit));
+            var stop = _stop;
+            if (aim.LandingOnly) _stop = EarlyStop.Judgement;
+            try { return steps.Distinct().ToDictionary(s => s, s => Hits(Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s), hit)); }
+            finally { _stop = stop; }
         }
         var order = Enumerable.Range(0, grid.Length).OrderByDescending(i => smoothed[i]).ThenBy(i => i).Select(i => grid[i]);
         // Not tucking at all is a plan too: a player who wants no tuck does not press, rather than pressing too early.
@@ -328,6 +358,7 @@ public sealed class PlayabilityMeasure
     {
         Stage = stage, Level = level, Stance = stance, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
         MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f, SpinsAsInTheRun = _spinsAsInTheRun,
+        StopAt = _stop,
     };
 
     private PlayRecord Count(PlaySetup setup)
@@ -344,7 +375,8 @@ public sealed class PlayabilityMeasure
         bool full = level == LvlBtnHandler.LevelsPerStage;
         int medal = Outcome.MedalOf(record.Result?.Medal);
         int flips = record.Positions.Sum(p => p.Flips);
-        bool landed = full ? medal >= 1 : record.Positions.Count > 0 && !record.Positions[0].IsCrash;
+        // A play stopped at its clean landing knows only that it landed.
+        bool landed = full ? medal >= 1 : record.StoppedAt == EarlyStop.Judgement || (record.Positions.Count > 0 && !record.Positions[0].IsCrash);
         int specials = 0;
         for (int k = 0; k < 3; k++)
             if (record.Result?.AwardedSpecial(k) == true) specials |= 1 << k;
