@@ -154,20 +154,27 @@ public class LevelSceneTests
     }
 
     [Theory]
-    [InlineData(8, 4, 3, 10f, 22f)] // the haunted tower: its level crashes into a fence, the run jumps five flips from it
-    [InlineData(7, 5, 4, 10f, 15f)] // the sea rock: its level lands on a boat, the run jumps four flips from it
-    [InlineData(4, 6, 5, 15f, 15f)] // the fun house's tower: its own level asks for exactly four flips
-    [InlineData(2, 2, 1, 8.25f, 8.25f)]
-    public void A_towers_own_level_tucks_at_its_own_speed_and_the_run_at_the_towers(int stage, int level, int spawn, float own, float inRun)
+    [InlineData(8, 4, 3, 10f, 22f, 0.014f)] // the haunted tower: its level crashes into a fence, the run jumps five flips from it
+    [InlineData(7, 5, 4, 10f, 15f, 0.014f)] // the sea rock: its level lands on a boat, the run jumps four flips from it
+    [InlineData(4, 6, 5, 15f, 15f, 0.014f)] // the fun house's tower: its own level asks for exactly four flips
+    [InlineData(2, 2, 1, 8.25f, 8.25f, 0.014f)]
+    [InlineData(1, 3, 2, 8f, 8f, 0.022f)]   // the Gym's stands after the first: a heavier pelvis
+    [InlineData(1, 1, 0, 6.4f, 6.4f, 0.024f)] // the Gym's first flip, on the floor: the tutorial's gentle spin
+    public void Each_stand_tucks_at_its_own_speed_and_the_run_at_the_towers(int stage, int level, int spawn, float own, float inRun, float inertia)
     {
-        float Bound(TestGame g) => g.World.FindComponent<PlayerBF>()!.hips_rb!.MaxAngularVelocity;
-        using (var game = Level(stage, level)) Assert.Equal(own, Bound(game));
+        var hips = (TestGame g) => g.World.FindComponent<PlayerBF>()!.hips_rb!;
+        using (var game = Level(stage, level))
+        {
+            Assert.Equal(own, hips(game).MaxAngularVelocity);
+            Assert.Equal(new System.Numerics.Vector3(inertia), hips(game).InertiaTensor);
+        }
         using (var run = Level(stage, 7))
         {
             var stages = StagesOf(run);
             for (int k = 0; k < 6 - spawn; k++) { stages.PreviousStage(); run.Step(); }
             Assert.Equal(spawn, Stages.activeSpawn);
-            Assert.Equal(inRun, Bound(run));
+            Assert.Equal(inRun, hips(run).MaxAngularVelocity);
+            Assert.Equal(new System.Numerics.Vector3(inertia), hips(run).InertiaTensor);
         }
     }
 

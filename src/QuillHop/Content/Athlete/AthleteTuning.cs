@@ -41,6 +41,15 @@ public static class AthleteTuning
     public const float TuckBound = 8f;
 
     /// <summary>
+    /// The Gym's backflip pelvis after its first level, heavier than <see cref="PelvisInertia"/>. From its stands of
+    /// about a metre the standard pelvis turned a double only with the tuck held to the ground, and a 50 ms slip
+    /// then crashed it: gold came in about a third of plays, under the Mountain's. The heavier pelvis keeps more of
+    /// the tuck's spin, so a double is a tuck of about two seconds opened in time and a single a short tap; the
+    /// tutorial's longer tuck then turns too far, so the Gym teaches a shorter one.
+    /// </summary>
+    public const float GymPelvisInertia = 0.022f;
+
+    /// <summary>
     /// The gentle spin of the first flips: the guided tutorial and the Gym's first level, on the floor. A heavier
     /// pelvis and a slow tuck make one flip out of the tutorial's rhythm (tuck about 0.9 s after the release, held
     /// about 0.8 s) and forgive ±0.1 s on each of its timings.

@@ -10,8 +10,8 @@ public readonly record struct Spin(float Inertia, float Bound)
     /// <summary>The gainer athlete (the other stance), wherever it stands.</summary>
     public static readonly Spin Gainer = new(T.GainerPelvisInertia, T.GainerPelvisMaxAngularVelocity);
 
-    /// <summary>The backflip athlete's pelvis with a tuck of this speed.</summary>
-    public static Spin Tuck(float bound) => new(T.PelvisInertia, bound);
+    /// <summary>The backflip athlete's pelvis on a stand of this stage, with a tuck of this speed.</summary>
+    public static Spin Tuck(int stage, float bound) => new(stage == 1 ? T.GymPelvisInertia : T.PelvisInertia, bound);
 }
 
 /// <summary>
@@ -20,6 +20,7 @@ public readonly record struct Spin(float Inertia, float Bound)
 /// so a double comes from a shorter tuck and the timing asks a little more. The few taller stands a challenge of
 /// three or more flips in one jump needs tuck much faster still. A full-stage run plays each stand with the same
 /// spin as its own level, except where the level on its own asks for no such jump (<see cref="OnTheirOwn"/>).
+/// The Gym's stands after the first tuck at the standard speed with a heavier pelvis (<see cref="T.GymPelvisInertia"/>).
 /// </summary>
 public static class StageSpins
 {
@@ -75,9 +76,9 @@ public static class StageSpins
     {
         if (gainer) return Gainers.TryGetValue((stage, spawn), out var facing) ? facing : Spin.Gainer;
         if (stage < 1 || stage > ByStage.Length) return Spin.Gentle;
-        if (!fullRun && OnTheirOwn.TryGetValue((stage, spawn), out var own)) return Spin.Tuck(own);
+        if (!fullRun && OnTheirOwn.TryGetValue((stage, spawn), out var own)) return Spin.Tuck(stage, own);
         var stands = ByStage[stage - 1];
         float bound = spawn >= 0 && spawn < stands.Length ? stands[spawn] : Standard;
-        return bound == Gentle ? Spin.Gentle : Spin.Tuck(bound);
+        return bound == Gentle ? Spin.Gentle : Spin.Tuck(stage, bound);
     }
 }
