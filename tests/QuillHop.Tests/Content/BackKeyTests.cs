@@ -67,6 +67,39 @@ public class BackKeyTests
     }
 
     [Theory]
+    [InlineData("NewLvlSelect", "MainMenu")]
+    [InlineData("GymNew", "NewLvlSelect")] // a level's result screen, where the interstitial shows
+    public void Esc_over_an_ad_closes_the_ad_once_it_may_close_and_never_goes_back_beneath_it(string scene, string back)
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        LvlBtnHandler.activeStage = 1;
+        LvlBtnHandler.activeLevel = 2;
+        game.Load(scene);
+        var ads = QuillHop.GoogleAdsController.Ensure();
+        game.RunFor(2f);
+        ads.ShowInterstitial();
+        game.Step();
+        Assert.NotNull(QuillHop.HouseAds.HouseAdService.FullScreenAd);
+
+        // Too soon to close the card: it stays, and so does the screen beneath it.
+        Input.FeedBack();
+        game.Step(2);
+        Assert.NotNull(QuillHop.HouseAds.HouseAdService.FullScreenAd);
+        Assert.Equal(scene, Scenes.ActiveName);
+
+        game.RunFor(QuillHop.HouseAds.HouseAdService.InterstitialCloseDelay + 0.1f);
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Null(QuillHop.HouseAds.HouseAdService.FullScreenAd);
+        Assert.Equal(scene, Scenes.ActiveName);
+
+        Input.FeedBack();
+        game.Step(3);
+        Assert.Equal(back, Scenes.ActiveName);
+    }
+
+    [Theory]
     [InlineData("Characters", "Shop", true)]
     [InlineData("Characters", "Shop", false)]
     [InlineData("Hats", "Customization", true)]
