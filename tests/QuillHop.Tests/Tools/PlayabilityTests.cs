@@ -110,6 +110,25 @@ public class PlayabilityTests
     }
 
     [Fact]
+    public void A_runs_gold_plan_trades_a_risky_double_for_a_sure_single_where_the_total_gains_by_it()
+    {
+        // A double in the red zone half the time (a crash the other half) or a single in it every time; the
+        // total asks for one double and one single.
+        var risky = new Step(0, 0.9f, 0.35f, 2f);
+        var sure = new Step(0, 0.9f, 0.7f, 0.05f);
+        IReadOnlyList<(Step, IReadOnlyList<int>)> position = new List<(Step, IReadOnlyList<int>)> { (risky, new[] { 980, 0 }), (sure, new[] { 570, 571 }) };
+        var candidates = new[] { position, position };
+        var doubles = new[] { risky, risky };
+
+        Assert.Equal(0.25, PlayabilityMeasure.ChanceOfTotal(doubles, candidates, 1500));
+        var best = PlayabilityMeasure.BestForTotal(doubles, candidates, 1500);
+        Assert.Equal(0.5, PlayabilityMeasure.ChanceOfTotal(best, candidates, 1500));
+        Assert.Single(best, s => s == sure);
+        // With a total two doubles alone reach, both stay risky.
+        Assert.Equal(doubles, PlayabilityMeasure.BestForTotal(doubles, candidates, 1900));
+    }
+
+    [Fact]
     public void The_summary_names_each_level_that_misses_a_target_and_checks_that_gold_gets_harder()
     {
         static LevelPlayability L(int stage, int level, double land, double gold, double grid = 0.3, double rhythm = 0.9)

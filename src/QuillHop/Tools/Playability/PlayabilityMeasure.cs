@@ -150,9 +150,19 @@ public sealed class PlayabilityMeasure
     private LevelPlayability FullStage(int stage)
     {
         int full = LvlBtnHandler.LevelsPerStage;
-        var ranked = PositionSteps(stage, new[] { Aim.Landing, Aim.Gold }, 100);
-        var landing = new Plan(ranked[0].Select(r => r[0]).ToArray());
-        var gold = new Plan(ranked[1].Select(r => r[0]).ToArray());
+        _scores = new Dictionary<(int, Step), List<int>>();
+        Plan landing, gold;
+        try
+        {
+            var ranked = PositionSteps(stage, new[] { Aim.Landing, Aim.Gold }, 100);
+            // The landing search's plays stopped at the landing: its best steps are played through for their scores.
+            for (int k = 0; k < ranked[0].Count; k++)
+                foreach (var step in ranked[0][k].Take(3))
+                    Scores(stage, k + 1, step, 40, 110 + k);
+            landing = new Plan(ranked[0].Select(r => r[0]).ToArray());
+            gold = RunForGold(stage, ranked[1].Select(r => r[0]).ToArray());
+        }
+        finally { _scores = null; }
         var rhythm = new Plan(Enumerable.Range(1, full - 1).Select(l => Rhythm(StanceOf(stage, l))).ToArray());
         return new LevelPlayability(stage, full, _sigma, _seed,
             Report(stage, full, landing, 11),
@@ -160,6 +170,89 @@ public sealed class PlayabilityMeasure
             StoredRates(stage, full),
             null,
             Rates(stage, full, rhythm, 13));
+    }
+
+    /// <summary>Scores of the noisy plays of each (level, step) a run's position search played to the end.</summary>
+    private Dictionary<(int Level, Step Step), List<int>>? _scores;
+
+    private void Scores(int stage, int level, Step step, int plays, long stream)
+    {
+        (_spinsAsInTheRun, _stop) = (true, EarlyStop.Crash);
+        try { KeepScores(level, step, Noisy(stage, level, new Plan(step), plays, stream, step)); }
+        finally { (_spinsAsInTheRun, _stop) = (false, EarlyStop.None); }
+    }
+
+    private void KeepScores(int level, Step step, IEnumerable<Outcome> plays)
+    {
+        if (_scores == null) return;
+        if (!_scores.TryGetValue((level, step), out var kept)) _scores[(level, step)] = kept = new List<int>();
+        kept.AddRange(plays.Select(o => o.Score));
+    }
+
+    /// <summary>
+    /// The run's plan for gold. A run's gold is its total, more than six singles in the red zones, so a position
+    /// that seldom lands its double may do better with a safer step. Each position's athlete is a fresh one, so the
+    /// total's spread is its positions' spreads added up: from the scores of the steps each position's search
+    /// played, each position in turn takes the step that makes the total reach gold most often, until none
+    /// changes. The plan starts from each position's best step for its own gold.
+    /// </summary>
+    private Plan RunForGold(int stage, Step[] start)
+    {
+        float gold = LevelTables.For(stage, LvlBtnHandler.LevelsPerStage)!.Gold;
+        var candidates = Enumerable.Range(1, start.Length).Select(level => (IReadOnlyList<(Step, IReadOnlyList<int>)>)_scores!
+            .Where(kv => kv.Key.Level == level && kv.Value.Count >= 40)
+            .OrderBy(kv => kv.Key.Step.ToString(), StringComparer.Ordinal)
+            .Select(kv => (kv.Key.Step, (IReadOnlyList<int>)kv.Value)).ToList()).ToArray();
+        return new Plan(BestForTotal(start, candidates, gold));
+    }
+
+    /// <summary>
+    /// The steps, one per position, whose scores add up to at least <paramref name="total"/> most often, each
+    /// position drawing its score from its step's plays on its own: from <paramref name="start"/>, each position
+    /// in turn takes the step of its candidates that raises the chance most, until a round changes nothing.
+    /// </summary>
+    internal static Step[] BestForTotal(Step[] start, IReadOnlyList<IReadOnlyList<(Step Step, IReadOnlyList<int> Scores)>> candidates, float total)
+    {
+        var plan = (Step[])start.Clone();
+        double best = ChanceOfTotal(plan, candidates, total);
+        for (int round = 0; round < 4; round++)
+        {
+            bool changed = false;
+            for (int k = 0; k < plan.Length; k++)
+                foreach (var (step, _) in candidates[k])
+                {
+                    var tried = (Step[])plan.Clone();
+                    tried[k] = step;
+                    double chance = ChanceOfTotal(tried, candidates, total);
+                    if (chance <= best + 1e-9) continue;
+                    (plan, best, changed) = (tried, chance, true);
+                }
+            if (!changed) break;
+        }
+        return plan;
+    }
+
+    /// <summary>How often the positions' scores, each drawn from its step's plays, add up to at least the total (0 when a step has no plays).</summary>
+    internal static double ChanceOfTotal(Step[] plan, IReadOnlyList<IReadOnlyList<(Step Step, IReadOnlyList<int> Scores)>> candidates, float total)
+    {
+        // The sum's distribution, point by point, position by position.
+        var sums = new double[] { 1.0 };
+        for (int k = 0; k < plan.Length; k++)
+        {
+            var scores = candidates[k].FirstOrDefault(c => c.Step == plan[k]).Scores;
+            if (scores == null || scores.Count == 0) return 0;
+            var next = new double[sums.Length + scores.Max()];
+            foreach (var group in scores.GroupBy(v => v))
+            {
+                double p = group.Count() / (double)scores.Count;
+                for (int sum = 0; sum < sums.Length; sum++)
+                    if (sums[sum] > 0) next[sum + group.Key] += p * sums[sum];
+            }
+            sums = next;
+        }
+        double chance = 0;
+        for (int sum = Math.Max(0, (int)MathF.Ceiling(total)); sum < sums.Length; sum++) chance += sums[sum];
+        return chance;
     }
 
     /// <summary>
@@ -268,7 +361,15 @@ public sealed class PlayabilityMeasure
             round++;
             var stop = _stop;
             if (aim.LandingOnly) _stop = EarlyStop.Judgement;
-            try { return steps.Distinct().ToDictionary(s => s, s => Hits(Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s), hit)); }
+            try
+            {
+                return steps.Distinct().ToDictionary(s => s, s =>
+                {
+                    var outcomes = Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s);
+                    if (!aim.LandingOnly) KeepScores(level, s, outcomes);
+                    return Hits(outcomes, hit);
+                });
+            }
             finally { _stop = stop; }
         }
         var order = Enumerable.Range(0, grid.Length).OrderByDescending(i => smoothed[i]).ThenBy(i => i).Select(i => grid[i]);
@@ -380,6 +481,6 @@ public sealed class PlayabilityMeasure
         int specials = 0;
         for (int k = 0; k < 3; k++)
             if (record.Result?.AwardedSpecial(k) == true) specials |= 1 << k;
-        return new Outcome(landed, medal, flips, specials);
+        return new Outcome(landed, medal, flips, specials, record.Score ?? 0);
     }
 }

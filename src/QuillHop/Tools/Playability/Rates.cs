@@ -15,9 +15,10 @@ public sealed record Rates(double Landing, double Bronze, double Silver, double 
 
 /// <summary>
 /// What one play came to: whether it landed (a full-stage run: finished with a medal), its medal (0 none to 3
-/// gold), the flips it counted and which special challenges it met (bit k for special k).
+/// gold), the flips it counted, which special challenges it met (bit k for special k) and the level's score (0
+/// when the play stopped before it).
 /// </summary>
-public readonly record struct Outcome(bool Landed, int Medal, int Flips, int Specials = 0)
+public readonly record struct Outcome(bool Landed, int Medal, int Flips, int Specials = 0, int Score = 0)
 {
     public bool Met(int special) => (Specials & (1 << special)) != 0;
 
