@@ -26,9 +26,11 @@ internal static class StageHeights
     /// <summary>
     /// Position 3's red zone lies on its stand's top: a hop without a flip comes back down on it, and the
     /// landing judgement only looks three metres up. Position 6 is the launch tower: an open body turns so
-    /// slowly that only a fall of about fifty metres brings it round once without a tuck.
+    /// slowly that only a fall of about fifty metres brings it round once without a tuck. Position 1 stands a
+    /// little taller than the other stages' first stands: at 0.9 m the tutorial's rhythm landed in just under half
+    /// of noisy plays, at 0.95 m in just over.
     /// </summary>
-    public static readonly float[] Space = { 0.9f, 0.9f, 1.25f, 0.9f, 0.9f, LaunchTower };
+    public static readonly float[] Space = { 0.95f, 0.9f, 1.25f, 0.9f, 0.9f, LaunchTower };
 
     /// <summary>High enough for one flip without a tuck.</summary>
     public const float LaunchTower = 50f;
