@@ -73,7 +73,8 @@ public class AthleteFlightTests
     [Fact]
     public void An_early_long_tuck_from_the_raised_spawn_is_a_clean_double()
     {
-        using var run = new AthleteRun(level: 6).Inputs("down@1.5,up@2.2,down@2.5,up@4.1");
+        // The Gym's heavier pelvis: a double is a tuck of about a second and a half, opened well before the ground.
+        using var run = new AthleteRun(level: 6).Inputs("down@1.5,up@2.2,down@2.5,up@3.85");
         run.RunToOutcome();
         Assert.Equal(2, run.Athlete.flips);
         Assert.True(run.Athlete.nailedIt, $"crashed with tilt {run.Athlete.landingTilt}");
