@@ -44,7 +44,7 @@ public static class AthleteTuning
     /// The Gym's backflip pelvis after its first level, heavier than <see cref="PelvisInertia"/>. From its stands of
     /// about a metre the standard pelvis turned a double only with the tuck held to the ground, and a 50 ms slip
     /// then crashed it: gold came in about a third of plays, under the Mountain's. The heavier pelvis keeps more of
-    /// the tuck's spin, so a double is a tuck of about two seconds opened in time and a single a short tap; the
+    /// the tuck's spin, so a double is a tuck of about 1.7 s opened in time and a single a short tap; the
     /// tutorial's longer tuck then turns too far, so the Gym teaches a shorter one.
     /// </summary>
     public const float GymPelvisInertia = 0.022f;
