@@ -1,4 +1,5 @@
 using QuillHop.Engine;
+using QuillHop.HouseAds;
 using QuillHop.Tests.Menus;
 
 namespace QuillHop.Tests.StageContent;
@@ -80,18 +81,18 @@ public class BackKeyTests
         game.RunFor(2f);
         ads.ShowInterstitial();
         game.Step();
-        Assert.NotNull(QuillHop.HouseAds.HouseAdService.FullScreenAd);
+        Assert.NotNull(HouseAdService.FullScreenAd);
 
         // Too soon to close the card: it stays, and so does the screen beneath it.
         Input.FeedBack();
         game.Step(2);
-        Assert.NotNull(QuillHop.HouseAds.HouseAdService.FullScreenAd);
+        Assert.NotNull(HouseAdService.FullScreenAd);
         Assert.Equal(scene, Scenes.ActiveName);
 
-        game.RunFor(QuillHop.HouseAds.HouseAdService.InterstitialCloseDelay + 0.1f);
+        game.RunFor(HouseAdService.InterstitialCloseDelay + 0.1f);
         Input.FeedBack();
         game.Step(2);
-        Assert.Null(QuillHop.HouseAds.HouseAdService.FullScreenAd);
+        Assert.Null(HouseAdService.FullScreenAd);
         Assert.Equal(scene, Scenes.ActiveName);
 
         Input.FeedBack();

@@ -56,15 +56,8 @@ public sealed class PlayabilityMeasure
         if (level < LvlBtnHandler.LevelsPerStage && StageScenes.Designs[stage - 1]().Positions[level - 1].Gainer) yield return 1 - own;
     }
 
-    private LevelPlayability Single(int stage, int level)
-    {
-        // Every aim here is a landing or a medal, which a crash settles on the spot.
-        _stop = EarlyStop.Crash;
-        try { return SingleAimingAtMedals(stage, level); }
-        finally { _stop = EarlyStop.None; }
-    }
-
-    private LevelPlayability SingleAimingAtMedals(int stage, int level)
+    // Every aim here is a landing or a medal, which a crash settles on the spot.
+    private LevelPlayability Single(int stage, int level) => Playing(EarlyStop.Crash, asInTheRun: false, () =>
     {
         (PlanRates Plan, double Share)? landing = null, gold = null;
         foreach (int stance in StancesOf(stage, level))
@@ -83,7 +76,7 @@ public sealed class PlayabilityMeasure
             StoredRates(stage, level),
             Math.Max(landing.Value.Share, gold.Value.Share),
             Rates(stage, level, new Plan(Rhythm(StanceOf(stage, level))), 13));
-    }
+    });
 
     /// <summary>
     /// The plan that meets a single-position level's special challenge most often under the error, in the stance
@@ -93,7 +86,7 @@ public sealed class PlayabilityMeasure
     {
         var grid = PlainGrid(stance).ToArray();
         var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
-        var best = Search(stage, level, grid, outcomes, new Aim(o => o.Met(0), false), stream: 3);
+        var best = Search(stage, level, grid, outcomes, new Aim(o => o.Met(0), EarlyStop.None), stream: 3);
         var plays = Noisy(stage, level, new Plan(best), Plays, 15);
         var rates = Tools.Rates.Of(plays) with { Landing = Math.Round(plays.Count(o => o.Met(0)) / (double)plays.Length, 3) };
         return new PlanRates(new Plan(best).ToString(), new Plan(best).Script, rates);
@@ -110,7 +103,7 @@ public sealed class PlayabilityMeasure
         var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
         // Nothing on the grid hits with no error: no plan of this shape will (a challenge that wants several tucks, say).
         if (!outcomes.Any(hit)) return null;
-        foreach (var step in Ranked(stage, level, grid, outcomes, new Aim(hit, false), stream: 6).Take(12))
+        foreach (var step in Ranked(stage, level, grid, outcomes, new Aim(hit, EarlyStop.None), stream: 6).Take(12))
         {
             if (!hit(PlayOnce(stage, level, new Plan(step), 0, 0))) continue;
             return (step, Hits(Noisy(stage, level, new Plan(step), Plays, 16), hit));
@@ -176,11 +169,7 @@ public sealed class PlayabilityMeasure
     private Dictionary<(int Level, Step Step), List<int>>? _scores;
 
     private void Scores(int stage, int level, Step step, int plays, long stream)
-    {
-        (_spinsAsInTheRun, _stop) = (true, EarlyStop.Crash);
-        try { KeepScores(level, step, Noisy(stage, level, new Plan(step), plays, stream, step)); }
-        finally { (_spinsAsInTheRun, _stop) = (false, EarlyStop.None); }
-    }
+        => KeepScores(level, step, Playing(EarlyStop.Crash, asInTheRun: true, () => Noisy(stage, level, new Plan(step), plays, stream, step)));
 
     private void KeepScores(int level, Step step, IEnumerable<Outcome> plays)
     {
@@ -260,42 +249,44 @@ public sealed class PlayabilityMeasure
     /// search tried for that aim, the most often hitting first. The run's search is the shorter one: six positions
     /// each searched in full would take as long as six levels.
     /// </summary>
-    private List<List<Step>>[] PositionSteps(int stage, Aim[] aims, long stream)
+    // A tower tucks faster in the run than on its own level: its steps are tried as the run will play them.
+    // The aims are landings and medals, which a crash settles on the spot.
+    private List<List<Step>>[] PositionSteps(int stage, Aim[] aims, long stream) => Playing(EarlyStop.Crash, asInTheRun: true, () =>
     {
         var steps = aims.Select(_ => new List<List<Step>>()).ToArray();
-        // A tower tucks faster in the run than on its own level: its steps are tried as the run will play them.
-        // The aims are landings and medals, which a crash settles on the spot.
-        _spinsAsInTheRun = true;
-        _stop = EarlyStop.Crash;
-        try
+        for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
         {
-            for (int level = 1; level < LvlBtnHandler.LevelsPerStage; level++)
-            {
-                int stance = StanceOf(stage, level);
-                var grid = PlainGrid(stance).ToArray();
-                var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
-                for (int a = 0; a < aims.Length; a++)
-                    steps[a].Add(Ranked(stage, level, grid, outcomes, aims[a], stream + 10 * a + level, thorough: false));
-            }
-        }
-        finally
-        {
-            _spinsAsInTheRun = false;
-            _stop = EarlyStop.None;
+            int stance = StanceOf(stage, level);
+            var grid = PlainGrid(stance).ToArray();
+            var outcomes = grid.Select(s => PlayOnce(stage, level, new Plan(s), 0, 0)).ToArray();
+            for (int a = 0; a < aims.Length; a++)
+                steps[a].Add(Ranked(stage, level, grid, outcomes, aims[a], stream + 10 * a + level, thorough: false));
         }
         return steps;
-    }
+    });
 
-    /// <summary>What a search looks for; a landing is settled at touch-down, so its plays need go no further.</summary>
-    private sealed record Aim(Func<Outcome, bool> Hit, bool LandingOnly)
+    /// <summary>
+    /// What a search looks for, and how soon its plays may stop: a landing is settled at touch-down, a medal by a
+    /// crash, a special challenge (a crash into the fence, say) only at the result.
+    /// </summary>
+    private sealed record Aim(Func<Outcome, bool> Hit, EarlyStop Stop)
     {
-        public static readonly Aim Landing = new(o => o.Landed, true);
-        public static readonly Aim Gold = new(o => o.Medal >= 3, false);
+        public static readonly Aim Landing = new(o => o.Landed, EarlyStop.Judgement);
+        public static readonly Aim Gold = new(o => o.Medal >= 3, EarlyStop.Crash);
     }
 
+    // How the plays of the moment are set up: how soon they stop, and whether each stand tucks as in its run.
     private bool _spinsAsInTheRun;
-    /// <summary>How soon plays stop: at a crash while every aim is a landing or a medal (never a crash challenge).</summary>
     private EarlyStop _stop;
+
+    /// <summary>Runs f with plays stopping as given and each stand tucking as in its run or not, then puts both back.</summary>
+    private T Playing<T>(EarlyStop stop, bool asInTheRun, Func<T> f)
+    {
+        var (stopBefore, asInTheRunBefore) = (_stop, _spinsAsInTheRun);
+        (_stop, _spinsAsInTheRun) = (stop, asInTheRun);
+        try { return f(); }
+        finally { (_stop, _spinsAsInTheRun) = (stopBefore, asInTheRunBefore); }
+    }
 
     /// <summary>
     /// A full-stage run's plan for gold: at each position the step that reaches that level's gold most often, and
@@ -334,8 +325,8 @@ public sealed class PlayabilityMeasure
         => Ranked(stage, level, grid, outcomes, aim, stream)[0];
 
     /// <summary>
-    /// Every step the search tried, the most often hitting first (the three played most, then the rest). When the
-    /// aim is only to land, its noisy plays stop at the landing's judgement (a stopped play knows nothing more).
+    /// Every step the search tried, the most often hitting first (the three played most, then the rest). Its noisy
+    /// plays stop as soon as the aim allows (a play stopped at its landing knows nothing more).
     /// </summary>
     private List<Step> Ranked(int stage, int level, Step[] grid, Outcome[] outcomes, Aim aim, long stream, bool thorough = true)
     {
@@ -359,18 +350,13 @@ public sealed class PlayabilityMeasure
         Dictionary<Step, double> Screen(IEnumerable<Step> steps, int plays)
         {
             round++;
-            var stop = _stop;
-            if (aim.LandingOnly) _stop = EarlyStop.Judgement;
-            try
+            return Playing(aim.Stop, _spinsAsInTheRun, () => steps.Distinct().ToDictionary(s => s, s =>
             {
-                return steps.Distinct().ToDictionary(s => s, s =>
-                {
-                    var outcomes = Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s);
-                    if (!aim.LandingOnly) KeepScores(level, s, outcomes);
-                    return Hits(outcomes, hit);
-                });
-            }
-            finally { _stop = stop; }
+                var outcomes = Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s);
+                // Plays stopped at the landing have no score yet.
+                if (aim.Stop != EarlyStop.Judgement) KeepScores(level, s, outcomes);
+                return Hits(outcomes, hit);
+            }));
         }
         var order = Enumerable.Range(0, grid.Length).OrderByDescending(i => smoothed[i]).ThenBy(i => i).Select(i => grid[i]);
         // Not tucking at all is a plan too: a player who wants no tuck does not press, rather than pressing too early.

@@ -53,9 +53,7 @@ public sealed class HouseAdHost : Component
         Session = new FullScreenSession(ad, HouseAdViews.FullScreen(Transform, ad.Format == AdFormat.Rewarded));
         Session.View.Close.OnClick.AddListener(() => TryClose());
         // Esc is the card's: it closes the card once the card may close, and never reaches the screen beneath.
-        var esc = Session.View.Root.AddComponent<EscCloses>();
-        esc.Layer = SortOrder;
-        esc.Close = () => TryClose();
+        Session.View.Root.AddComponent<EscCloses>().Close = () => TryClose();
         ad.State = AdState.Showing;
         ad.RaiseOpening();
         StartSequence(Session.Ad is RewardedAd ? RewardedRoutine(Session) : InterstitialRoutine(Session));
