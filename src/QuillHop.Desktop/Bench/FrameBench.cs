@@ -51,6 +51,8 @@ public sealed class FrameBench : IBenchmark
                 using (host)
                 using (var bare = new BareLoop())
                 {
+                    double empty = EmptyFrame();
+                    output.WriteLine(string.Format(inv, "frame-empty-{0}: {1:0.00} ms", label, empty));
                     foreach (var (name, scene, stage) in Measured())
                     {
                         var m = Measure(host, bare, scene, stage, width, height);
@@ -59,6 +61,7 @@ public sealed class FrameBench : IBenchmark
                         output.WriteLine(string.Format(inv, "frame-{0}: {1:0.00} ms", key, m.Ours));
                         output.WriteLine(string.Format(inv, "frame-bare-{0}: {1:0.00} ms", key, m.Bare));
                         output.WriteLine(string.Format(inv, "frame-ratio-{0}: {1:0.00} x", key, m.Ours / m.Bare));
+                        output.WriteLine(string.Format(inv, "frame-ratio-above-empty-{0}: {1:0.00} x", key, AboveEmpty(m.Ours, m.Bare, empty)));
                         if (label == Sizes[0].Label)
                         {
                             output.WriteLine(string.Format(inv, "frame-alloc-{0}: {1} B", name, m.AllocPerFrame));
@@ -125,6 +128,28 @@ public sealed class FrameBench : IBenchmark
         // Rounded up: a stray allocation every few hundred frames must not read as 0.
         return new Figures(Median(ours), Median(theirs), Median(whole), Percentile(whole, 0.95), (allocated + n - 1) / n);
     }
+
+    /// <summary>
+    /// What showing a frame costs with nothing in it: clearing the window and handing it to the display. Both
+    /// loops pay it; under software GL it is most of a frame, so it bounds every ratio from below.
+    /// </summary>
+    private static double EmptyFrame()
+    {
+        var times = new List<double>();
+        for (int i = 0; i < WarmUpFrames + Rounds * FramesPerRound; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.DarkGray);
+            Raylib_cs.Raylib.EndDrawing();
+            if (i >= WarmUpFrames) times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        return Median(times);
+    }
+
+    /// <summary>Ours over the reference counting only the drawing above an empty frame (0 when the reference draws nothing above it).</summary>
+    internal static double AboveEmpty(double ours, double bare, double empty) =>
+        bare - empty <= 1e-6 ? 0 : Math.Max(0, ours - empty) / (bare - empty);
 
     private static double Median(List<double> v) => Percentile(v, 0.5);
 
