@@ -20,11 +20,11 @@ public static class LevelDriver
         var record = new PlayRecord();
         void Caught(string what, Exception e) => record.Caught.Add((what, e));
         Log.ExceptionCaught += Caught;
-        Content.StageSpins.AsInTheRun = setup.SpinsAsInTheRun;
+        Content.RunStands.AsInTheRun = setup.StandsAsInTheRun;
         try { PlayIn(world, setup, script, record); }
         finally
         {
-            Content.StageSpins.AsInTheRun = false;
+            Content.RunStands.AsInTheRun = false;
             record.Saved = Boot.Shutdown();
             Log.ExceptionCaught -= Caught;
         }

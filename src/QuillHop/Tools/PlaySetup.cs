@@ -30,8 +30,8 @@ public sealed record PlaySetup
     public Action<PlayEvent>? Observe { get; init; }
     /// <summary>Measure the frame loop's time and the flights' allocations into <see cref="PlayRecord.Cost"/>.</summary>
     public bool MeasureCost { get; init; }
-    /// <summary>Each stand tucks as it does in its stage's run, also on its own level (a run's plan is searched stand by stand).</summary>
-    public bool SpinsAsInTheRun { get; init; }
+    /// <summary>Each stand is built and tucks as it is in its stage's run, also on its own level (a run's plan is searched stand by stand).</summary>
+    public bool StandsAsInTheRun { get; init; }
     /// <summary>Echo the game's log to standard error.</summary>
     public bool LogToStandardError { get; init; }
 }

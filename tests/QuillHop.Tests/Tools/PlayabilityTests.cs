@@ -35,28 +35,41 @@ public class PlayabilityTests
         finally { Directory.Delete(dir, true); }
     }
 
-    /// <summary>Reads the athlete's tuck bound while the level plays.</summary>
+    /// <summary>Reads the athlete's tuck bound while the level plays, and where it stood.</summary>
     private sealed class BoundReader : IButtonPlayer
     {
         public float Bound;
+        /// <summary>How high the athlete's foot was when the level began.</summary>
+        public float? Standing;
         public void BeforeFrame(double sceneTime, double runTime)
-            => Bound = World.Current.FindComponent<PlayerBF>()?.hips_rb?.MaxAngularVelocity ?? Bound;
+        {
+            var athlete = World.Current.FindComponent<PlayerBF>();
+            Bound = athlete?.hips_rb?.MaxAngularVelocity ?? Bound;
+            Standing ??= athlete?.foot_rb_R?.Transform.Position.Y;
+        }
     }
 
-    [Theory]
-    [InlineData(false, QuillHop.Content.StageSpins.Tower)]
-    [InlineData(true, QuillHop.Content.StageSpins.Quintuple)]
-    public void A_runs_search_plays_the_haunted_towers_own_level_with_the_runs_tuck(bool asInTheRun, float bound)
+    [Fact]
+    public void A_runs_search_plays_the_haunted_towers_own_level_from_the_runs_tower()
     {
-        var dir = Dir();
-        try
+        (float Bound, float Standing) Play(bool asInTheRun)
         {
-            var reader = new BoundReader();
-            LevelDriver.Play(new PlaySetup { Stage = 8, Level = 4, SaveDir = dir, FreshSave = true, MaxSeconds = 1f, SpinsAsInTheRun = asInTheRun, Player = () => reader });
-            Assert.Equal(bound, reader.Bound);
-            Assert.False(QuillHop.Content.StageSpins.AsInTheRun);
+            var dir = Dir();
+            try
+            {
+                var reader = new BoundReader();
+                LevelDriver.Play(new PlaySetup { Stage = 8, Level = 4, SaveDir = dir, FreshSave = true, MaxSeconds = 1f, StandsAsInTheRun = asInTheRun, Player = () => reader });
+                Assert.False(QuillHop.Content.RunStands.AsInTheRun);
+                return (reader.Bound, reader.Standing ?? float.NaN);
+            }
+            finally { Directory.Delete(dir, true); }
         }
-        finally { Directory.Delete(dir, true); }
+        var own = Play(false);
+        var run = Play(true);
+        // On its own the tower's level is a low stand that tucks like its neighbours; the run's search plays the tower.
+        Assert.Equal(QuillHop.Content.StageSpins.Quick, own.Bound);
+        Assert.Equal(QuillHop.Content.StageSpins.Quintuple, run.Bound);
+        Assert.InRange(run.Standing - own.Standing, 8f - 0.9f - 0.1f, 8f - 0.9f + 0.1f);
     }
 
     [Fact]

@@ -48,8 +48,7 @@ public static class AthleteTemplate
         var pelvis = Part(root, "pelvis", new Vector3(0f, 1.03f, 0f), T.PelvisMass, group);
         Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), Trousers, Shape.Sphere, new Vector3(0.36f, 0.27f, 0.25f));
         // The stand the athlete is placed on decides how it spins (the stage flow sets the spawn before placing it).
-        bool asInTheRun = LvlBtnHandler.activeLevel == FullStage.FullStageLevel || StageSpins.AsInTheRun;
-        var spin = StageSpins.For(LvlBtnHandler.activeStage, Stages.activeSpawn, gainer, asInTheRun);
+        var spin = StageSpins.For(LvlBtnHandler.activeStage, Stages.activeSpawn, gainer, RunStands.InTheRun);
         pelvis.Rb.InertiaTensor = new Vector3(spin.Inertia);
         pelvis.Rb.MaxAngularVelocity = spin.Bound;
         // The athlete stays in its plane until it squats and frees its facing axis.

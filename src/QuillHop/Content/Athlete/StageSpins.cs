@@ -19,7 +19,7 @@ public readonly record struct Spin(float Inertia, float Bound)
 /// stage's first stand keeps the speed the tutorial's rhythm lands with; after it the tuck turns a little faster,
 /// so a double comes from a shorter tuck and the timing asks a little more. The few taller stands a challenge of
 /// three or more flips in one jump needs tuck much faster still. A full-stage run plays each stand with the same
-/// spin as its own level, except where the level on its own asks for no such jump (<see cref="OnTheirOwn"/>).
+/// spin as its own level, except where the level on its own asks for no such jump (<see cref="RunStands.OnTheirOwn"/>).
 /// The Gym's stands after the first tuck at the standard speed with a heavier pelvis (<see cref="T.GymPelvisInertia"/>).
 /// </summary>
 public static class StageSpins
@@ -47,27 +47,6 @@ public static class StageSpins
         [(5, 1)] = new(T.GainerPelvisInertia, T.TuckBound),
     };
 
-    /// <summary>The tuck of a tower's own level, a little quicker than the other stands' for the longer fall.</summary>
-    public const float Tower = 10f;
-
-    /// <summary>
-    /// Towers that stand for a full-stage run's challenge of four or five flips in one jump (the island's sea rock,
-    /// the haunted tower), whose own levels ask for nothing of the kind. Played on their own they tuck at
-    /// <see cref="Tower"/>: at the run's speed a 50 ms slip in the release turned the landing by 30 to 70°, and
-    /// the best plan landed in only 71 and 39 % of plays.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<(int Stage, int Spawn), float> OnTheirOwn = new Dictionary<(int Stage, int Spawn), float>
-    {
-        [(7, 4)] = Tower,
-        [(8, 3)] = Tower,
-    };
-
-    /// <summary>
-    /// Every stand tucks as it does in its stage's run, on its own level too (read where the athlete is made): the
-    /// tools' search for a run's plan tries each stand's steps on the stand's own level.
-    /// </summary>
-    public static bool AsInTheRun { get; set; }
-
     /// <summary>
     /// The spin of the athlete about to stand on spawn k of a stage (stage 0: the tutorial), in a full-stage run
     /// or on the stand's own level.
@@ -76,7 +55,7 @@ public static class StageSpins
     {
         if (gainer) return Gainers.TryGetValue((stage, spawn), out var facing) ? facing : Spin.Gainer;
         if (stage < 1 || stage > ByStage.Length) return Spin.Gentle;
-        if (!fullRun && OnTheirOwn.TryGetValue((stage, spawn), out var own)) return Spin.Tuck(stage, own);
+        if (!fullRun && RunStands.OnTheirOwn.TryGetValue((stage, spawn), out var own)) return Spin.Tuck(stage, own.Tuck);
         var stands = ByStage[stage - 1];
         float bound = spawn >= 0 && spawn < stands.Length ? stands[spawn] : Standard;
         return bound == Gentle ? Spin.Gentle : Spin.Tuck(stage, bound);

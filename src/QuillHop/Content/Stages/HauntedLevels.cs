@@ -14,7 +14,7 @@ public static class HauntedLevels
             Medals.Level(h[0], Medals.Gold.DoubleInZone, "Land on the pumpkin without a flip"),
             Medals.Level(h[1], Medals.Gold.DoubleInRed, "Land on the grave without a flip"),
             Medals.Level(h[2], Medals.Gold.DoubleInRed, "Land on the balcony"),
-            Medals.Level(h[3], Medals.Gold.DoubleInRed, "Crash into the fence"),
+            Medals.Level(RunStands.OwnDrop(8, 3, h[3]), Medals.Gold.DoubleInRed, "Crash into the fence"),
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the second-floor window"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land without a flip"),
         };

@@ -35,17 +35,20 @@ internal static class Medals
 
     /// <summary>
     /// A stage's table: its six levels, the full-stage run over their stands and the run's two further challenges.
-    /// The levels given on the floor are gainer stands, which stand on the floor whatever their heights say.
+    /// The levels given on the floor are gainer stands, which stand on the floor whatever their heights say. A tower
+    /// that is lower on its own level (<see cref="RunStands"/>) counts in the run with what its tower scores.
     /// </summary>
     public static StageLevels Stage(int stage, float[] heights, LevelContent[] levels, string runChallenge,
         string runChallenge2, string runChallenge3, params int[] onTheFloor)
     {
         var drops = heights.Select((h, k) => onTheFloor.Contains(k + 1) ? 0f : h);
-        return new StageLevels(stage, levels.Append(Run(drops, levels, runChallenge)).ToArray(), runChallenge2, runChallenge3);
+        var inTheRun = levels.Select((l, k) => RunStands.OwnDrop(stage, k, heights[k]) == heights[k] ? l : Level(heights[k], Gold.DoubleInZone, l.Challenge)).ToArray();
+        return new StageLevels(stage, levels.Append(Run(drops, inTheRun, runChallenge)).ToArray(), runChallenge2, runChallenge3);
     }
 
     /// <summary>
-    /// The full-stage run over stands of these drops: bronze and silver are its positions' added up; gold is more
+    /// The full-stage run over stands of these drops: bronze and silver are its positions' added up (what each scores
+    /// on its stand in the run; gold, the only threshold that differs by kind, is not used); gold is more
     /// than six singles can score in the red zones, so it takes doubles in good zones along the way.
     /// </summary>
     private static LevelContent Run(IEnumerable<float> drops, IReadOnlyList<LevelContent> positions, string challenge)

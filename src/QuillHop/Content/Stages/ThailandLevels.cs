@@ -15,7 +15,7 @@ public static class ThailandLevels
             Medals.Level(h[1], Medals.Gold.DoubleInRed, "Switch stance and land at least 1 flip"),
             Medals.Level(h[2], Medals.Gold.DoubleInRed, "Crash into the pole"),
             new(170, 240, 340, "Switch stance and land on the hut beyond the zones"),
-            Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the boat outside the zones"),
+            Medals.Level(RunStands.OwnDrop(7, 4, h[4]), Medals.Gold.DoubleInRed, "Land on the boat outside the zones"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 1 flip"),
         };
         // Position 4's gainer stands on the floor whatever the heights say.

@@ -276,16 +276,16 @@ public sealed class PlayabilityMeasure
     }
 
     // How the plays of the moment are set up: how soon they stop, and whether each stand tucks as in its run.
-    private bool _spinsAsInTheRun;
+    private bool _standsAsInTheRun;
     private EarlyStop _stop;
 
     /// <summary>Runs f with plays stopping as given and each stand tucking as in its run or not, then puts both back.</summary>
     private T Playing<T>(EarlyStop stop, bool asInTheRun, Func<T> f)
     {
-        var (stopBefore, asInTheRunBefore) = (_stop, _spinsAsInTheRun);
-        (_stop, _spinsAsInTheRun) = (stop, asInTheRun);
+        var (stopBefore, asInTheRunBefore) = (_stop, _standsAsInTheRun);
+        (_stop, _standsAsInTheRun) = (stop, asInTheRun);
         try { return f(); }
-        finally { (_stop, _spinsAsInTheRun) = (stopBefore, asInTheRunBefore); }
+        finally { (_stop, _standsAsInTheRun) = (stopBefore, asInTheRunBefore); }
     }
 
     /// <summary>
@@ -350,7 +350,7 @@ public sealed class PlayabilityMeasure
         Dictionary<Step, double> Screen(IEnumerable<Step> steps, int plays)
         {
             round++;
-            return Playing(aim.Stop, _spinsAsInTheRun, () => steps.Distinct().ToDictionary(s => s, s =>
+            return Playing(aim.Stop, _standsAsInTheRun, () => steps.Distinct().ToDictionary(s => s, s =>
             {
                 var outcomes = Noisy(stage, level, new Plan(s), plays, stream * 100 + round * 10 + 0, s);
                 // Plays stopped at the landing have no score yet.
@@ -444,7 +444,7 @@ public sealed class PlayabilityMeasure
     private PlaySetup SetupOf(int stage, int level, int stance) => new()
     {
         Stage = stage, Level = level, Stance = stance, SaveDir = _saveDir, FreshSave = true, Seed = _seed,
-        MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f, SpinsAsInTheRun = _spinsAsInTheRun,
+        MaxSeconds = level == LvlBtnHandler.LevelsPerStage ? 120f : 30f, StandsAsInTheRun = _standsAsInTheRun,
         StopAt = _stop,
     };
 

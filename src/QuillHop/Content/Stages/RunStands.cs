@@ -1,0 +1,35 @@
+namespace QuillHop.Content;
+
+/// <summary>
+/// Towers that stand for a full-stage run's jump of four or five flips (the island's sea rock, the haunted tower),
+/// whose own levels ask for nothing of the kind. In the run the athlete jumps from the tower with the run's quick
+/// tuck; on the tower's own level the stand is as low as its neighbours' and tucks as they do. From the tower the
+/// open body kept turning for so long that only 14 to 16 % of the plain plans landed, whatever its tuck or pelvis.
+/// </summary>
+public static class RunStands
+{
+    /// <summary>How a tower's stand is on its own level: its drop (m) and its tuck's speed (rad/s).</summary>
+    public readonly record struct OwnStand(float Drop, float Tuck);
+
+    public static readonly IReadOnlyDictionary<(int Stage, int Spawn), OwnStand> OnTheirOwn = new Dictionary<(int Stage, int Spawn), OwnStand>
+    {
+        [(7, 4)] = new(0.9f, StageSpins.Quick),
+        [(8, 3)] = new(0.9f, StageSpins.Quick),
+    };
+
+    /// <summary>
+    /// Every stand is built and tucks as in its stage's run, on its own level too: the tools' search for a run's plan
+    /// tries each stand's steps on the stand's own level.
+    /// </summary>
+    public static bool AsInTheRun { get; set; }
+
+    /// <summary>Whether the stage being played has its stands as in the run: in the run itself, or for the tools.</summary>
+    public static bool InTheRun => LvlBtnHandler.activeLevel == FullStage.FullStageLevel || AsInTheRun;
+
+    /// <summary>The drop of spawn k's stand as the stage is played now, given its drop in the run.</summary>
+    public static float Drop(int stage, int spawn, float inTheRun) => InTheRun ? inTheRun : OwnDrop(stage, spawn, inTheRun);
+
+    /// <summary>The drop of spawn k's stand on its own level, given its drop in the run.</summary>
+    public static float OwnDrop(int stage, int spawn, float inTheRun) =>
+        OnTheirOwn.TryGetValue((stage, spawn), out var own) ? own.Drop : inTheRun;
+}
