@@ -102,7 +102,7 @@ public sealed class InputTranslator
         held = now;
         if (now) LastDevice = device;
         if (Down == before) return;
-        if (now) Input.FeedPointerDown(pixel, time);
+        if (now) Input.FeedPointerDown(pixel, time, keyed: device != InputDevice.Mouse);
         else Input.FeedPointerUp(pixel, time);
     }
 }

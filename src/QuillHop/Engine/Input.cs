@@ -17,8 +17,12 @@ public enum InputKind
     Navigate,
 }
 
-/// <summary>One press, release or key of the player, with where and when (host seconds) it happened.</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position, double Time, Vector2 Direction = default);
+/// <summary>
+/// One press, release or key of the player, with where and when (host seconds) it happened. A keyed press
+/// came from the space bar or a gamepad's button, not from the mouse or a touch: the pointer's place is only
+/// where the mouse happens to rest.
+/// </summary>
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position, double Time, Vector2 Direction = default, bool Keyed = false);
 
 /// <summary>
 /// The primary pointer (left mouse button, a touch, the space bar or a gamepad's south button held), the
@@ -50,7 +54,7 @@ public static class Input
     public static Vector2 ViewportPosition => new(PointerPosition.X / Math.Max(1, Screen.Width), PointerPosition.Y / Math.Max(1, Screen.Height));
 
     public static void FeedPointerDown(Vector2 pixel) => FeedPointerDown(pixel, Clock());
-    public static void FeedPointerDown(Vector2 pixel, double time) { PointerPosition = pixel; Queue.Add(new InputEvent(InputKind.PointerDown, pixel, time)); }
+    public static void FeedPointerDown(Vector2 pixel, double time, bool keyed = false) { PointerPosition = pixel; Queue.Add(new InputEvent(InputKind.PointerDown, pixel, time, Keyed: keyed)); }
     public static void FeedPointerUp(Vector2 pixel) => FeedPointerUp(pixel, Clock());
     public static void FeedPointerUp(Vector2 pixel, double time) { PointerPosition = pixel; Queue.Add(new InputEvent(InputKind.PointerUp, pixel, time)); }
     public static void FeedPointerMove(Vector2 pixel) => PointerPosition = pixel;

@@ -130,6 +130,36 @@ public class DeviceInputTests
         }
     }
 
+    [Theory]
+    [InlineData(Device.Mouse, "Retry")]
+    [InlineData(Device.Space, "Retry")]
+    [InlineData(Device.Pad, "Retry")]
+    [InlineData(Device.Space, "StanceSwitch")]
+    [InlineData(Device.Space, "Goals")]
+    public void In_a_level_the_keys_jump_wherever_the_mouse_rests_and_only_a_click_works_the_button_beneath_it(Device device, string button)
+    {
+        using var game = TestGame.Start();
+        var rig = new Rig();
+        LvlBtnHandler.activeStage = 2;
+        LvlBtnHandler.activeLevel = 2;
+        game.Load("MountNew");
+        game.RunFor(1f);
+        var control = SceneObject.Find(button)!.GetComponent<Button>()!;
+        int clicks = 0;
+        control.OnClick.AddListener(() => clicks++);
+        // The mouse left where the player last clicked: on one of the level's buttons.
+        rig.At = MenuDriver.PixelOf(control);
+        rig.Use(game, device, sameFrame: false);
+        if (device == Device.Mouse)
+        {
+            Assert.Equal(1, clicks);
+            return;
+        }
+        Assert.Equal(0, clicks);
+        var athlete = game.World.FindComponent<PlayerBF>()!;
+        Assert.True(game.RunUntil(() => athlete.jumping, 1f), $"{device} over {button}: the athlete did not jump");
+    }
+
     [Fact]
     public void Two_clicks_inside_one_frame_both_click_in_order_with_their_times()
     {

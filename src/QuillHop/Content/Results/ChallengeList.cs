@@ -34,6 +34,8 @@ internal static class ChallengeList
         if (menu != null) open = RewardUi.IconButton("Goals", menu, new Vector3(270f, 0, 0), 76, RewardUi.Palette.Special, Sprite.Star);
         else UiKit.Pin(open = RewardUi.IconButton("Goals", canvas, new Vector3(-Canvas.Width / 2f + 340f, 300f, 0), 76, RewardUi.Palette.Special, Sprite.Star), -1f);
         open.OnClick.AddListener(modal.ShowModal);
+        // Beside the level's own buttons: the space bar jumps through it as through them.
+        open.KeysPass = true;
         var esc = holder.AddComponent<EscCloses>();
         esc.IsOpen = () => modal.IsOpen;
         esc.Close = modal.Dismiss;

@@ -54,6 +54,8 @@ public sealed class StageUi
         sound.Owner.AddComponent<SoundSwitchLook>();
         sound.OnClick.AddListener(() => GameSettings.SetSound(!GameSettings.SoundOn));
         var home = IconButton("HomeButton", panelObj.Transform, new Vector2(180, 0), Sprite.Home);
+        // The space bar and the gamepad jump wherever the mouse rests, over the buttons used while playing too.
+        retry.KeysPass = sound.KeysPass = home.KeysPass = true;
         panel.gameOverPanel = Banner("GameOver", canvas, "Try again!");
 
         // The bottom group's origin is near the right edge, so that the larger tall-phone group stays on screen;
@@ -61,6 +63,7 @@ public sealed class StageUi
         var downStuff = Placed("DownStuff", "StancePos", canvas, new Vector2(UiKit.HalfWidth - 30f, -190f), 1f);
         var stance = TextButton(ObjectNames.StanceSwitch, downStuff.Transform, new Vector2(-90f, 0f), new Vector2(200, 70), "Switch");
         stance.OnClick.AddListener(stages.ChangeStance);
+        stance.KeysPass = true;
         stance.Owner.AddComponent<StanceSwitchFade>();
 
         // Result objects: parked below the screen, moved in by the result screens.

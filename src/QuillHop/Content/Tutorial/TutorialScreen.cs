@@ -52,6 +52,8 @@ internal static class TutorialScreen
         var badge = Badge(frame);
         var panel = Panel(frame);
         var home = TutorialUi.IconButton(frame, "HomeButton", Sprite.Home, new Vector3(-470f, 250f, 0f), 64f, () => Scenes.Load(SceneNames.MainMenu));
+        // The space bar jumps wherever the mouse rests, also over the way home.
+        home.KeysPass = true;
 
         var hand = Hand(frame);
         return new Parts(jump, hand, press, backdrop, home, badge, panel, slots, tap, prompt, warning);

@@ -49,6 +49,12 @@ public sealed class Button : UiElement
     public Button() { RaycastTarget = true; }
     public UiEvent OnClick { get; } = new();
     public bool Interactable { get; set; } = true;
+    /// <summary>
+    /// A press of the space bar or a gamepad's button goes to what lies beneath this button (the level's press
+    /// area), so that the key the player jumps with never clicks a control the mouse happens to rest on; the
+    /// mouse, a touch and Enter still click it.
+    /// </summary>
+    public bool KeysPass { get; set; }
     /// <summary>Set by the UI system while the pointer holds this button down (press feedback).</summary>
     public bool Pressed { get; internal set; }
     /// <summary>Sound a pointer click plays (every button ticks by default); null or empty for none.</summary>

@@ -66,14 +66,18 @@ public sealed class UiDrawList
         }
     }
 
-    /// <summary>The topmost element that takes hits at a canvas point, or null.</summary>
-    public UiElement? HitTest(Vector2 canvasPoint)
+    /// <summary>
+    /// The topmost element that takes hits at a canvas point, or null; for a keyed press (the space bar, a
+    /// gamepad's button) the buttons that let keys pass (<see cref="Button.KeysPass"/>) are looked through.
+    /// </summary>
+    public UiElement? HitTest(Vector2 canvasPoint, bool keyed = false)
     {
         for (int i = Items.Count - 1; i >= 0; i--)
         {
             var it = Items[i];
             var e = it.Element;
             if (!e.RaycastTarget || !e.IsActiveAndEnabled) continue;
+            if (keyed && e is Button { KeysPass: true }) continue;
             if (it.Clip >= 0 && !Clips[it.Clip].Contains(canvasPoint)) continue;
             if (Contains(it.ToCanvas, e.Size, canvasPoint)) return e;
         }

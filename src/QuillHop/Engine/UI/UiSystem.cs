@@ -57,7 +57,7 @@ public static class UiSystem
             var e = events[i];
             switch (e.Kind)
             {
-                case InputKind.PointerDown: Press(ToCanvas(e.Position)); break;
+                case InputKind.PointerDown: Press(ToCanvas(e.Position), e.Keyed); break;
                 case InputKind.PointerUp: Release(ToCanvas(e.Position)); break;
                 case InputKind.Submit: Focus.Submit(); break;
                 case InputKind.Navigate: Focus.Move(e.Direction); break;
@@ -68,9 +68,9 @@ public static class UiSystem
         if (_scroll != null && Input.PointerHeld) Drag(ToCanvas(Input.PointerPosition));
     }
 
-    private static void Press(Vector2 point)
+    private static void Press(Vector2 point, bool keyed)
     {
-        var hit = HitTest(point);
+        var hit = HitTest(point, keyed);
         _pressed = hit;
         _scroll = ScrollViewOf(hit);
         _dragging = false;
@@ -192,11 +192,11 @@ public static class UiSystem
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
 
-    /// <summary>The topmost active element that takes hits at a canvas point, or null.</summary>
-    public static UiElement? HitTest(Vector2 canvasPoint)
+    /// <summary>The topmost active element that takes hits at a canvas point (for a keyed press, see <see cref="UiDrawList.HitTest"/>), or null.</summary>
+    public static UiElement? HitTest(Vector2 canvasPoint, bool keyed = false)
     {
         HitList.Build(World.Current);
-        return HitList.HitTest(canvasPoint);
+        return HitList.HitTest(canvasPoint, keyed);
     }
 
     /// <summary>Elements under a root in the order they draw (parents before children, siblings in order).</summary>
