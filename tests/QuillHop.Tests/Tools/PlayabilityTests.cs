@@ -49,8 +49,11 @@ public class PlayabilityTests
         }
     }
 
-    [Fact]
-    public void A_runs_search_plays_the_haunted_towers_own_level_from_the_runs_tower()
+    [Theory]
+    [InlineData(2, 6, QuillHop.Content.StageSpins.Triple, 2f)]
+    [InlineData(7, 5, QuillHop.Content.StageSpins.Quadruple, 6f)]
+    [InlineData(8, 4, QuillHop.Content.StageSpins.Quintuple, 8f)]
+    public void A_runs_search_plays_a_towers_own_level_from_the_runs_tower(int stage, int level, float runTuck, float tower)
     {
         (float Bound, float Standing) Play(bool asInTheRun)
         {
@@ -58,7 +61,7 @@ public class PlayabilityTests
             try
             {
                 var reader = new BoundReader();
-                LevelDriver.Play(new PlaySetup { Stage = 8, Level = 4, SaveDir = dir, FreshSave = true, MaxSeconds = 1f, StandsAsInTheRun = asInTheRun, Player = () => reader });
+                LevelDriver.Play(new PlaySetup { Stage = stage, Level = level, SaveDir = dir, FreshSave = true, MaxSeconds = 1f, StandsAsInTheRun = asInTheRun, Player = () => reader });
                 Assert.False(QuillHop.Content.RunStands.AsInTheRun);
                 return (reader.Bound, reader.Standing ?? float.NaN);
             }
@@ -68,8 +71,8 @@ public class PlayabilityTests
         var run = Play(true);
         // On its own the tower's level is a low stand that tucks like its neighbours; the run's search plays the tower.
         Assert.Equal(QuillHop.Content.StageSpins.Quick, own.Bound);
-        Assert.Equal(QuillHop.Content.StageSpins.Quintuple, run.Bound);
-        Assert.InRange(run.Standing - own.Standing, 8f - 0.9f - 0.1f, 8f - 0.9f + 0.1f);
+        Assert.Equal(runTuck, run.Bound);
+        Assert.InRange(run.Standing - own.Standing, tower - 0.9f - 0.1f, tower - 0.9f + 0.1f);
     }
 
     [Fact]

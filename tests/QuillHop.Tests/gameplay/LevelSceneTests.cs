@@ -154,19 +154,24 @@ public class LevelSceneTests
     }
 
     [Theory]
-    [InlineData(8, 4, 3, 10f, 22f, 0.014f)] // the haunted tower: its level crashes into a fence, the run jumps five flips from it
-    [InlineData(7, 5, 4, 10f, 15f, 0.014f)] // the sea rock: its level lands on a boat, the run jumps four flips from it
-    [InlineData(4, 6, 5, 15f, 15f, 0.014f)] // the fun house's tower: its own level asks for exactly four flips
-    [InlineData(2, 2, 1, 8.25f, 8.25f, 0.014f)]
-    [InlineData(1, 3, 2, 8f, 8f, 0.022f)]   // the Gym's stands after the first: a heavier pelvis
-    [InlineData(1, 1, 0, 6.4f, 6.4f, 0.024f)] // the Gym's first flip, on the floor: the tutorial's gentle spin
-    public void Each_stand_tucks_at_its_own_speed_and_the_run_at_the_towers(int stage, int level, int spawn, float own, float inRun, float inertia)
+    [InlineData(8, 4, 3, 8.25f, 22f, 0.014f, 0.9f, 8f)] // the haunted tower: its level crashes into a fence, the run jumps five flips from it
+    [InlineData(7, 5, 4, 8.25f, 15f, 0.014f, 0.9f, 6f)] // the sea rock: its level lands on a boat, the run jumps four flips from it
+    [InlineData(2, 6, 5, 8.25f, 13f, 0.014f, 0.9f, 2f)] // the mountain's ledge: its level lands on a rock, the run jumps a triple from it
+    [InlineData(4, 6, 5, 15f, 15f, 0.014f, 6f, 6f)]     // the fun house's tower: its own level asks for exactly four flips
+    [InlineData(2, 2, 1, 8.25f, 8.25f, 0.014f, 0.9f, 0.9f)]
+    [InlineData(1, 3, 2, 8f, 8f, 0.022f, 1.25f, 1.25f)]  // the Gym's stands after the first: a heavier pelvis
+    [InlineData(1, 1, 0, 6.4f, 6.4f, 0.024f, 0f, 0f)]   // the Gym's first flip, on the floor: the tutorial's gentle spin
+    public void Each_stand_tucks_and_drops_as_its_own_level_asks_and_the_run_jumps_from_the_towers(int stage, int level, int spawn, float own, float inRun, float inertia,
+        float ownDrop, float runDrop)
     {
         var hips = (TestGame g) => g.World.FindComponent<PlayerBF>()!.hips_rb!;
+        // How far the spawn's feet stand above its zone lines, which lie on the landing surface.
+        var drop = (Stages s) => s.spawns[spawn].Transform.Position.Y - s.spawns[spawn].Transform.Find("Line0")!.Position.Y;
         using (var game = Level(stage, level))
         {
             Assert.Equal(own, hips(game).MaxAngularVelocity);
             Assert.Equal(new System.Numerics.Vector3(inertia), hips(game).InertiaTensor);
+            Assert.InRange(drop(StagesOf(game)), ownDrop - 0.05f, ownDrop + 0.05f);
         }
         using (var run = Level(stage, 7))
         {
@@ -175,6 +180,7 @@ public class LevelSceneTests
             Assert.Equal(spawn, Stages.activeSpawn);
             Assert.Equal(inRun, hips(run).MaxAngularVelocity);
             Assert.Equal(new System.Numerics.Vector3(inertia), hips(run).InertiaTensor);
+            Assert.InRange(drop(stages), runDrop - 0.05f, runDrop + 0.05f);
         }
     }
 

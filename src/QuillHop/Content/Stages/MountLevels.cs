@@ -16,7 +16,7 @@ public static class MountLevels
             Medals.Level(h[2], Medals.Gold.DoubleInZone, "Tuck exactly 3 times"),
             Medals.Level(h[3], Medals.Gold.DoubleInZone, "Land past the last line"),
             Medals.Level(h[4], Medals.Gold.DoubleInZone, "Don't tuck in the first 2 seconds"),
-            Medals.Level(h[5], Medals.Gold.DoubleInZone, "Land on the rock ledge"),
+            Medals.Level(RunStands.OwnDrop(2, 5, h[5]), Medals.Gold.DoubleInZone, "Land on the rock ledge"),
         };
         return Medals.Stage(2, h, levels, "Land a triple flip in one jump",
             "Land in a yellow or red zone 4 times",

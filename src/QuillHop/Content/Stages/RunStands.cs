@@ -1,10 +1,10 @@
 namespace QuillHop.Content;
 
 /// <summary>
-/// Towers that stand for a full-stage run's jump of four or five flips (the island's sea rock, the haunted tower),
-/// whose own levels ask for nothing of the kind. In the run the athlete jumps from the tower with the run's quick
+/// Towers that stand for a full-stage run's jump of three, four or five flips (the mountain's ledge, the island's sea
+/// rock, the haunted tower), whose own levels ask for nothing of the kind. In the run the athlete jumps from the tower with the run's quick
 /// tuck; on the tower's own level the stand is as low as its neighbours' and tucks as they do. From the tower the
-/// open body kept turning for so long that only 14 to 16 % of the plain plans landed, whatever its tuck or pelvis.
+/// open body kept turning for so long that only 14 to 18 % of the plain plans landed, whatever its tuck or pelvis.
 /// </summary>
 public static class RunStands
 {
@@ -13,6 +13,7 @@ public static class RunStands
 
     public static readonly IReadOnlyDictionary<(int Stage, int Spawn), OwnStand> OnTheirOwn = new Dictionary<(int Stage, int Spawn), OwnStand>
     {
+        [(2, 5)] = new(0.9f, StageSpins.Quick),
         [(7, 4)] = new(0.9f, StageSpins.Quick),
         [(8, 3)] = new(0.9f, StageSpins.Quick),
     };
