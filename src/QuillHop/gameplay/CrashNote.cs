@@ -12,6 +12,9 @@ public sealed class CrashNote : Component
 {
     public const string Headline = "Crashed!";
 
+    /// <summary>Why the attempt crashed when its tuck came while the jump was still taking off, when a press does nothing.</summary>
+    public const string TuckTooSoon = "Too soon: tuck once in the air";
+
     /// <summary>How long a full-stage run shows the note: the crashed position ends 2 s after the crash.</summary>
     public const float RunSeconds = 2f;
 
@@ -36,11 +39,14 @@ public sealed class CrashNote : Component
 
     public override void Start() => Hide();
 
-    /// <summary>Shows the note for this crash; for a while only (seconds) when the play goes on, else until the scene is left.</summary>
-    public void Show(CrashCause cause, float seconds = 0f)
+    /// <summary>
+    /// Shows the note for this crash; for a while only (seconds) when the play goes on, else until the scene is left.
+    /// A tuck pressed too soon is what the player needs to change then, whatever the body came down on.
+    /// </summary>
+    public void Show(CrashCause cause, float seconds = 0f, bool tuckTooSoon = false)
     {
         Set(headline, Headline);
-        Set(reason, ReasonFor(cause));
+        Set(reason, tuckTooSoon ? TuckTooSoon : ReasonFor(cause));
         _left = seconds;
     }
 

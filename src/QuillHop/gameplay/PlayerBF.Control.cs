@@ -57,6 +57,8 @@ public partial class PlayerBF
     {
         if (!jumping)
         {
+            // A press while the jump is still taking off does nothing; the crash note says so if no tuck follows.
+            if (squatting && !nailedIt && !tutorial) pressedInTakeOff = true;
             if (squatting || nailedIt || tutorial) return;
             Squat();
             return;

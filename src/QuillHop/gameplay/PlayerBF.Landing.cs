@@ -200,7 +200,7 @@ public partial class PlayerBF
         Score.scoringPoints = false;
         GoLimp();
         fallen = true;
-        ScoreDisplay?.Crashed(crashCause);
+        ScoreDisplay?.Crashed(crashCause, tuckTooSoon: pressedInTakeOff && tuckCount == 0);
         if (stage != 0) Schedule(nameof(NextStage), 2f);
         else
         {

@@ -62,6 +62,8 @@ public partial class PlayerBF : Component
     public bool canJump;
     public bool canLand;
     public int tuckCount;
+    /// <summary>A press came while the jump was still taking off, when it does nothing (the crash note names it).</summary>
+    public bool pressedInTakeOff;
     public bool waited, stoppedTuck;
     public Colour green = Colour.Rgb(60, 220, 90);
     public Colour red = Colour.Rgb(235, 60, 50);
@@ -133,6 +135,7 @@ public partial class PlayerBF : Component
             timer.Colour = Colour.White;
         }
         tuckCount = 0;
+        pressedInTakeOff = false;
         Challenges.redZoneCount = 0;
         waited = false;
         landedOnObs = false;

@@ -101,7 +101,8 @@ public partial class Score : Component
     /// The attempt crashed: a crash scores nothing, so its points are gone from the screen at once (the level's
     /// result reads 0, as the score it is judged by), no flip badge stays up, and the note says why.
     /// </summary>
-    public void Crashed(CrashCause cause)
+    /// <summary>The attempt crashed; tuckTooSoon when its only tuck came while the jump was still taking off.</summary>
+    public void Crashed(CrashCause cause, bool tuckTooSoon = false)
     {
         if (InTutorial) return;
         score = 0f;
@@ -109,7 +110,7 @@ public partial class Score : Component
         NullifyFlip();
         if (PlayerBF.subLevel) SetText(totalText, "0");
         else SetText(scoreText, "");
-        crashNote?.Show(cause, PlayerBF.subLevel ? 0f : CrashNote.RunSeconds);
+        crashNote?.Show(cause, PlayerBF.subLevel ? 0f : CrashNote.RunSeconds, tuckTooSoon);
     }
 
     /// <summary>A zone landing: the badge flies in and the attempt's points count up to the product.</summary>

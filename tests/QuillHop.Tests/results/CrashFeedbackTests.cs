@@ -65,11 +65,23 @@ public class CrashFeedbackTests
         Assert.Equal("0", TextOf(run.Game, "Total").Content);
     }
 
+    [Theory]
+    [InlineData("down@1.2,up@2.1,down@2.15,up@3.6", true)]             // pressed 0.05 s after the release, while taking off
+    [InlineData("down@1.2,up@2.1,down@2.15,up@2.2,down@2.6,up@4.6", false)] // the same, then a real tuck held too long
+    public void A_tuck_pressed_while_the_jump_takes_off_is_named_as_the_crash_s_cause(string inputs, bool tooSoon)
+    {
+        using var run = new StageRun(2, 2).Inputs(inputs);
+        run.ToEnd(maxSeconds: 20);
+        Assert.True(run.Positions.Single().IsCrash);
+        Assert.Equal(tooSoon ? 0 : 1, run.Athlete!.tuckCount);
+        Assert.Equal(tooSoon ? CrashNote.TuckTooSoon : CrashNote.ReasonFor(run.Athlete.crashCause), Note(run.Game).reason!.Content);
+    }
+
     [Fact]
     public void Every_way_of_crashing_has_its_own_few_words()
     {
         var causes = Enum.GetValues<CrashCause>().Where(c => c != CrashCause.None).ToList();
-        var texts = causes.Select(CrashNote.ReasonFor).ToList();
+        var texts = causes.Select(CrashNote.ReasonFor).Append(CrashNote.TuckTooSoon).ToList();
         Assert.All(texts, t => Assert.InRange(t.Length, 1, 32));
         Assert.Equal(texts.Count, texts.Distinct().Count());
     }
