@@ -161,6 +161,24 @@ public class DeviceInputTests
     }
 
     [Fact]
+    public void In_the_tutorial_the_space_bar_over_the_way_home_stays_and_a_click_goes_home()
+    {
+        using var game = TestGame.Start();
+        foreach (var device in new[] { Device.Space, Device.Mouse })
+        {
+            var rig = new Rig();
+            game.Load(SceneNames.Tutorial);
+            // The tutorial's own way home, on its frame (the level's buttons underneath have one too); it fades
+            // out of use while the tutorial shows the flip.
+            var home = SceneObject.Find("TutorialUI")!.Transform.Find("HomeButton")!.Owner.GetComponent<Button>()!;
+            Assert.True(game.RunUntil(() => home.Interactable, 30f), "the way home never came into use");
+            rig.At = MenuDriver.PixelOf(home);
+            rig.Use(game, device, sameFrame: true);
+            Assert.Equal(device == Device.Mouse ? SceneNames.MainMenu : SceneNames.Tutorial, Scenes.ActiveName);
+        }
+    }
+
+    [Fact]
     public void Two_clicks_inside_one_frame_both_click_in_order_with_their_times()
     {
         using var game = TestGame.Start();
