@@ -43,6 +43,8 @@ public partial class FullStage : Component
         Currency.coinAmount = GameState.Instance.GetCoins();
         panel.ShowBalance(Currency.coinAmount);
         SetUp(layout);
+        // The medals' scores stand under their dots; the three challenges' words would run into one another there.
+        panel.WordsOffTheRowFrom(3);
         panel.LabelsUnderDots();
         ShowFinalStageModal();
     }

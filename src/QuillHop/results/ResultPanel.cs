@@ -186,9 +186,24 @@ public sealed partial class ResultPanel
         if (canvas != null) PoolOf(ConfettiBoomPath)?.Spawn(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
     }
 
-    /// <summary>Puts each label under its dot: how the goals read during play, before the reveal lines them up.</summary>
+    /// <summary>
+    /// Puts each label under its dot: how the goals read during play, before the reveal lines them up. Each label
+    /// starts at its dot's left; where the dots stand closer than a label is wide (a full-stage run's six), the
+    /// row's words are made smaller together, so that no label runs into the next one shown.
+    /// </summary>
     public void LabelsUnderDots()
     {
+        const float Font = 30f, Inset = 30f, Gap = 8f;
+        float font = Font;
+        for (int i = 0; i + 1 < texts.Length && i + 1 < dots.Length; i++)
+        {
+            Text? t = texts[i], next = texts[i + 1];
+            SceneObject? d = dots[i], dn = dots[i + 1];
+            if (t == null || next == null || d == null || dn == null || !t.Owner.ActiveSelf || !next.Owner.ActiveSelf) continue;
+            float room = Vector3.Distance(dn.Transform.Position, d.Transform.Position) / MathF.Max(1e-6f, MathF.Abs(t.Transform.LossyScale.X)) - Gap;
+            float wide = TextLayout.Width(t.Content, Font, t.Bold);
+            if (wide > room) font = MathF.Min(font, Font * MathF.Max(0f, room) / wide);
+        }
         for (int i = 0; i < texts.Length; i++)
         {
             var t = texts[i];
@@ -196,14 +211,25 @@ public sealed partial class ResultPanel
             if (t == null || d == null) continue;
             var s = t.Transform.LossyScale;
             float half = t.Size.X * 0.5f * MathF.Abs(s.X);
-            t.Transform.Position = d.Transform.Position + new Vector3(half - 30f * MathF.Abs(s.X), -62f * MathF.Abs(s.Y), 0);
-            t.FontSize = 30f;
+            t.Transform.Position = d.Transform.Position + new Vector3(half - Inset * MathF.Abs(s.X), -62f * MathF.Abs(s.Y), 0);
+            t.FontSize = font;
         }
+    }
+
+    /// <summary>
+    /// Leaves the words of label first and those after it out of the row under the dots: a full-stage run's three
+    /// challenges, under six dots side by side, ran into one another. The goals' list names them while the run
+    /// plays, and the reveal brings them back beside their dots.
+    /// </summary>
+    public void WordsOffTheRowFrom(int first)
+    {
+        for (int i = first; i < texts.Length; i++) texts[i]?.Owner.SetActive(false);
     }
 
     /// <summary>Starts the reveal's panel motion toward its targets.</summary>
     public void BeginReveal(Vector3 destination, float scale)
     {
+        foreach (var t in texts) t?.Owner.SetActive(true);
         dotDestination = destination;
         dotScale = new Vector3(scale);
         back?.Owner.SetActive(true);

@@ -43,6 +43,47 @@ public class ScreenShapeTests
     private static UiElement ButtonOf(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2340, 1080)]
+    public void A_full_stage_runs_row_shows_the_medals_scores_and_its_reveal_all_six_goals_apart(int width, int height) => MenuDriver.WithScreen(width, height, () =>
+    {
+        var game = TestGame.Start("NewLvlSelect");
+        using (game)
+        {
+            game.Step();
+            LevelPlay.Open(game, 2, 7);
+            game.Step(2);
+            var panel = SceneObject.Find(ObjectNames.Main)!.GetComponent<FullStage>()!.panel;
+            var labels = panel.texts.Select(t => t!).ToArray();
+            // While the run plays: the three scores under their dots, side by side; the challenges' words left out.
+            Assert.All(labels.Take(3), t => Assert.True(t.IsActiveAndEnabled, $"{t.Content} is not shown"));
+            Assert.All(labels.Skip(3), t => Assert.False(t.IsActiveAndEnabled, $"{t.Content} is shown in the row"));
+            for (int i = 0; i < 2; i++) Assert.False(Overlap(Words(labels[i]), Words(labels[i + 1])), $"{labels[i].Content} runs into {labels[i + 1].Content}");
+
+            LevelPlay.Hand(7, LevelPlay.GoldOf(2, 7));
+            game.RunFor(5f);
+            // The reveal lines all six up beside their dots, one under another.
+            Assert.All(labels, t => Assert.True(t.IsActiveAndEnabled, $"{t.Content} is not shown in the reveal"));
+            for (int i = 0; i < labels.Length; i++)
+            for (int j = i + 1; j < labels.Length; j++)
+                Assert.False(Overlap(Words(labels[i]), Words(labels[j])), $"{labels[i].Content} runs into {labels[j].Content}");
+        }
+    });
+
+    /// <summary>Where a label's glyphs are drawn, in canvas units.</summary>
+    private static (Vector2 Min, Vector2 Max) Words(Text t)
+    {
+        var (c, s) = UiSystem.CanvasRect(t);
+        var scale = new Vector2(s.X / t.Size.X, s.Y / t.Size.Y);
+        var (min, max) = TextLayout.Extent(t);
+        return (c + min * scale, c + max * scale);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b)
+        => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
     [InlineData(1)]
     [InlineData(7)]
     public void On_a_tall_phone_the_coin_total_and_the_larger_button_groups_stay_on_screen_apart(int level) => MenuDriver.WithScreen(2340, 1080, () =>
