@@ -68,6 +68,8 @@ public partial class FullStage : Component
                 panel.flip.Transform.LocalPosition += new Vector3(80, 0, 0);
             }
             if (panel.afterButtons != null) panel.afterButtons.Transform.LocalScale *= 0.7f;
+            // Along the bottom, where a level's row stands on this layout: in the middle it covered the athlete.
+            if (group != null) group.LocalPosition = new Vector3(0, -400, 0);
         }
         else if (group != null) group.LocalPosition = new Vector3(-218, 566, 0);
     }

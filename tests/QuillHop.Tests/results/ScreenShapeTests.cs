@@ -60,6 +60,10 @@ public class ScreenShapeTests
             Assert.All(labels.Take(3), t => Assert.True(t.IsActiveAndEnabled, $"{t.Content} is not shown"));
             Assert.All(labels.Skip(3), t => Assert.False(t.IsActiveAndEnabled, $"{t.Content} is shown in the row"));
             for (int i = 0; i < 2; i++) Assert.False(Overlap(Words(labels[i]), Words(labels[i + 1])), $"{labels[i].Content} runs into {labels[i + 1].Content}");
+            // Clear of the athlete, who stands in the middle of the view.
+            var athlete = (new Vector2(-40, -200), new Vector2(40, 200));
+            foreach (var dot in panel.dots)
+                Assert.False(Overlap(Box(dot!.GetComponent<Image>()!), athlete), $"{dot.Name} stands over the athlete at {Box(dot.GetComponent<Image>()!)}");
 
             LevelPlay.Hand(7, LevelPlay.GoldOf(2, 7));
             game.RunFor(5f);
