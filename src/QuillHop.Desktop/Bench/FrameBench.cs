@@ -148,7 +148,7 @@ public sealed class FrameBench : IBenchmark
     }
 
     /// <summary>Ours over the reference counting only the drawing above an empty frame (0 when the reference draws nothing above it).</summary>
-    internal static double AboveEmpty(double ours, double bare, double empty) =>
+    private static double AboveEmpty(double ours, double bare, double empty) =>
         bare - empty <= 1e-6 ? 0 : Math.Max(0, ours - empty) / (bare - empty);
 
     private static double Median(List<double> v) => Percentile(v, 0.5);

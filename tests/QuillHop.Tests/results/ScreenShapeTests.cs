@@ -33,12 +33,7 @@ public class ScreenShapeTests
             $"{e.Name} spans {min}..{max}, off the {Canvas.Width}x{Canvas.Height} screen");
     }
 
-    private static bool Overlap(UiElement a, UiElement b)
-    {
-        var (amin, amax) = Box(a);
-        var (bmin, bmax) = Box(b);
-        return amin.X < bmax.X && bmin.X < amax.X && amin.Y < bmax.Y && bmin.Y < amax.Y;
-    }
+    private static bool Overlap(UiElement a, UiElement b) => Overlap(Box(a), Box(b));
 
     private static UiElement ButtonOf(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;
 

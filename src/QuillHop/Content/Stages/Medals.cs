@@ -42,7 +42,7 @@ internal static class Medals
         string runChallenge2, string runChallenge3, params int[] onTheFloor)
     {
         var drops = heights.Select((h, k) => onTheFloor.Contains(k + 1) ? 0f : h);
-        var inTheRun = levels.Select((l, k) => RunStands.OwnDrop(stage, k, heights[k]) == heights[k] ? l : Level(heights[k], Gold.DoubleInZone, l.Challenge)).ToArray();
+        var inTheRun = levels.Select((l, k) => RunStands.OnTheirOwn.ContainsKey((stage, k)) ? Level(heights[k], Gold.DoubleInZone, l.Challenge) : l).ToArray();
         return new StageLevels(stage, levels.Append(Run(drops, inTheRun, runChallenge)).ToArray(), runChallenge2, runChallenge3);
     }
 

@@ -249,7 +249,7 @@ public sealed class PlayabilityMeasure
     /// search tried for that aim, the most often hitting first. The run's search is the shorter one: six positions
     /// each searched in full would take as long as six levels.
     /// </summary>
-    // A tower tucks faster in the run than on its own level: its steps are tried as the run will play them.
+    // A tower stands taller and tucks faster in the run than on its own level: its steps are tried as the run plays them.
     // The aims are landings and medals, which a crash settles on the spot.
     private List<List<Step>>[] PositionSteps(int stage, Aim[] aims, long stream) => Playing(EarlyStop.Crash, asInTheRun: true, () =>
     {
