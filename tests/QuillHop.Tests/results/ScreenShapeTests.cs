@@ -128,4 +128,32 @@ public class ScreenShapeTests
             Assert.Equal(a.X + side * inward, o.X, 1);
         }
     });
+
+    [Theory]
+    [InlineData(1920, 1080, 7)]
+    [InlineData(1920, 1080, 99999)]
+    [InlineData(1440, 1080, 99999)]
+    [InlineData(2340, 1080, 99999)]
+    public void A_levels_coin_total_stands_clear_of_the_skip_control_with_its_coin_just_before_it(int width, int height, int coins)
+        => MenuDriver.WithScreen(width, height, () =>
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        Currency.coinAmount = GameState.Instance.AddCoins(coins);
+        game.Step();
+        LevelPlay.Open(game, 9, 1);
+        game.Step(2);
+        var total = SceneObject.Find(ObjectNames.Coins)!.GetComponent<Text>()!;
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), total.Content);
+        var words = Words(total);
+        var coin = Box(total.Transform.Find("CoinIcon")!.Owner.GetComponent<Image>()!);
+        foreach (var part in SceneObject.Find(ObjectNames.SkipStuff)!.GetComponentsInChildren<Image>())
+        {
+            Assert.False(Overlap(words, Box(part)), $"the total {total.Content} runs under the skip control's {part.Name}");
+            Assert.False(Overlap(coin, Box(part)), $"the coin stands on the skip control's {part.Name}");
+        }
+        Assert.False(Overlap(coin, words), "the coin covers the total");
+        // Just before it: no wide gap between the coin and the first digit.
+        Assert.InRange(words.Min.X - coin.Max.X, 0f, 20f);
+        AssertOnScreen(total.Transform.Find("CoinIcon")!.Owner.GetComponent<Image>()!);
+    });
 }

@@ -37,9 +37,13 @@ public sealed class StageUi
 
         var timer = Label(ObjectNames.Timer, canvas, new Vector2(-UiKit.HalfWidth + 140f, 150), 60f, "");
         UiKit.Pin(timer, -1f);
-        var coins = Label(ObjectNames.Coins, canvas, new Vector2(UiKit.HalfWidth - 110f, 320), 40f,
+        // The total ends left of the skip control beside it and grows leftwards, its coin just before it.
+        var coins = Label(ObjectNames.Coins, canvas, new Vector2(UiKit.HalfWidth - 200f, 320), 40f,
             Currency.coinAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), Colour.Rgb(255, 220, 80));
-        Icon("CoinIcon", coins.Transform, new Vector2(-70, 0), new Vector2(40, 40), Sprite.Coin, Colour.Rgb(255, 200, 40));
+        coins.Align = TextAlign.Right;
+        coins.Size = new Vector2(200, coins.Size.Y);
+        var coinIcon = Icon("CoinIcon", coins.Transform, new Vector2(-70, 0), new Vector2(40, 40), Sprite.Coin, Colour.Rgb(255, 200, 40));
+        IconBeforeText.On(coins, coinIcon.Transform, 28f);
         UiKit.Pin(coins, 1f);
 
         // The top button group: the in-game panel (retry, sound, home; the third button opens the home
