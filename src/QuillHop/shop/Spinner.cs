@@ -38,6 +38,11 @@ public partial class Spinner : Component
     public bool outOfBounds;
     public bool right, back, left;
     private int _shownCost = -1;
+    // A step asked for by an arrow key or the d-pad: the yaw the ring turns to until it stands there, and the
+    // hat that brings to the front; past either end a short give and the place to come back to.
+    private float? _keyTarget, _keyReturn;
+    private int _keyHat;
+    private const float KeyGive = 15f;
 
     /// <summary>The turntable's yaw in degrees, 0 to 360.</summary>
     public float Yaw => spinner == null ? 0f : Mathx.Wrap360(spinner.LocalEulerAngles.Y);
@@ -54,11 +59,46 @@ public partial class Spinner : Component
         lastNum = Sector(Yaw);
         if (activeHatNum < 0) spinCount = -1;
         else if (activeHatNum <= 11) spinCount = activeHatNum / 2;
+        Focus.Edge = TurnOnePlace;
+    }
+
+    public override void OnDestroyed()
+    {
+        if (Focus.Edge == TurnOnePlace) Focus.Edge = null;
+    }
+
+    /// <summary>
+    /// Left and right past the last control (or with none focused) turn the ring one place, as a short swipe
+    /// does: right brings the next hat to the front. Past either end the ring springs back as it does for a finger.
+    /// </summary>
+    private bool TurnOnePlace(Vector2 direction)
+    {
+        if (direction.X == 0f || direction.Y != 0f || swiping || spinner == null) return false;
+        if (Find(ObjectNames.Main)?.GetComponent<Customization>()?.shopMenu is { ActiveInHierarchy: true }) return false;
+        int step = direction.X > 0f ? 1 : -1;
+        bool pending = _keyTarget != null && _keyReturn == null;
+        float from = pending ? _keyTarget!.Value : NearestPlace(Yaw);
+        int fromHat = pending ? _keyHat : hatNum;
+        int next = fromHat + step;
+        if (next < -1 || next > hatsInSpinner.Length - 2)
+        {
+            _keyTarget = from + step * KeyGive;
+            _keyReturn = from;
+        }
+        else
+        {
+            _keyTarget = from + step * 60f;
+            _keyReturn = null;
+            _keyHat = next;
+        }
+        Focus.Clear();
+        return true;
     }
 
     /// <summary>A finger went down on the turntable: a new swipe starts from here.</summary>
     public void PointerDown()
     {
+        _keyTarget = _keyReturn = null;
         swiping = true;
         outOfBounds = false;
         start = Input.ViewportPosition.X;
@@ -179,6 +219,14 @@ public partial class Spinner : Component
             else if (spinCount >= 2 && spinCount <= lastPage && outOfBounds) Restart(false);
             float k = outOfBounds ? ResistedTurnPerScreen : TurnPerScreen;
             target = spinnerStart + (start - current) * k;
+        }
+        else if (_keyTarget is { } key)
+        {
+            // A key's step stays within the strip; its give past an end turns back once nearly there.
+            target = key;
+            float near = MathF.Abs(Mathx.DeltaAngle(y, key));
+            if (_keyReturn is { } back && near < 5f) (_keyTarget, _keyReturn) = (back, null);
+            else if (_keyReturn == null && near < 0.5f) _keyTarget = null;
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuillHop.Engine;
+using QuillHop.Engine.UI;
 using static QuillHop.Tests.Shop.ShopFixture;
 
 namespace QuillHop.Tests.Shop;
@@ -183,5 +184,55 @@ public class TurntableTests
         Assert.Equal(locked, spinner.buyButton!.ActiveSelf);
         Assert.Equal(!locked, spinner.selectedBadge!.ActiveSelf);
         Assert.Equal("0", spinner.costText!.Content);
+    }
+
+    private static void Arrow(TestGame game, float x, float seconds = 1.5f)
+    {
+        Input.FeedNavigate(new Vector2(x, 0));
+        game.Step();
+        game.RunFor(seconds);
+    }
+
+    [Fact]
+    public void The_arrow_keys_walk_the_strip_one_place_a_press_and_spring_back_past_either_end()
+    {
+        using var game = TestGame.Start();
+        var spinner = Open(game, -1);
+        // Nothing before the bare head: the ring gives a little and comes back.
+        Arrow(game, -1);
+        Assert.Equal(300f, spinner.Yaw, 0);
+        Assert.Equal(-1, spinner.hatNum);
+
+        var seen = new List<string> { FrontHat(game) };
+        for (int step = 0; step < 12; step++)
+        {
+            Arrow(game, 1);
+            Assert.Equal(step, spinner.hatNum);
+            Assert.InRange(Mathx.DeltaAngle(step * 60f, spinner.Yaw), -0.5f, 0.5f);
+            seen.Add(FrontHat(game));
+        }
+        Assert.Equal(HatInSpinner.Names, seen);
+        Assert.Null(Focus.Current);
+
+        Arrow(game, 1);
+        Assert.Equal(11, spinner.hatNum);
+        Assert.InRange(Mathx.DeltaAngle(300f, spinner.Yaw), -0.5f, 0.5f);
+        // Two quick presses are two places.
+        Arrow(game, -1, 0f);
+        Arrow(game, -1);
+        Assert.Equal(9, spinner.hatNum);
+        Assert.InRange(Mathx.DeltaAngle(180f, spinner.Yaw), -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void With_the_coin_shop_open_the_arrow_keys_stay_in_it_and_leave_the_ring_alone()
+    {
+        using var game = TestGame.Start();
+        var spinner = Open(game, 0, 0);
+        game.World.FindComponent<Customization>()!.OpenShop();
+        game.Step();
+        Arrow(game, 1);
+        Assert.Equal(0, spinner.hatNum);
+        Assert.Equal(0f, spinner.Yaw, 0);
     }
 }

@@ -74,7 +74,7 @@ internal static class CustomizationScene
         UiKit.Box(lockImg.Transform, "Padlock", Vector2.Zero, new Vector2(56, 56), Colour.White, Sprite.Lock);
         spinner.lockBtn = lockImg.Owner;
         lockImg.Owner.SetActive(false);
-        ShopUi.Label(ui, "Hint", new Vector2(FrontHatX, -330), "Swipe to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
+        ShopUi.Label(ui, "Hint", new Vector2(FrontHatX, -330), "Swipe or use the arrow keys to turn the hats", 24, new Colour(1, 1, 1, 0.75f), 600);
 
         var main = new SceneObject(ObjectNames.Main);
         var customization = main.AddComponent<Customization>();
