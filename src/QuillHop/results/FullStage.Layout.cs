@@ -7,8 +7,11 @@ namespace QuillHop;
 // scene's design, and a reveal under way heads for the new layout's place.
 public partial class FullStage : IScreenLayout
 {
-    /// <summary>Where the goals' panel ends its reveal, on every layout.</summary>
-    private static readonly (Vector3 Dest, float Scale) RevealPlace = (new Vector3(-300, 60, 0), 1.3f);
+    /// <summary>
+    /// Where the goals' panel ends its reveal, on every layout: its six lines fit between the best line under
+    /// the total and the row of buttons, so none of them stands level with the best score.
+    /// </summary>
+    private static readonly (Vector3 Dest, float Scale) RevealPlace = (new Vector3(-300, -24, 0), 1.15f);
 
     public void OnScreenResized()
     {

@@ -67,6 +67,17 @@ public class ScreenShapeTests
             for (int i = 0; i < labels.Length; i++)
             for (int j = i + 1; j < labels.Length; j++)
                 Assert.False(Overlap(Words(labels[i]), Words(labels[j])), $"{labels[i].Content} runs into {labels[j].Content}");
+            // The list stands below the best line under the total and above the row of buttons, reading as one list.
+            var best = Words(panel.bestText!);
+            var buttons = SceneObject.Find("AfterButtons")!.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).Select(b => Box(b)).ToArray();
+            Assert.NotEmpty(buttons);
+            float top = best.Min.Y, floor = buttons.Max(b => b.Max.Y);
+            foreach (var (dot, label) in panel.dots.Zip(labels))
+            {
+                var d = Box(dot!.GetComponent<Image>()!);
+                Assert.True(d.Max.Y < top && Words(label).Max.Y < top, $"{label.Content} stands level with the best line at {best}");
+                Assert.True(d.Min.Y > floor, $"{label.Content}'s dot stands on the buttons (dot {d}, buttons up to {floor})");
+            }
         }
     });
 
