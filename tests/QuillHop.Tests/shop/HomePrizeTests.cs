@@ -77,6 +77,25 @@ public class HomePrizeTests
         Assert.NotNull(SceneObject.Find(HomePrize.FreeSpinnerName));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2340, 1080)]
+    public void The_reward_videos_card_reads_cleanly_while_it_counts_and_once_the_reward_is_in(int width, int height)
+        => Menus.MenuDriver.WithScreen(width, height, () =>
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        game.RunFor(2f);
+        game.Click(HomePrize.FreeSpinnerName);
+        game.RunFor(1f);
+        Menus.ScreenFit.AssertClean("while the video counts");
+        game.RunFor(HouseAdService.RewardedCountdown);
+        var card = SceneObject.Find("HouseAds")!.Transform.FindDeep("Card")!;
+        Assert.Equal("Thanks for watching!", card.Find("Title")!.Owner.GetComponent<Text>()!.Content);
+        Assert.Equal("Close this to go on", card.Find("Body")!.Owner.GetComponent<Text>()!.Content);
+        Menus.ScreenFit.AssertClean("once the reward is in");
+    });
+
     [Fact]
     public void The_shops_free_coins_play_a_video_and_pay_25()
     {

@@ -6,7 +6,7 @@ public enum TextAlign { Center, Left, Right }
 public sealed class Text : UiElement
 {
     public Text() { RaycastTarget = false; }
-    /// <summary>The text shown (the Parts' "text").</summary>
+    /// <summary>The text shown.</summary>
     public string Content { get; set; } = "";
     public float FontSize { get; set; } = 36f;
     public Colour Colour { get; set; } = Colour.White;

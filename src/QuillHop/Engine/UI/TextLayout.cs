@@ -36,6 +36,13 @@ public static class TextLayout
     /// <summary>Width of a single line of text.</summary>
     public static float Width(string s, float size, bool bold) => Width(s, 0, s.Length, size, bold);
 
+    /// <summary>The largest size up to size at which a one-line text fits its element's width.</summary>
+    public static float FittingSize(Text t, float size)
+    {
+        float w = Width(t.Content ?? "", size, t.Bold);
+        return w <= t.Size.X || w <= 0f ? size : size * t.Size.X / w;
+    }
+
     /// <summary>The end of the line that starts at start (breaking at "\n", and at spaces past maxWidth), and where the next line starts.</summary>
     public static int LineEnd(string s, int start, float size, bool bold, float maxWidth, out int next)
     {

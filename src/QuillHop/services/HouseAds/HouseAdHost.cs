@@ -93,6 +93,8 @@ public sealed class HouseAdHost : Component
         s.View.Bar!.FillAmount = 1f;
         s.View.Timer.Content = "Reward earned!";
         s.View.Title.Content = "Thanks for watching!";
+        s.View.Title.FontSize = TextLayout.FittingSize(s.View.Title, HouseAdViews.TitleSize);
+        s.View.Body.Content = "Close this to go on";
         s.Earned = true;
         ((RewardedAd)s.Ad).RaiseEarned(new Reward("coins", 1));
     }

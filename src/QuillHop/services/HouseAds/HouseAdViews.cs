@@ -11,7 +11,10 @@ public static class HouseAdViews
     public const float BannerHeight = 64f;
 
     /// <summary>Handles of a full-screen card.</summary>
-    public sealed record CardView(SceneObject Root, Button Close, Text Timer, Text Title, Image? Bar);
+    public sealed record CardView(SceneObject Root, Button Close, Text Timer, Text Title, Text Body, Image? Bar);
+
+    /// <summary>The card's title size; a longer title is made smaller to stay beside the star.</summary>
+    public const float TitleSize = 56f;
 
     internal static SceneObject Banner(Transform canvas)
     {
@@ -36,8 +39,8 @@ public static class HouseAdViews
         var ct = card.Transform;
         RewardUi.Box("Hero", ct, new Vector3(0, 90, 0), new Vector2(760, 230), rewarded ? RewardUi.Palette.Special : RewardUi.Palette.Sky, Sprite.RoundedRect, 28);
         RewardUi.Box("Star", ct, new Vector3(-260, 90, 0), new Vector2(150, 150), RewardUi.Palette.Gold, Sprite.Star);
-        var title = RewardUi.Label("Title", ct, new Vector3(70, 120, 0), rewarded ? "Free reward!" : "Flip further!", 56, Colour.White, TextAlign.Center, 520);
-        RewardUi.Label("Body", ct, new Vector3(70, 55, 0),
+        var title = RewardUi.Label("Title", ct, new Vector3(85, 120, 0), rewarded ? "Free reward!" : "Flip further!", TitleSize, Colour.White, TextAlign.Center, 490);
+        var body = RewardUi.Label("Body", ct, new Vector3(70, 55, 0),
             rewarded ? "Watch to the end to collect it" : "Gold medals open new stages!", 26, Colour.White, TextAlign.Center, 520);
         RewardUi.Label("AdTag", ct, new Vector3(-370, 225, 0), "AD", 20, RewardUi.Palette.Muted, TextAlign.Center, 60);
         var timer = RewardUi.Label("Timer", ct, new Vector3(0, -120, 0), "", 34, RewardUi.Palette.Ink, TextAlign.Center, 600);
@@ -53,6 +56,6 @@ public static class HouseAdViews
             RewardUi.Label("Hint", ct, new Vector3(0, -180, 0), "Quill Hop - nine stages, one button", 24, RewardUi.Palette.Muted, TextAlign.Center, 600);
         }
         var close = RewardUi.IconButton("Close", ct, new Vector3(385, 225, 0), 64, RewardUi.Palette.Ink, Sprite.Cross);
-        return new CardView(root, close, timer, title, bar);
+        return new CardView(root, close, timer, title, body, bar);
     }
 }
