@@ -69,7 +69,7 @@ public partial class Spinner : Component
 
     /// <summary>
     /// Left and right past the last control (or with none focused) turn the ring one place, as a short swipe
-    /// does: right brings the next hat to the front. Past either end the ring springs back as it does for a finger.
+    /// does: right brings the next hat to the front. Past either end the ring gives a little and comes back.
     /// </summary>
     private bool TurnOnePlace(Vector2 direction)
     {
