@@ -37,6 +37,8 @@ public partial class LvlButtons : Component
     public SceneObject? lockedCaption;
     /// <summary>Medal markers: bronze, silver, gold, special (each inside a slot that takes the check).</summary>
     public SceneObject? bronzeFill, silverFill, goldFill, specialFill;
+    /// <summary>Further markers (the full-stage run's two extra challenges).</summary>
+    public SceneObject?[] extraFills = Array.Empty<SceneObject?>();
 
     private SceneObject? _prompt;
 
@@ -73,6 +75,9 @@ public partial class LvlButtons : Component
             if (descendants.Count > 1) descendants[1].Owner.SetActive(false);
         }
         lockedCaption?.SetActive(true);
+        // Nothing can be won on a locked level yet: its markers would only peek out from under the lock.
+        foreach (var m in extraFills.Prepend(specialFill).Prepend(goldFill).Prepend(silverFill).Prepend(bronzeFill))
+            m?.Transform.Parent?.Owner.SetActive(false);
         var lockObj = new SceneObject("Lock", Transform);
         lockObj.Transform.Position = Transform.Position;
         if (outline != null) lockObj.Transform.Rotation = outline.Transform.Rotation;

@@ -51,6 +51,7 @@ public static class StagePanels
             // The full-stage run's two extra challenges have markers of their own, after the four medals.
             built.FullStageFills[2 * (s - 1)] = Marker(full.Transform, "Extra1", new Vector2(62, -28), MenuStyle.Special);
             built.FullStageFills[2 * (s - 1) + 1] = Marker(full.Transform, "Extra2", new Vector2(84, -28), MenuStyle.Special);
+            full.extraFills = new[] { built.FullStageFills[2 * (s - 1)], built.FullStageFills[2 * (s - 1) + 1] };
             full.lockedCaption = LockedCaption(full.Transform);
             if (s >= 2) built.Overlays[s - 2] = Overlay(panel, StageModel.GetStageName(s - 1));
         }
