@@ -86,7 +86,7 @@ internal static class ShopScene
         Fill(hats, out shop.listImageFrameHats, out shop.listTextSelectedHats, out shop.listButtonBuyHats, out shop.listTxtPriceHats);
         Fill(petCards, out shop.listImageFramePets, out shop.listTextSelectedPets, out shop.listButtonBuyPets, out shop.listTxtPricePets);
 
-        ShopUi.Label(cat, "Hint", new Vector2(0, -335), "Tap a card to try it on", 24, new Colour(1, 1, 1, 0.75f), 600);
+        ShopUi.Label(cat, "Hint", new Vector2(0, -335), "Choose a card to try it on", 24, new Colour(1, 1, 1, 0.75f), 600);
 
         var touch = controllerObj.AddComponent<TouchController>();
         touch.ScrollRectFull = pager;
