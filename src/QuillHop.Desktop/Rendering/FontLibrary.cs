@@ -18,13 +18,19 @@ public sealed class FontLibrary : IDisposable
 
     private readonly List<Font> _owned = new();
     private readonly Font[] _faces = new Font[4]; // regular small, regular large, bold small, bold large
+    private readonly GlyphHalo[][] _halos = { Array.Empty<GlyphHalo>(), Array.Empty<GlyphHalo>(), Array.Empty<GlyphHalo>(), Array.Empty<GlyphHalo>() };
     private bool _shared;
 
     /// <summary>True when a TrueType face was found; false means Raylib's built-in pixel font.</summary>
     public bool HasTrueType => _owned.Count > 0;
 
     /// <summary>The face to draw text of this on-screen pixel size with.</summary>
-    public Font For(bool bold, float pixelSize) => _faces[(bold ? 2 : 0) + (pixelSize >= LargeFrom ? 1 : 0)];
+    public Font For(bool bold, float pixelSize) => _faces[Slot(bold, pixelSize)];
+
+    /// <summary>The halos baked for the face <see cref="For"/> gives (none when the faces have textures of their own).</summary>
+    public GlyphHalo[] HalosFor(bool bold, float pixelSize) => _halos[Slot(bold, pixelSize)];
+
+    private static int Slot(bool bold, float pixelSize) => (bold ? 2 : 0) + (pixelSize >= LargeFrom ? 1 : 0);
 
     /// <summary>Loads the faces from the game's own font, a texture each (as a first program would); needs an open window.</summary>
     public static FontLibrary Load()
@@ -43,11 +49,19 @@ public sealed class FontLibrary : IDisposable
         return lib.Checked();
     }
 
-    // A face that did not load borrows the other weight, or at worst Raylib's built-in font.
+    // A face that did not load borrows the other weight (its halos too), or at worst Raylib's built-in font.
     private void Pick(int size, Font regular, bool hasRegular, Font bold, bool hasBold)
     {
-        if (!hasBold) bold = hasRegular ? regular : Raylib.GetFontDefault();
-        if (!hasRegular) regular = hasBold ? bold : Raylib.GetFontDefault();
+        if (!hasBold)
+        {
+            bold = hasRegular ? regular : Raylib.GetFontDefault();
+            _halos[2 + size] = hasRegular ? _halos[size] : Array.Empty<GlyphHalo>();
+        }
+        if (!hasRegular)
+        {
+            regular = hasBold ? bold : Raylib.GetFontDefault();
+            _halos[size] = hasBold ? _halos[2 + size] : Array.Empty<GlyphHalo>();
+        }
         _faces[size] = regular;
         _faces[2 + size] = bold;
     }
@@ -86,9 +100,10 @@ public sealed class FontLibrary : IDisposable
     /// <summary>
     /// The faces of a <see cref="UiAtlasImage"/> (regular small, regular large, bold small, bold large), drawing
     /// from the shared texture they were packed into; a face that did not load falls back as <see cref="Load"/> does.
+    /// Each face's halos, baked into the same texture, come with it.
     /// The library owns their glyph tables; the texture stays its maker's.
     /// </summary>
-    internal static FontLibrary Over(Font[] faces, Texture2D shared)
+    internal static FontLibrary Over(Font[] faces, IReadOnlyList<GlyphHalo[]> halos, Texture2D shared)
     {
         var lib = new FontLibrary { _shared = true };
         for (int i = 0; i < faces.Length; i++)
@@ -96,6 +111,7 @@ public sealed class FontLibrary : IDisposable
             if (faces[i].GlyphCount <= 0) continue;
             faces[i].Texture = shared;
             lib._owned.Add(faces[i]);
+            lib._halos[i] = halos[i];
         }
         for (int size = 0; size < 2; size++)
             lib.Pick(size, faces[size], faces[size].GlyphCount > 0, faces[2 + size], faces[2 + size].GlyphCount > 0);

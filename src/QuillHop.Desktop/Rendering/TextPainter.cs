@@ -18,39 +18,67 @@ public sealed unsafe class TextPainter
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
+    /// <summary>Whether light texts draw their faces' baked halos; off, every rim and shadow copy is drawn (tests compare the two).</summary>
+    internal bool BakedHalos { get; set; } = true;
+
     /// <summary>Draws the text; pixelsPerUnit is how many window pixels one canvas unit covers where it stands.</summary>
     public void Draw(Text text, float alpha, float pixelsPerUnit)
     {
         var s = text.Content;
         if (string.IsNullOrEmpty(s) || text.FontSize <= 0f || alpha <= 0.002f) return;
-        var font = _fonts.For(text.Bold, text.FontSize * pixelsPerUnit);
+        float pixelSize = text.FontSize * pixelsPerUnit;
+        var font = _fonts.For(text.Bold, pixelSize);
         float size = text.FontSize;
         float maxWidth = text.Wrap ? MathF.Max(text.Size.X, size) : float.MaxValue;
         var colour = Palette.ToColor(text.Colour, alpha);
         int lines = TextLayout.Lines(text);
         float top = -lines * size * LineHeight / 2f;
+        int margin = Math.Min(GlyphMargin, font.GlyphPadding);
+        var glyphs = new Source(new ReadOnlySpan<Rectangle>(font.Recs, font.GlyphCount), margin, margin, margin, margin);
         if (text.Shadow && QuillHop.Engine.QualitySettings.Shadows)
         {
             // A dark drop shadow keeps light text readable over a bright 3D view.
-            var drop = new Color((byte)0, (byte)0, (byte)0, (byte)(0.5f * colour.A));
-            float o = MathF.Max(1f, size * 0.045f);
-            DrawLines(font, text, s, size, maxWidth, top, new Vector2(o * 0.8f, o * 1.2f), drop);
+            var drop = new Color((byte)0, (byte)0, (byte)0, (byte)(GlyphHalo.DropAlpha * colour.A));
+            float o = MathF.Max(1f, size * GlyphHalo.DropPerSize);
+            var dropAt = new Vector2(o * GlyphHalo.DropDirection.X, o * GlyphHalo.DropDirection.Y);
             // Light text also gets a thin dark rim all round: over white sand, pale mats or a lit wall a
             // drop shadow alone leaves the letters' upper edges melting into the scene.
             if (Luminance(text.Colour) > 0.7f && QuillHop.Engine.QualitySettings.Trails)
             {
-                var rim = new Color((byte)20, (byte)20, (byte)35, (byte)(0.7f * colour.A));
-                float r = MathF.Max(1f / pixelsPerUnit, size * 0.035f);
-                foreach (var d in RimDirections) DrawLines(font, text, s, size, maxWidth, top, d * r, rim);
+                var rim = new Color(RimColour.R, RimColour.G, RimColour.B, (byte)(GlyphHalo.RimAlpha * colour.A));
+                float r = MathF.Max(1f / pixelsPerUnit, size * GlyphHalo.RimPerSize);
+                // The face's own halo, when one was baked near enough this rim and shadow: both in one quad a glyph.
+                float toRaster = font.BaseSize / size;
+                if (BakedHalos && GlyphHalo.Nearest(_fonts.HalosFor(text.Bold, pixelSize), r * toRaster, o * toRaster) is { } halo)
+                {
+                    var halos = new Source(halo.Recs, halo.Left, halo.Top, halo.Right, halo.Bottom);
+                    DrawLines(font, halos, text, s, size, maxWidth, top, Vector2.Zero, new Color(RimColour.R, RimColour.G, RimColour.B, colour.A));
+                }
+                else
+                {
+                    DrawLines(font, glyphs, text, s, size, maxWidth, top, dropAt, drop);
+                    foreach (var d in RimDirections) DrawLines(font, glyphs, text, s, size, maxWidth, top, d * r, rim);
+                }
             }
+            else DrawLines(font, glyphs, text, s, size, maxWidth, top, dropAt, drop);
         }
-        DrawLines(font, text, s, size, maxWidth, top, Vector2.Zero, colour);
+        DrawLines(font, glyphs, text, s, size, maxWidth, top, Vector2.Zero, colour);
     }
+
+    /// <summary>The dark of the rim round light texts.</summary>
+    public static readonly Color RimColour = new(20, 20, 35, 255);
+
+    /// <summary>
+    /// Texels drawn round each glyph's rectangle: the one its edge fades into under the bilinear filter. Raylib
+    /// leaves more clear padding than that, which would only cost blending (its built-in font leaves none).
+    /// </summary>
+    public const int GlyphMargin = 1;
 
     // Four diagonal copies outline a glyph about as well as eight, at half the fill cost in software GL.
     private static readonly Vector2[] RimDirections =
     {
-        new(0.85f, 0.85f), new(-0.85f, 0.85f), new(0.85f, -0.85f), new(-0.85f, -0.85f),
+        new(GlyphHalo.RimDiagonal, GlyphHalo.RimDiagonal), new(-GlyphHalo.RimDiagonal, GlyphHalo.RimDiagonal),
+        new(GlyphHalo.RimDiagonal, -GlyphHalo.RimDiagonal), new(-GlyphHalo.RimDiagonal, -GlyphHalo.RimDiagonal),
     };
 
     private static float Luminance(QuillHop.Engine.Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
@@ -58,8 +86,15 @@ public sealed unsafe class TextPainter
     /// <summary>Width of a line of text in canvas units.</summary>
     public float Measure(string s, float size, bool bold) => TextLayout.Width(s, size, bold);
 
+    /// <summary>What a glyph is drawn from: a rectangle per glyph index and how many texels round it each quad takes in.</summary>
+    private readonly ref struct Source(ReadOnlySpan<Rectangle> recs, int left, int top, int right, int bottom)
+    {
+        public readonly ReadOnlySpan<Rectangle> Recs = recs;
+        public readonly int Left = left, Top = top, Right = right, Bottom = bottom;
+    }
+
     // Lines break and advance exactly as the game's text layout says, so what is measured is what is drawn.
-    private void DrawLines(Font font, Text text, string s, float size, float maxWidth, float top, Vector2 offset, Color colour)
+    private void DrawLines(Font font, in Source from, Text text, string s, float size, float maxWidth, float top, Vector2 offset, Color colour)
     {
         int start = 0;
         float y = top + offset.Y;
@@ -68,28 +103,27 @@ public sealed unsafe class TextPainter
             int end = TextLayout.LineEnd(s, start, size, text.Bold, maxWidth, out int next);
             float w = TextLayout.Width(s, start, end, size, text.Bold);
             float x = TextLayout.LineStart(text, w) + offset.X;
-            DrawRun(font, s, start, end, x, y, size, text.Bold, colour);
+            DrawRun(font, from, s, start, end, x, y, size, text.Bold, colour);
             y += size * LineHeight;
             if (next >= s.Length) break;
             start = next;
         }
     }
 
-    private static void DrawRun(Font font, string s, int start, int end, float x, float y, float size, bool bold, Color colour)
+    private static void DrawRun(Font font, in Source from, string s, int start, int end, float x, float y, float size, bool bold, Color colour)
     {
         float scale = size / font.BaseSize;
-        float pad = font.GlyphPadding;
         for (int i = start; i < end; i++)
         {
             char c = s[i];
-            int gi = Raylib.GetGlyphIndex(font, c);
-            var rec = font.Recs[gi];
-            var info = font.Glyphs[gi];
             if (c != ' ' && c != '\t')
             {
-                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale,
-                    (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+                int gi = Raylib.GetGlyphIndex(font, c);
+                var rec = from.Recs[gi];
+                var info = font.Glyphs[gi];
+                float w = rec.Width + from.Left + from.Right, h = rec.Height + from.Top + from.Bottom;
+                var src = new Rectangle(rec.X - from.Left, rec.Y - from.Top, w, h);
+                var dst = new Rectangle(x + (info.OffsetX - from.Left) * scale, y + (info.OffsetY - from.Top) * scale, w * scale, h * scale);
                 Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, colour);
             }
             x += TextLayout.Advance(c, size, bold);

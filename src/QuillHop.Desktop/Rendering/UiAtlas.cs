@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace QuillHop.Desktop.Rendering;
 
 /// <summary>
-/// One texture for the whole UI: the glyphs of every face and a white block that Raylib's shape calls
+/// One texture for the whole UI: the glyphs of every face, their halos and a white block that Raylib's shape calls
 /// draw from. With nothing to switch between, the images and texts of a screen reach the GPU in one
 /// batch; each switch of texture used to cost software GL about as much as a dozen glyphs.
 /// </summary>
@@ -31,9 +31,10 @@ public sealed class UiAtlas : IDisposable
         var shared = Raylib.LoadTextureFromImage(picture.Image);
         Raylib.SetTextureFilter(shared, TextureFilter.Bilinear);
         var white = picture.White;
+        var halos = picture.Halos;
         var faces = picture.HandOver();
         Raylib.SetShapesTexture(shared, white);
-        return new UiAtlas(shared, white, FontLibrary.Over(faces, shared));
+        return new UiAtlas(shared, white, FontLibrary.Over(faces, halos, shared));
     }
 
     public void Dispose()

@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace QuillHop.Desktop.Rendering;
 
 /// <summary>
-/// The picture of the UI's one texture, made on the CPU: the glyphs of every face at both raster sizes and a
-/// white block, each face's glyph table pointing into it. It needs no window, so the window host makes it on
-/// another thread while the window and its GL context open (a third of a second of rasterising and packing
-/// that used to come before the first frame); <see cref="UiAtlas.Upload"/> then only hands it to the GPU.
+/// The picture of the UI's one texture, made on the CPU: the glyphs of every face at both raster sizes, their
+/// halos (<see cref="GlyphHalo"/>) and a white block, each face's glyph table pointing into it. It needs no
+/// window, so the window host makes it on another thread while the window and its GL context open (a third of
+/// a second of rasterising, baking and packing that used to come before the first frame);
+/// <see cref="UiAtlas.Upload"/> then only hands it to the GPU.
 /// </summary>
 public sealed unsafe class UiAtlasImage : IDisposable
 {
@@ -18,10 +19,11 @@ public sealed unsafe class UiAtlasImage : IDisposable
     private readonly Font[] _faces;
     private bool _handedOver;
 
-    private UiAtlasImage(Image image, Font[] faces, Rectangle white)
+    private UiAtlasImage(Image image, Font[] faces, GlyphHalo[][] halos, Rectangle white)
     {
         _image = image;
         _faces = faces;
+        Halos = halos;
         White = white;
     }
 
@@ -34,13 +36,16 @@ public sealed unsafe class UiAtlasImage : IDisposable
     /// </summary>
     public ReadOnlySpan<Font> Faces => _faces;
 
+    /// <summary>Each face's halos (in the order of <see cref="Faces"/>), lightest rim first; none for a face that did not load.</summary>
+    public IReadOnlyList<GlyphHalo[]> Halos { get; }
+
     /// <summary>The middle of the white block (bilinear sampling at its edges would blend in the neighbours).</summary>
     public Rectangle White { get; }
 
     /// <summary>Makes the picture on a thread of the pool.</summary>
     public static Task<UiAtlasImage> MakeInBackground() => Task.Run(Make);
 
-    /// <summary>Rasterises the game's two faces at both sizes and packs them with the white block.</summary>
+    /// <summary>Rasterises the game's two faces at both sizes, bakes their halos and packs them with the white block.</summary>
     public static UiAtlasImage Make()
     {
         var codepoints = FontLibrary.Codepoints();
@@ -53,23 +58,15 @@ public sealed unsafe class UiAtlasImage : IDisposable
             int px = f % 2 == 0 ? FontLibrary.SmallRaster : FontLibrary.LargeRaster;
             if (Rasterise(files[f / 2], px, codepoints, out faces[f], out var sheet)) sheets.Add((f, sheet));
         }
+        var halos = BakeHalos(faces, sheets, out var haloSheets);
+        sheets.AddRange(haloSheets);
         sheets.Add((-1, Blank(WhiteSize, WhiteSize, 255)));
 
         // Shelves, tallest sheets first.
         int width = 1024;
         foreach (var (_, img) in sheets) width = Math.Max(width, img.Width + Gap);
         var order = sheets.OrderByDescending(p => p.Sheet.Height).ToList();
-        var at = new (int X, int Y)[order.Count];
-        int x = 0, y = 0, shelf = 0;
-        for (int i = 0; i < order.Count; i++)
-        {
-            var img = order[i].Sheet;
-            if (x + img.Width > width) { x = 0; y += shelf + Gap; shelf = 0; }
-            at[i] = (x, y);
-            x += img.Width + Gap;
-            shelf = Math.Max(shelf, img.Height);
-        }
-        int height = y + shelf;
+        var at = Shelves.Pack(order.Select(p => (p.Sheet.Width, p.Sheet.Height)).ToList(), width, Gap, out int height);
 
         var atlas = Blank(width, height, 0);
         var whiteRect = default(Rectangle);
@@ -80,6 +77,7 @@ public sealed unsafe class UiAtlasImage : IDisposable
             for (int row = 0; row < img.Height; row++)
                 Buffer.MemoryCopy((byte*)img.Data + row * img.Width * 2, (byte*)atlas.Data + ((py + row) * width + px) * 2, img.Width * 2, img.Width * 2);
             if (face < 0) whiteRect = new Rectangle(px + 2, py + 2, WhiteSize - 4, WhiteSize - 4);
+            else if (face >= HaloSheet) halos[(face - HaloSheet) / MaxHalos][(face - HaloSheet) % MaxHalos].Offset(px, py);
             else
             {
                 var recs = faces[face].Recs;
@@ -91,7 +89,33 @@ public sealed unsafe class UiAtlasImage : IDisposable
             }
             Raylib.UnloadImage(img);
         }
-        return new UiAtlasImage(atlas, faces, whiteRect);
+        return new UiAtlasImage(atlas, faces, halos, whiteRect);
+    }
+
+    // Sheets of halos are told apart from the faces' own by their number: HaloSheet + face * MaxHalos + which.
+    private const int HaloSheet = 100, MaxHalos = 16;
+
+    /// <summary>Every face's halos (<see cref="GlyphHalo.RimsFor"/>), each in a sheet of its own, baked side by side.</summary>
+    private static GlyphHalo[][] BakeHalos(Font[] faces, List<(int Face, Image Sheet)> sheets, out List<(int Face, Image Sheet)> haloSheets)
+    {
+        var jobs = new List<(int Face, int Which, float Rim, float Drop, Image Sheet)>();
+        foreach (var (f, sheet) in sheets)
+        {
+            var rims = GlyphHalo.RimsFor(faces[f].BaseSize, f % 2 == 0 ? 0f : FontLibrary.LargeFrom);
+            for (int k = 0; k < rims.Count && k < MaxHalos; k++)
+                jobs.Add((f, k, rims[k], faces[f].BaseSize * GlyphHalo.DropPerSize, sheet));
+        }
+        var baked = new (GlyphHalo Halo, Image Sheet)[jobs.Count];
+        Parallel.For(0, jobs.Count, j =>
+        {
+            var (f, _, rim, drop, sheet) = jobs[j];
+            var halo = GlyphHalo.Bake(sheet, faces[f].Recs, faces[f].GlyphCount, rim, drop, sheet.Width, Gap, out var image);
+            baked[j] = (halo, image);
+        });
+        var halos = new GlyphHalo[4][];
+        for (int f = 0; f < 4; f++) halos[f] = jobs.Select((job, j) => (job, j)).Where(p => p.job.Face == f).Select(p => baked[p.j].Halo).ToArray();
+        haloSheets = jobs.Select((job, j) => (HaloSheet + job.Face * MaxHalos + job.Which, baked[j].Sheet)).ToList();
+        return halos;
     }
 
     /// <summary>Lets go of the picture once the GPU has it; the faces' tables now belong to the font library.</summary>

@@ -55,6 +55,69 @@ public class UiAtlasImageTests
             Assert.Equal((255, 255), (pixels[(y * image.Width + x) * 2], Alpha(x, y)));
     }
 
+    [Fact]
+    public unsafe void Every_glyphs_halo_lies_whole_inside_the_picture_with_clear_texels_between_it_and_anything_else()
+    {
+        using var picture = UiAtlasImage.Make();
+        var image = picture.Image;
+        var pixels = (byte*)image.Data;
+        byte Alpha(int x, int y) => x < 0 || y < 0 || x >= image.Width || y >= image.Height ? (byte)0 : pixels[(y * image.Width + x) * 2 + 1];
+        var taken = new bool[image.Width * image.Height];
+        // Claims the texels a quad samples (a rectangle of the picture); none may be another's.
+        void Claim(int left, int top, int width, int height, string what)
+        {
+            Assert.True(left >= 0 && top >= 0 && left + width <= image.Width && top + height <= image.Height, $"{what} lies outside the picture");
+            for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+            {
+                Assert.False(taken[y * image.Width + x], $"{what} shares texel {x},{y}");
+                taken[y * image.Width + x] = true;
+            }
+        }
+
+        for (int f = 0; f < picture.Faces.Length; f++)
+        {
+            var face = picture.Faces[f];
+            for (int g = 0; g < face.GlyphCount; g++)
+            {
+                var r = face.Recs[g];
+                int m = TextPainter.GlyphMargin;
+                Claim((int)r.X - m, (int)r.Y - m, (int)r.Width + 2 * m, (int)r.Height + 2 * m, $"glyph {face.Glyphs[g].Value} of face {f}");
+            }
+        }
+        for (int f = 0; f < picture.Faces.Length; f++)
+        {
+            var face = picture.Faces[f];
+            Assert.NotEmpty(picture.Halos[f]);
+            foreach (var halo in picture.Halos[f])
+            {
+                Assert.Equal(face.GlyphCount, halo.Recs.Length);
+                int inked = 0;
+                for (int g = 0; g < face.GlyphCount; g++)
+                {
+                    var r = halo.Recs[g];
+                    int left = (int)r.X - halo.Left, top = (int)r.Y - halo.Top;
+                    int right = (int)(r.X + r.Width) + halo.Right, bottom = (int)(r.Y + r.Height) + halo.Bottom;
+                    string what = $"the {halo.Rim:0.00} px halo of glyph {face.Glyphs[g].Value} of face {f}";
+                    Claim(left, top, right - left, bottom - top, what);
+                    // Its outermost texels clear (nothing of the surround cut off), and those just outside
+                    // too (the bilinear filter at the quad's edge takes in nothing of a neighbour's).
+                    for (int ring = -1; ring <= 0; ring++)
+                    {
+                        for (int x = left + ring; x < right - ring; x++)
+                            Assert.True(Alpha(x, top + ring) == 0 && Alpha(x, bottom - 1 - ring) == 0, $"{what} is not clear along its top or bottom");
+                        for (int y = top + ring; y < bottom - ring; y++)
+                            Assert.True(Alpha(left + ring, y) == 0 && Alpha(right - 1 - ring, y) == 0, $"{what} is not clear along its sides");
+                    }
+                    for (int y = top; y < bottom; y++)
+                    for (int x = left; x < right; x++)
+                        if (Alpha(x, y) > 0) { inked++; y = bottom; break; }
+                }
+                Assert.True(inked > face.GlyphCount / 2, $"only {inked} of face {f}'s glyphs have a {halo.Rim:0.00} px halo");
+            }
+        }
+    }
+
     [WindowFact]
     public void The_window_opens_on_the_splash_and_shows_frames_with_its_first_scene_built_while_it_opened()
     {

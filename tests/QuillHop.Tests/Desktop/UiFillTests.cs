@@ -1,0 +1,121 @@
+using QuillHop.Desktop.Host;
+using QuillHop.Desktop.Rendering;
+using QuillHop.Engine;
+using QuillHop.Engine.UI;
+using Raylib_cs;
+
+namespace QuillHop.Tests.Desktop;
+
+/// <summary>
+/// The UI draws some of its looks the cheap way: a light text's shadow and rim from its face's baked halo.
+/// In the real window, it must leave the picture the full way leaves.
+/// </summary>
+public class UiFillTests
+{
+    private const int Width = 480, Height = 120;
+
+    // Over a pale ground, where a light text needs its dark surround most.
+    private static readonly Color Ground = new(236, 228, 206, 255);
+
+    /// <summary>What draw leaves in a picture of Width × Height over the pale ground, its origin at the centre.</summary>
+    private static Color[] Picture(Action draw)
+    {
+        var target = Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Ground);
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(Width / 2f, Height / 2f, 0f);
+            draw();
+            Rlgl.PopMatrix();
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                var pixels = new Color[Width * Height];
+                for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                    pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
+                return pixels;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>By how much each pixel's colour differs between the pictures (the largest of red, green and blue), largest first.</summary>
+    private static int[] Differences(Color[] a, Color[] b) => a.Zip(b, (p, q) =>
+        Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)))).OrderDescending().ToArray();
+
+    private static int Darkened(Color[] picture) => picture.Count(p => p.R + p.G + p.B < Ground.R + Ground.G + Ground.B - 60);
+
+    private sealed class Window : IDisposable
+    {
+        private readonly TestGame _game = TestGame.Start();
+        public readonly DesktopHost Host;
+
+        public Window()
+        {
+            QualitySettings.Level = QualityLevel.High;
+            Host = DesktopHost.Open(320, 180, fixedSize: true)!;
+            Assert.NotNull(Host);
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            _game.Dispose();
+        }
+    }
+
+    [WindowTheory]
+    // The large face, drawn at the size its halo was baked for.
+    [InlineData(true, 80f, 0.9f)]
+    // The small face where the rim is a share of the size, and where the rim's one-pixel floor widens it
+    // (on a halo's own width, and between two halos' widths).
+    [InlineData(true, 36f, 1.35f)]
+    [InlineData(true, 30f, 0.6f)]
+    [InlineData(true, 26f, 0.79f)]
+    [InlineData(false, 24f, 0.9f)]
+    public void A_light_texts_baked_halo_leaves_the_picture_its_shadow_and_rim_copies_do(bool bold, float size, float pixelsPerUnit)
+    {
+        using var window = new Window();
+        var painter = window.Host.Renderer.Ui.Text;
+        var text = new Text { Content = "Quill Hop: 0123 gold!", FontSize = size, Bold = bold, Colour = Colour.White };
+        float pixelSize = size * pixelsPerUnit;
+        var font = window.Host.Renderer.Fonts.For(bold, pixelSize);
+        float toRaster = font.BaseSize / size;
+        float rim = MathF.Max(1f / pixelsPerUnit, size * GlyphHalo.RimPerSize) * toRaster;
+        float drop = MathF.Max(1f, size * GlyphHalo.DropPerSize) * toRaster;
+        Assert.NotNull(GlyphHalo.Nearest(window.Host.Renderer.Fonts.HalosFor(bold, pixelSize), rim, drop));
+
+        Color[] Draw(bool halos) => Picture(() =>
+        {
+            painter.BakedHalos = halos;
+            Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
+            painter.Draw(text, 1f, pixelsPerUnit);
+        });
+        var copies = Draw(halos: false);
+        var halo = Draw(halos: true);
+        painter.BakedHalos = true;
+
+        // The rim must be there at all for the comparison to say anything.
+        int dark = Darkened(copies);
+        Assert.True(dark > 100, $"only {dark} pixels came out dark round the text");
+        // The halo is a picture of the copies, filtered once more where the GPU samples it: its edges come out a
+        // little softer, never moved, widened, cut or missing a part (any of which costs several times this).
+        var diff = Differences(copies, halo);
+        double mean = diff.Sum() / (double)dark;
+        Assert.True(mean <= 18, $"the pixels round the text differ by {mean:0.0} levels on average");
+        Assert.True(diff[0] <= 90, $"a pixel differs by {diff[0]} levels");
+    }
+}
