@@ -68,6 +68,58 @@ public static unsafe class SpritePainter
         Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), Roundness(w, h, radius), Arc(Corner(w, h, radius), 90, 12), c);
     }
 
+    /// <summary>
+    /// The shadow of a button's face (a rectangle, rounded rectangle or circle sprite of w × h), the face moved down by
+    /// drop. When the face drawn over it hides everything it covers (opaque), only the part that shows below the face
+    /// is drawn: the same pixels, at a fraction of the fill.
+    /// </summary>
+    public static void DropShadow(string sprite, float w, float h, float cornerRadius, float drop, Colour tint, float alpha, bool faceOpaque)
+    {
+        var c = Palette.ToColor(tint, alpha);
+        if (c.A == 0) return;
+        if (faceOpaque && ShadowBelow(sprite, w, h, cornerRadius, drop, c)) return;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(0f, drop, 0f);
+        Draw(sprite, w, h, tint, alpha, cornerRadius);
+        Rlgl.PopMatrix();
+    }
+
+    // The part of the moved face that the face leaves showing, in pieces that never overlap (the shadow is
+    // see-through: a pixel covered twice would come out darker). False when the shape has no such simple cut.
+    private static bool ShadowBelow(string sprite, float w, float h, float cornerRadius, float drop, Color c)
+    {
+        if (sprite == Sprite.Circle)
+        {
+            // Two equal circles, one moved down: what the lower one shows lies below the line halfway between
+            // their centres. The slice of the lower one from there down; the wedge it leaves out near the
+            // centre is inside the upper circle.
+            if (MathF.Abs(w - h) >= 0.01f) return false;
+            float r = w / 2f;
+            if (drop >= r) return false;
+            float above = MathF.Asin(drop / 2f / r) * 180f / MathF.PI;
+            // On the whole circle's own corners, so the slice's rim is the very edge the whole one had.
+            int whole = Arc(r, 360, 48);
+            float step = 360f / whole;
+            int first = (int)MathF.Floor(-above / step), last = (int)MathF.Ceiling((180f + above) / step);
+            Raylib.DrawCircleSector(new Vector2(0f, drop), r, first * step, last * step, last - first, c);
+            return true;
+        }
+        float radius = sprite == Sprite.RoundedRect && cornerRadius > 0f ? Corner(w, h, cornerRadius) : 0f;
+        // The moved face's straight sides must reach up to where its corners start to show.
+        if (2f * radius + drop > h) return false;
+        // Under the straight bottom edge, a strip as deep as the drop.
+        Raylib.DrawRectangleRec(new Rectangle(-w / 2 + radius, h / 2, w - 2 * radius, drop), c);
+        if (radius <= 0f) return true;
+        // At each side, the moved face's straight edge down to its corner, then the corner itself.
+        float top = h / 2 - radius, centre = top + drop;
+        int segments = Arc(radius, 90, 12);
+        Raylib.DrawRectangleRec(new Rectangle(w / 2 - radius, top, radius, drop), c);
+        Raylib.DrawRectangleRec(new Rectangle(-w / 2, top, radius, drop), c);
+        Raylib.DrawCircleSector(new Vector2(w / 2 - radius, centre), radius, 0f, 90f, segments, c);
+        Raylib.DrawCircleSector(new Vector2(-w / 2 + radius, centre), radius, 90f, 180f, segments, c);
+        return true;
+    }
+
     /// <summary>Window pixels per canvas unit where the sprite being drawn stands (curves use as many segments as that size needs).</summary>
     public static float PixelsPerUnit { get; set; } = 1f;
 

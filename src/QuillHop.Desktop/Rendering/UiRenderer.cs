@@ -155,13 +155,8 @@ public sealed class UiRenderer
             // A shadow under the button lifts it off the screen; held, it sinks onto it (not at low quality).
             float drop = held ? MathF.Min(h, w) * 0.025f : MathF.Min(h, w) * 0.07f;
             var shadow = new Colour(0f, 0f, 0f, 0.28f * colour.A);
-            if (QualitySettings.Shadows)
-            {
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(0f, drop, 0f);
-                SpritePainter.Draw(img.Sprite, w, h, shadow, it.Alpha, img.CornerRadius);
-                Rlgl.PopMatrix();
-            }
+            bool opaque = Palette.ToColor(colour, it.Alpha).A == 255 && img.FillAmount >= 1f;
+            if (QualitySettings.Shadows) SpritePainter.DropShadow(img.Sprite, w, h, img.CornerRadius, drop, shadow, it.Alpha, opaque);
         }
         float fill = Math.Clamp(img.FillAmount, 0f, 1f);
         if (fill < 1f && img.Sprite is Sprite.Rect or Sprite.RoundedRect)

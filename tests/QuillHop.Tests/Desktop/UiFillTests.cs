@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace QuillHop.Tests.Desktop;
 
 /// <summary>
-/// The UI draws some of its looks the cheap way: a light text's shadow and rim from its face's baked halo.
-/// In the real window, it must leave the picture the full way leaves.
+/// The UI draws some of its looks the cheap way: a light text's shadow and rim from its face's baked halo,
+/// a button's shadow only where it shows under the face. In the real window, each must leave the picture
+/// the full way leaves.
 /// </summary>
 public class UiFillTests
 {
@@ -117,5 +118,34 @@ public class UiFillTests
         double mean = diff.Sum() / (double)dark;
         Assert.True(mean <= 18, $"the pixels round the text differ by {mean:0.0} levels on average");
         Assert.True(diff[0] <= 90, $"a pixel differs by {diff[0]} levels");
+    }
+
+    [WindowTheory]
+    [InlineData(Sprite.RoundedRect, 220f, 70f, 18f, 4.9f)]
+    [InlineData(Sprite.RoundedRect, 150f, 150f, 40f, 10.5f)]
+    [InlineData(Sprite.RoundedRect, 200f, 60f, 24f, 1.5f)] // held: the shadow sinks in
+    [InlineData(Sprite.RoundedRect, 240f, 60f, 30f, 4.2f)] // a pill: no straight side to cut along
+    [InlineData(Sprite.Rect, 180f, 50f, 0f, 3.5f)]
+    [InlineData(Sprite.Circle, 70f, 70f, 0f, 4.9f)]
+    [InlineData(Sprite.Circle, 100f, 100f, 0f, 1.25f)]
+    public void A_buttons_shadow_cut_to_what_shows_under_an_opaque_face_leaves_the_whole_shadows_picture(string sprite, float w, float h, float radius, float drop)
+    {
+        using var window = new Window();
+        const float scale = 0.9f;
+        var shadow = new Colour(0f, 0f, 0f, 0.28f);
+        var face = Colour.Rgb(90, 120, 230);
+        Color[] Draw(bool cut) => Picture(() =>
+        {
+            Rlgl.Scalef(scale, scale, 1f);
+            SpritePainter.PixelsPerUnit = scale;
+            SpritePainter.DropShadow(sprite, w, h, radius, drop, shadow, 1f, faceOpaque: cut);
+            SpritePainter.Draw(sprite, w, h, face, 1f, radius);
+        });
+        var whole = Draw(cut: false);
+        var cut = Draw(cut: true);
+        var diff = Differences(whole, cut);
+        // Pieces that overlapped would show darker, a piece left out lighter. The cut keeps the whole shadow's own
+        // edges and corners, so no pixel may come out otherwise (a level or two of rounding aside).
+        Assert.True(diff[0] <= 3, $"{diff.Count(d => d > 3)} pixels differ, by up to {diff[0]} levels");
     }
 }
