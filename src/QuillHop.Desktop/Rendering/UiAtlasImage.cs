@@ -4,14 +4,14 @@ namespace QuillHop.Desktop.Rendering;
 
 /// <summary>
 /// The picture of the UI's one texture, made on the CPU: the glyphs of every face at both raster sizes, their
-/// halos (<see cref="GlyphHalo"/>) and a white block, each face's glyph table pointing into it. It needs no
+/// halos (<see cref="GlyphHalo"/>), each face's glyph table pointing into it. It needs no
 /// window, so the window host makes it on another thread while the window and its GL context open (a third of
 /// a second of rasterising, baking and packing that used to come before the first frame);
 /// <see cref="UiAtlas.Upload"/> then only hands it to the GPU.
 /// </summary>
 public sealed unsafe class UiAtlasImage : IDisposable
 {
-    private const int Gap = 2, WhiteSize = 8;
+    private const int Gap = 2;
     // Raylib's own padding round each rasterised glyph, which the text painter samples into.
     private const int GlyphPadding = 4;
 
@@ -19,12 +19,11 @@ public sealed unsafe class UiAtlasImage : IDisposable
     private readonly Font[] _faces;
     private bool _handedOver;
 
-    private UiAtlasImage(Image image, Font[] faces, GlyphHalo[][] halos, Rectangle white)
+    private UiAtlasImage(Image image, Font[] faces, GlyphHalo[][] halos)
     {
         _image = image;
         _faces = faces;
         Halos = halos;
-        White = white;
     }
 
     /// <summary>The packed picture (grey and alpha), until the GPU has it.</summary>
@@ -39,13 +38,10 @@ public sealed unsafe class UiAtlasImage : IDisposable
     /// <summary>Each face's halos (in the order of <see cref="Faces"/>), lightest rim first; none for a face that did not load.</summary>
     public IReadOnlyList<GlyphHalo[]> Halos { get; }
 
-    /// <summary>The middle of the white block (bilinear sampling at its edges would blend in the neighbours).</summary>
-    public Rectangle White { get; }
-
     /// <summary>Makes the picture on a thread of the pool.</summary>
     public static Task<UiAtlasImage> MakeInBackground() => Task.Run(Make);
 
-    /// <summary>Rasterises the game's two faces at both sizes, bakes their halos and packs them with the white block.</summary>
+    /// <summary>Rasterises the game's two faces at both sizes, bakes their halos and packs them together.</summary>
     public static UiAtlasImage Make()
     {
         var codepoints = FontLibrary.Codepoints();
@@ -60,7 +56,6 @@ public sealed unsafe class UiAtlasImage : IDisposable
         }
         var halos = BakeHalos(faces, sheets, out var haloSheets);
         sheets.AddRange(haloSheets);
-        sheets.Add((-1, Blank(WhiteSize, WhiteSize, 255)));
 
         // Shelves, tallest sheets first.
         int width = 1024;
@@ -69,15 +64,13 @@ public sealed unsafe class UiAtlasImage : IDisposable
         var at = Shelves.Pack(order.Select(p => (p.Sheet.Width, p.Sheet.Height)).ToList(), width, Gap, out int height);
 
         var atlas = Blank(width, height, 0);
-        var whiteRect = default(Rectangle);
         for (int i = 0; i < order.Count; i++)
         {
             var (face, img) = order[i];
             var (px, py) = at[i];
             for (int row = 0; row < img.Height; row++)
                 Buffer.MemoryCopy((byte*)img.Data + row * img.Width * 2, (byte*)atlas.Data + ((py + row) * width + px) * 2, img.Width * 2, img.Width * 2);
-            if (face < 0) whiteRect = new Rectangle(px + 2, py + 2, WhiteSize - 4, WhiteSize - 4);
-            else if (face >= HaloSheet) halos[(face - HaloSheet) / MaxHalos][(face - HaloSheet) % MaxHalos].Offset(px, py);
+            if (face >= HaloSheet) halos[(face - HaloSheet) / MaxHalos][(face - HaloSheet) % MaxHalos].Offset(px, py);
             else
             {
                 var recs = faces[face].Recs;
@@ -89,7 +82,7 @@ public sealed unsafe class UiAtlasImage : IDisposable
             }
             Raylib.UnloadImage(img);
         }
-        return new UiAtlasImage(atlas, faces, halos, whiteRect);
+        return new UiAtlasImage(atlas, faces, halos);
     }
 
     // Sheets of halos are told apart from the faces' own by their number: HaloSheet + face * MaxHalos + which.

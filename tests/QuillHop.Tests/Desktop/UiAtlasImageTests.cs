@@ -48,11 +48,6 @@ public class UiAtlasImageTests
         for (int b = a + 1; b < faces.Count; b++)
             Assert.False(faces[a].Left < faces[b].Right && faces[b].Left < faces[a].Right && faces[a].Top < faces[b].Bottom && faces[b].Top < faces[a].Bottom,
                 $"faces {a} and {b} share part of the picture");
-
-        var white = picture.White;
-        for (int y = (int)white.Y; y < (int)(white.Y + white.Height); y++)
-        for (int x = (int)white.X; x < (int)(white.X + white.Width); x++)
-            Assert.Equal((255, 255), (pixels[(y * image.Width + x) * 2], Alpha(x, y)));
     }
 
     [Fact]
