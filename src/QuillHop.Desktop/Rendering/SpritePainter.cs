@@ -120,6 +120,152 @@ public static unsafe class SpritePainter
         return true;
     }
 
+    /// <summary>How far in from a button face's top and sides its light band starts, and how deep it is as a part of the face's height.</summary>
+    public const float GlossInset = 3f, GlossDepth = 0.42f, RectGlossDepth = 0.4f;
+
+    /// <summary>
+    /// The light band along the top of a button's face (a rectangle or rounded rectangle sprite of w × h), drawn
+    /// over it: the face catches the light.
+    /// </summary>
+    public static void Gloss(string sprite, float w, float h, float cornerRadius, Color c)
+    {
+        if (sprite == Sprite.RoundedRect)
+            Rounded(-w / 2f + GlossInset, -h / 2f + GlossInset, w - 2f * GlossInset, h * GlossDepth, MathF.Max(0f, cornerRadius - GlossInset), c);
+        else if (sprite == Sprite.Rect)
+            Raylib.DrawRectangleRec(new Rectangle(-w / 2f, -h / 2f, w, h * RectGlossDepth), c);
+    }
+
+    /// <summary>
+    /// An opaque face and its light band (<see cref="Gloss"/>) at once, the band in the colour it would blend to over
+    /// the face: the same picture, the band's pixels drawn once instead of over the face's (only where it lies in the
+    /// face's upper corners does it still go over them). False, drawing nothing, when the band does not reach below
+    /// the face's upper corners or reaches into its lower ones (a face too short for its corners, a pill).
+    /// </summary>
+    public static bool GlossedFace(string sprite, float w, float h, float cornerRadius, Color face, Color gloss)
+    {
+        if (face.A != 255) return false;
+        var band = Over(gloss, face);
+        float left = -w / 2f, right = w / 2f, top = -h / 2f, bottom = h / 2f;
+        if (sprite == Sprite.Rect)
+        {
+            float split = top + h * RectGlossDepth;
+            Raylib.DrawRectangleRec(new Rectangle(left, top, w, h * RectGlossDepth), band);
+            Raylib.DrawRectangleRec(new Rectangle(left, split, w, bottom - split), face);
+            return true;
+        }
+        if (sprite != Sprite.RoundedRect) return false;
+        // The corners as Raylib draws them: the face's, and the band's in its own box.
+        float radius = Corner(w, h, cornerRadius);
+        float bandLeft = left + GlossInset, bandRight = right - GlossInset, bandTop = top + GlossInset, bandBottom = bandTop + h * GlossDepth;
+        float inner = cornerRadius - GlossInset > 0f ? Corner(bandRight - bandLeft, bandBottom - bandTop, cornerRadius - GlossInset) : 0f;
+        float x0 = left + radius, x1 = right - radius, yTop = top + radius, yBottom = bottom - radius;
+        // The band's own corners' centres.
+        float bx0 = bandLeft + inner, bx1 = bandRight - inner, byTop = bandTop + inner, byBottom = bandBottom - inner;
+        if (radius <= GlossInset || bx0 > x0 || byTop > yTop || bandBottom < yTop || bandBottom > yBottom) return false;
+        // A band whose lower corners start up in the face's upper ones: the squares round them must lie inside the
+        // face's corners, which are painted under them.
+        float up = yTop - byBottom, across = x0 - bandLeft;
+        if (up > 0f && up * up + across * across > radius * radius) return false;
+
+        int segments = Arc(radius, 90, 12), bandSegments = Arc(inner, 90, 12);
+        var shapes = Raylib.GetShapesTexture();
+        var area = Raylib.GetShapesTextureRectangle();
+        Rlgl.CheckRenderBatchLimit(4 * (20 + 2 * segments + 3 * bandSegments + 10));
+        Rlgl.SetTexture(shapes.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f((area.X + area.Width / 2f) / shapes.Width, (area.Y + area.Height / 2f) / shapes.Height);
+
+        // The face: its four corners whole, the strip above the band, at each side the strip beside the band and
+        // what the band's lower corner leaves of its square, and everything below the band.
+        Colour(face);
+        QuarterDisc(new Vector2(x0, yTop), radius, 180f, segments);
+        QuarterDisc(new Vector2(x1, yTop), radius, 270f, segments);
+        QuarterDisc(new Vector2(x0, yBottom), radius, 90f, segments);
+        QuarterDisc(new Vector2(x1, yBottom), radius, 0f, segments);
+        Quad(x0, top, x1, bandTop);
+        Quad(left, yTop, bandLeft, bandBottom);
+        Quad(bandRight, yTop, right, bandBottom);
+        OutsideQuarter(new Vector2(bx0, byBottom), new Vector2(bandLeft, bandBottom), inner, 90f, bandSegments);
+        OutsideQuarter(new Vector2(bx1, byBottom), new Vector2(bandRight, bandBottom), inner, 0f, bandSegments);
+        Quad(left, bandBottom, right, yBottom);
+        Quad(x0, yBottom, x1, bottom);
+
+        // The band: inside the face's upper corners (over them), then its middle, its sides and its lower corners.
+        Colour(band);
+        QuarterDisc(new Vector2(bx0, byTop), inner, 180f, bandSegments);
+        QuarterDisc(new Vector2(bx1, byTop), inner, 270f, bandSegments);
+        Quad(bx0, bandTop, x0, byTop);
+        Quad(x1, bandTop, bx1, byTop);
+        Quad(bandLeft, byTop, x0, MathF.Min(yTop, byBottom));
+        Quad(x1, byTop, bandRight, MathF.Min(yTop, byBottom));
+        Quad(x0, bandTop, x1, bandBottom);
+        Quad(bandLeft, yTop, x0, byBottom);
+        Quad(x1, yTop, bandRight, byBottom);
+        Quad(bx0, byBottom, x0, bandBottom);
+        Quad(x1, byBottom, bx1, bandBottom);
+        QuarterDisc(new Vector2(bx0, byBottom), inner, 90f, bandSegments);
+        QuarterDisc(new Vector2(bx1, byBottom), inner, 0f, bandSegments);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        return true;
+    }
+
+    // The colour a see-through colour comes to over an opaque one.
+    private static Color Over(Color top, Color under)
+    {
+        int a = top.A;
+        byte Mix(byte t, byte u) => (byte)((t * a + u * (255 - a) + 127) / 255);
+        return new Color(Mix(top.R, under.R), Mix(top.G, under.G), Mix(top.B, under.B), (byte)255);
+    }
+
+    private static void Colour(Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+
+    private static void Quad(float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.Vertex2f(x1, y0);
+    }
+
+    // The point of an arc at an angle (degrees; 0 is right, 90 down), worked out as Raylib works out its own.
+    private static Vector2 On(Vector2 centre, float radius, float degrees)
+    {
+        float a = degrees * (MathF.PI / 180f);
+        return new Vector2(centre.X + MathF.Cos(a) * radius, centre.Y + MathF.Sin(a) * radius);
+    }
+
+    // A quarter disc from start to start + 90 degrees, as triangles from the centre.
+    private static void QuarterDisc(Vector2 centre, float radius, float start, int segments) =>
+        FanFrom(centre, centre, radius, start, segments);
+
+    // What a quarter disc leaves of its square: triangles from the square's outer corner to the arc's points.
+    private static void OutsideQuarter(Vector2 centre, Vector2 outer, float radius, float start, int segments) =>
+        FanFrom(outer, centre, radius, start, segments);
+
+    // Triangles from one point to each pair of neighbouring points of an arc, two to a quad as Raylib draws its own
+    // fans (every quad costs software GL its setup, whatever it covers), each turned to face the viewer as
+    // Raylib's own shapes do (the UI's batch may be drawn with back faces culled).
+    private static void FanFrom(Vector2 from, Vector2 centre, float radius, float start, int segments)
+    {
+        float step = 90f / segments;
+        var first = On(centre, radius, start);
+        var second = On(centre, radius, start + step);
+        bool turned = (second.X - from.X) * (first.Y - from.Y) - (second.Y - from.Y) * (first.X - from.X) > 0f;
+        for (int k = 0; k < segments; k += 2)
+        {
+            var a = On(centre, radius, start + k * step);
+            var b = On(centre, radius, start + (k + 1) * step);
+            var c = k + 2 <= segments ? On(centre, radius, start + (k + 2) * step) : b;
+            if (turned) (a, c) = (c, a);
+            Rlgl.Vertex2f(from.X, from.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(a.X, a.Y);
+        }
+    }
+
     /// <summary>Window pixels per canvas unit where the sprite being drawn stands (curves use as many segments as that size needs).</summary>
     public static float PixelsPerUnit { get; set; } = 1f;
 

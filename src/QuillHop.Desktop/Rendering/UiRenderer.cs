@@ -159,24 +159,23 @@ public sealed class UiRenderer
             if (QualitySettings.Shadows) SpritePainter.DropShadow(img.Sprite, w, h, img.CornerRadius, drop, shadow, it.Alpha, opaque);
         }
         float fill = Math.Clamp(img.FillAmount, 0f, 1f);
-        if (fill < 1f && img.Sprite is Sprite.Rect or Sprite.RoundedRect)
+        // A light band along the top edge: the face of the button catches the light. Over an opaque face the two
+        // are drawn as one, no pixel of them twice.
+        var gloss = Palette.ToColor(new Colour(1f, 1f, 1f, 0.16f * colour.A), it.Alpha);
+        bool inOne = background && fill >= 1f && SpritePainter.GlossedFace(img.Sprite, w, h, img.CornerRadius, Palette.ToColor(colour, it.Alpha), gloss);
+        if (!inOne)
         {
-            // A bar filled from the left: the filled part keeps the sprite's corners.
-            SpritePainter.Rounded(-w / 2f, -h / 2f, w * fill, h, img.Sprite == Sprite.RoundedRect ? MathF.Min(img.CornerRadius, w * fill / 2f) : 0f,
-                Palette.ToColor(colour, it.Alpha));
-        }
-        else if (fill > 0f)
-        {
-            SpritePainter.Draw(img.Sprite, w, h, colour, it.Alpha, img.CornerRadius);
-        }
-        if (background)
-        {
-            // A light band along the top edge: the face of the button catches the light.
-            var gloss = new Colour(1f, 1f, 1f, 0.16f * colour.A);
-            if (img.Sprite == Sprite.RoundedRect)
-                SpritePainter.Rounded(-w / 2f + 3f, -h / 2f + 3f, w - 6f, h * 0.42f, MathF.Max(0f, img.CornerRadius - 3f), Palette.ToColor(gloss, it.Alpha));
-            else if (img.Sprite == Sprite.Rect)
-                Raylib.DrawRectangleRec(new Rectangle(-w / 2f, -h / 2f, w, h * 0.4f), Palette.ToColor(gloss, it.Alpha));
+            if (fill < 1f && img.Sprite is Sprite.Rect or Sprite.RoundedRect)
+            {
+                // A bar filled from the left: the filled part keeps the sprite's corners.
+                SpritePainter.Rounded(-w / 2f, -h / 2f, w * fill, h, img.Sprite == Sprite.RoundedRect ? MathF.Min(img.CornerRadius, w * fill / 2f) : 0f,
+                    Palette.ToColor(colour, it.Alpha));
+            }
+            else if (fill > 0f)
+            {
+                SpritePainter.Draw(img.Sprite, w, h, colour, it.Alpha, img.CornerRadius);
+            }
+            if (background) SpritePainter.Gloss(img.Sprite, w, h, img.CornerRadius, gloss);
         }
         if (img.Outline.A > 0f)
             SpritePainter.Outline(img.Sprite, w, h, img.CornerRadius, MathF.Max(2f, MathF.Min(w, h) * 0.04f), Palette.ToColor(img.Outline, it.Alpha));

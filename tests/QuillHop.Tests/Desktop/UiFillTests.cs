@@ -8,8 +8,8 @@ namespace QuillHop.Tests.Desktop;
 
 /// <summary>
 /// The UI draws some of its looks the cheap way: a light text's shadow and rim from its face's baked halo,
-/// a button's shadow only where it shows under the face. In the real window, each must leave the picture
-/// the full way leaves.
+/// a button's shadow only where it shows under the face, a button's light band in one with its face. In the
+/// real window, each must leave the picture the full way leaves.
 /// </summary>
 public class UiFillTests
 {
@@ -147,5 +147,39 @@ public class UiFillTests
         // Pieces that overlapped would show darker, a piece left out lighter. The cut keeps the whole shadow's own
         // edges and corners, so no pixel may come out otherwise (a level or two of rounding aside).
         Assert.True(diff[0] <= 3, $"{diff.Count(d => d > 3)} pixels differ, by up to {diff[0]} levels");
+    }
+
+    [WindowTheory]
+    [InlineData(Sprite.RoundedRect, 170f, 210f, 18f, true)] // a shop card: the band's corners nest in the face's
+    [InlineData(Sprite.RoundedRect, 232f, 64f, 18f, true)] // a tab: the band's corners tighter than the face's
+    [InlineData(Sprite.RoundedRect, 146f, 50f, 18f, true)] // a price: the band's lower corners start in the face's upper ones
+    [InlineData(Sprite.RoundedRect, 120f, 70f, 2f, false)] // corners tighter than the band's inset
+    [InlineData(Sprite.RoundedRect, 300f, 76f, 38f, false)] // a pill: the band never gets below its round ends
+    [InlineData(Sprite.RoundedRect, 300f, 90f, 40f, false)] // the band's lower corners would stick out of the face's round upper ones
+    [InlineData(Sprite.Rect, 200f, 60f, 0f, true)]
+    public void A_buttons_face_and_light_band_drawn_in_one_leave_the_picture_the_band_over_the_face_does(string sprite, float w, float h, float radius, bool inOne)
+    {
+        using var window = new Window();
+        const float scale = 1.35f;
+        var face = new Color(120, 124, 150, 255);
+        var band = new Color(255, 255, 255, 41);
+        Color[] Draw(bool together) => Picture(() =>
+        {
+            Rlgl.Scalef(scale, scale, 1f);
+            SpritePainter.PixelsPerUnit = scale;
+            if (together)
+            {
+                Assert.Equal(inOne, SpritePainter.GlossedFace(sprite, w, h, radius, face, band));
+                if (inOne) return;
+            }
+            SpritePainter.Rounded(-w / 2f, -h / 2f, w, h, sprite == Sprite.Rect ? 0f : radius, face);
+            SpritePainter.Gloss(sprite, w, h, radius, band);
+        });
+        var over = Draw(together: false);
+        var inOnePicture = Draw(together: true);
+        if (!inOne) return;
+        // A piece left out shows the ground, a piece of band too many or too few a lighter or darker patch.
+        var diff = Differences(over, inOnePicture);
+        Assert.True(diff[0] <= 2, $"{diff.Count(d => d > 2)} pixels differ, by up to {diff[0]} levels");
     }
 }
