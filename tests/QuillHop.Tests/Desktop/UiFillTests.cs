@@ -11,8 +11,41 @@ namespace QuillHop.Tests.Desktop;
 /// a button's shadow only where it shows under the face, a button's light band in one with its face. In the
 /// real window, each must leave the picture the full way leaves.
 /// </summary>
-public class UiFillTests
+public class UiFillTests : IClassFixture<UiFillTests.Window>
 {
+    private readonly Window _window;
+
+    public UiFillTests(Window window)
+    {
+        _window = window;
+        QualitySettings.Level = QualityLevel.High;
+    }
+
+    /// <summary>One window for all the cases, opened when the first needs it (none is opened when they are skipped).</summary>
+    public sealed class Window : IDisposable
+    {
+        private TestGame? _game;
+        private DesktopHost? _host;
+
+        public DesktopHost Host
+        {
+            get
+            {
+                if (_host != null) return _host;
+                _game = TestGame.Start();
+                _host = DesktopHost.Open(320, 180, fixedSize: true);
+                Assert.NotNull(_host);
+                return _host!;
+            }
+        }
+
+        public void Dispose()
+        {
+            _host?.Dispose();
+            _game?.Dispose();
+        }
+    }
+
     private const int Width = 480, Height = 120;
 
     // Over a pale ground, where a light text needs its dark surround most.
@@ -59,25 +92,6 @@ public class UiFillTests
 
     private static int Darkened(Color[] picture) => picture.Count(p => p.R + p.G + p.B < Ground.R + Ground.G + Ground.B - 60);
 
-    private sealed class Window : IDisposable
-    {
-        private readonly TestGame _game = TestGame.Start();
-        public readonly DesktopHost Host;
-
-        public Window()
-        {
-            QualitySettings.Level = QualityLevel.High;
-            Host = DesktopHost.Open(320, 180, fixedSize: true)!;
-            Assert.NotNull(Host);
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            _game.Dispose();
-        }
-    }
-
     [WindowTheory]
     // The large face, drawn at the size its halo was baked for.
     [InlineData(true, 80f, 0.9f)]
@@ -89,15 +103,15 @@ public class UiFillTests
     [InlineData(false, 24f, 0.9f)]
     public void A_light_texts_baked_halo_leaves_the_picture_its_shadow_and_rim_copies_do(bool bold, float size, float pixelsPerUnit)
     {
-        using var window = new Window();
-        var painter = window.Host.Renderer.Ui.Text;
+        var host = _window.Host;
+        var painter = host.Renderer.Ui.Text;
         var text = new Text { Content = "Quill Hop: 0123 gold!", FontSize = size, Bold = bold, Colour = Colour.White };
         float pixelSize = size * pixelsPerUnit;
-        var font = window.Host.Renderer.Fonts.For(bold, pixelSize);
+        var font = host.Renderer.Fonts.For(bold, pixelSize);
         float toRaster = font.BaseSize / size;
         float rim = MathF.Max(1f / pixelsPerUnit, size * GlyphHalo.RimPerSize) * toRaster;
         float drop = MathF.Max(1f, size * GlyphHalo.DropPerSize) * toRaster;
-        Assert.NotNull(GlyphHalo.Nearest(window.Host.Renderer.Fonts.HalosFor(bold, pixelSize), rim, drop));
+        Assert.NotNull(GlyphHalo.Nearest(host.Renderer.Fonts.HalosFor(bold, pixelSize), rim, drop));
 
         Color[] Draw(bool halos) => Picture(() =>
         {
@@ -130,7 +144,7 @@ public class UiFillTests
     [InlineData(Sprite.Circle, 100f, 100f, 0f, 1.25f)]
     public void A_buttons_shadow_cut_to_what_shows_under_an_opaque_face_leaves_the_whole_shadows_picture(string sprite, float w, float h, float radius, float drop)
     {
-        using var window = new Window();
+        _ = _window.Host;
         const float scale = 0.9f;
         var shadow = new Colour(0f, 0f, 0f, 0.28f);
         var face = Colour.Rgb(90, 120, 230);
@@ -159,7 +173,7 @@ public class UiFillTests
     [InlineData(Sprite.Rect, 200f, 60f, 0f, true)]
     public void A_buttons_face_and_light_band_drawn_in_one_leave_the_picture_the_band_over_the_face_does(string sprite, float w, float h, float radius, bool inOne)
     {
-        using var window = new Window();
+        _ = _window.Host;
         const float scale = 1.35f;
         var face = new Color(120, 124, 150, 255);
         var band = new Color(255, 255, 255, 41);
