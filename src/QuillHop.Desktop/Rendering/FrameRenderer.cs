@@ -46,7 +46,9 @@ public sealed class FrameRenderer : IDisposable
         _scene.RenderTextureCameras();
         var into = box?.Picture ?? target;
         if (into is { } t) Raylib.BeginTextureMode(t);
-        _scene.RenderWindowCameras(width, height);
+        // The UI first says whether a sheet of its lies over the whole 3D view, for the view to draw under it.
+        var veil = _ui.Prepare(world, width, height);
+        _scene.RenderWindowCameras(width, height, veil);
         _ui.Draw(world, width, height, pointerInside);
         if (into is not null) Raylib.EndTextureMode();
         if (box is { } b)

@@ -7,13 +7,13 @@ namespace QuillHop.Desktop.Rendering;
 /// <summary>One kind of the lit shader, compiled, with its uniforms; a value is sent only when it changes.</summary>
 public sealed class LitProgram : IDisposable
 {
-    private readonly int _locSun, _locSunColour, _locAmbient, _locEmission, _locUnlit, _locFog, _locFogDistance, _locView;
+    private readonly int _locSun, _locSunColour, _locAmbient, _locEmission, _locUnlit, _locFog, _locFogDistance, _locView, _locVeil;
     private Vector3 _emission = new(-1);
     private float _unlit = -1;
 
-    public LitProgram(Shaders.Kind kind)
+    public LitProgram(Shaders.Kind kind, bool veiled = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex(kind), Shaders.Fragment(kind));
+        Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex(kind, veiled), Shaders.Fragment(kind, veiled));
         _locSun = Raylib.GetShaderLocation(Shader, "sunDirection");
         _locSunColour = Raylib.GetShaderLocation(Shader, "sunColour");
         _locAmbient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -22,12 +22,13 @@ public sealed class LitProgram : IDisposable
         _locFog = Raylib.GetShaderLocation(Shader, "fogColour");
         _locFogDistance = Raylib.GetShaderLocation(Shader, "fogDistance");
         _locView = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _locVeil = Raylib.GetShaderLocation(Shader, "veil");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>The scene's light and the eye of the camera about to draw.</summary>
-    public void SetScene(SceneLighting light, Vector3 eye)
+    /// <summary>The scene's light, the eye of the camera about to draw and, for a veiled program, the veil.</summary>
+    public void SetScene(SceneLighting light, Vector3 eye, Veil veil)
     {
         var sun = light.SunDirection;
         sun = sun.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sun);
@@ -37,6 +38,7 @@ public sealed class LitProgram : IDisposable
         SetVec3(_locFog, Rgb(light.FogColour));
         Raylib.SetShaderValue(Shader, _locFogDistance, light.FogDistance, ShaderUniformDataType.Float);
         SetVec3(_locView, eye);
+        if (_locVeil >= 0) Raylib.SetShaderValue(Shader, _locVeil, veil.AsUniform, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>The glow and the unlit flag of the surface about to draw (kinds with one surface per draw).</summary>

@@ -18,9 +18,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshLibrary _meshes = new();
     private readonly StaticBatches _batches;
-    private readonly LitProgram _plain = new(Shaders.Kind.Plain);
-    private readonly LitProgram _textured = new(Shaders.Kind.Textured);
-    private readonly LitProgram _merged = new(Shaders.Kind.Merged);
+    // The lit shader's kinds, and the same under a veil (made when a veil first comes).
+    private readonly Programs _open = new(veiled: false);
+    private Programs? _veiledPrograms;
+    private Programs _programs;
     private readonly Shader _sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
     private RlMaterial _material;
     private readonly Texture2D _white;
@@ -32,6 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _programs = _open;
         _batches = new StaticBatches(_meshes);
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
@@ -55,13 +57,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             var rt = RenderTargets.Get(cam.TargetTexture);
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(Palette.ToColor(cam.Background));
-            DrawFrom(cam, rt.Texture.Width, rt.Texture.Height, cam.TargetTexture);
+            DrawFrom(cam, rt.Texture.Width, rt.Texture.Height, cam.TargetTexture, Veil.None);
             Raylib.EndTextureMode();
         }
     }
 
-    /// <summary>Draws the window cameras into the current target of width × height pixels; clears it when there is none.</summary>
-    public void RenderWindowCameras(int width, int height)
+    /// <summary>
+    /// Draws the window cameras into the current target of width × height pixels; clears it when there is none.
+    /// Every colour comes out under the veil, when the UI hands one down (<see cref="UiRenderer.Prepare"/>).
+    /// </summary>
+    public void RenderWindowCameras(int width, int height, Veil veil)
     {
         bool any = false;
         for (int i = 0; i < _cameras.Count; i++)
@@ -73,14 +78,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             int w = Math.Max(1, (int)MathF.Round(vp.Z * width)), h = Math.Max(1, (int)MathF.Round(vp.W * height));
             bool full = x == 0 && y == 0 && w == width && h == height;
             if (!full) Raylib.BeginScissorMode(x, height - y - h, w, h);
-            Raylib.ClearBackground(Palette.ToColor(cam.Background));
+            Raylib.ClearBackground(veil.Over(Palette.ToColor(cam.Background)));
             if (!full) Raylib.EndScissorMode();
             if (!full) Rlgl.Viewport(x, y, w, h);
-            DrawFrom(cam, w, h, null);
+            DrawFrom(cam, w, h, null, veil);
             if (!full) Rlgl.Viewport(0, 0, width, height);
             any = true;
         }
-        if (!any) Raylib.ClearBackground(Palette.ToColor(EmptyBackground));
+        if (!any) Raylib.ClearBackground(veil.Over(Palette.ToColor(EmptyBackground)));
     }
 
     /// <summary>Gathers this frame's cameras and visible shapes.</summary>
@@ -109,13 +114,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _cameras.Insert(at, c);
     }
 
-    private void DrawFrom(Camera cam, int width, int height, Engine.RenderTexture? target)
+    private void DrawFrom(Camera cam, int width, int height, Engine.RenderTexture? target, Veil veil)
     {
         var view = CameraView.Of(cam, width, height);
         var eye = view.Eye;
-        _plain.SetScene(_light, eye);
-        _textured.SetScene(_light, eye);
-        _merged.SetScene(_light, eye);
+        _programs = veil.IsNone ? _open : _veiledPrograms ??= new Programs(veiled: true);
+        _programs.Plain.SetScene(_light, eye, veil);
+        _programs.Textured.SetScene(_light, eye, veil);
+        _programs.Merged.SetScene(_light, eye, veil);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -143,7 +149,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawSingle(e, target);
         }
         DrawMerged(frustum, eye);
-        DrawSky(cam.Background);
+        DrawSky(cam.Background, veil);
         Rlgl.EnableColorBlend();
         for (int i = 0; i < _translucent.Count; i++) DrawSingle(_translucent[i], target);
 
@@ -155,11 +161,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     // ground and the haze meet it. One quad on the far plane, drawn after the opaque shapes, so the depth
     // test skips every pixel they cover: only the sky that shows costs anything, and those pixels only
     // take the colour the quad's corners hand them (no picture, no light).
-    private void DrawSky(Colour horizon)
+    private void DrawSky(Colour horizon, Veil veil)
     {
         if (_light.SkyTop.A <= 0f) return;
-        var top = Palette.ToColor(_light.SkyTop);
-        var bottom = Palette.ToColor(horizon);
+        var top = veil.Over(Palette.ToColor(_light.SkyTop));
+        var bottom = veil.Over(Palette.ToColor(horizon));
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_sky);
         Rlgl.DisableBackfaceCulling();
@@ -195,10 +201,24 @@ public sealed unsafe class SceneRenderer : IDisposable
             while (at > 0 && _order[at - 1].Distance > d) { _order[at] = _order[at - 1]; at--; }
             _order[at] = (d, b);
         }
-        _material.Shader = _merged.Shader;
+        _material.Shader = _programs.Merged.Shader;
         _material.Maps[0].Texture = _white;
         _material.Maps[0].Color = Color.White;
         for (int i = 0; i < n; i++) Raylib.DrawMesh(_order[i].Batch.Mesh, _material, Matrix4x4.Identity);
+    }
+
+    private sealed class Programs(bool veiled) : IDisposable
+    {
+        public readonly LitProgram Plain = new(Shaders.Kind.Plain, veiled);
+        public readonly LitProgram Textured = new(Shaders.Kind.Textured, veiled);
+        public readonly LitProgram Merged = new(Shaders.Kind.Merged, veiled);
+
+        public void Dispose()
+        {
+            Plain.Dispose();
+            Textured.Dispose();
+            Merged.Dispose();
+        }
     }
 
     // The light a scene without its own gets: the engine's defaults.
@@ -223,7 +243,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (m.Texture != null && m.Texture == target) return;
         // A render target holds its bottom row first, which is just how the meshes' texture coordinates
         // run (v up), so a surface facing the viewer shows the picture upright.
-        var program = m.Texture != null ? _textured : _plain;
+        var program = m.Texture != null ? _programs.Textured : _programs.Plain;
         _material.Shader = program.Shader;
         _material.Maps[0].Texture = m.Texture != null ? RenderTargets.Get(m.Texture).Texture : _white;
         _material.Maps[0].Color = Palette.ToColor(m.Colour);
@@ -235,9 +255,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _batches.Dispose();
         _meshes.Dispose();
-        _plain.Dispose();
-        _textured.Dispose();
-        _merged.Dispose();
+        _open.Dispose();
+        _veiledPrograms?.Dispose();
         Raylib.UnloadShader(_sky);
     }
 }

@@ -6,22 +6,24 @@ namespace QuillHop.Desktop.Rendering;
 /// rasterisers (virtual machines, CI) draw a frame several times faster that way.
 /// It comes in three kinds, which share every line of the lighting: a shape of one colour, a shape
 /// showing a picture, and merged geometry whose colour, glow and unlit flag ride on each vertex. Only
-/// the kind with a picture does any work per pixel: the others finish their colour per vertex.
+/// the kind with a picture does any work per pixel: the others finish their colour per vertex (veiled, each
+/// kind puts the sheet over the whole view on its pixels, <see cref="Veil"/>).
 /// </summary>
 public static class Shaders
 {
     /// <summary>The three kinds of the lit shader.</summary>
     public enum Kind { Plain, Textured, Merged }
 
-    public static string Vertex(Kind kind) => Header(kind) + LitVertexBody;
-    public static string Fragment(Kind kind) => Header(kind) + LitFragmentBody;
+    /// <summary>A kind's shaders; veiled, each pixel comes out under the sheet over the whole view (<see cref="Veil"/>).</summary>
+    public static string Vertex(Kind kind, bool veiled = false) => Header(kind, veiled) + LitVertexBody;
+    public static string Fragment(Kind kind, bool veiled = false) => Header(kind, veiled) + LitFragmentBody;
 
-    private static string Header(Kind kind) => "#version 330\n" + kind switch
+    private static string Header(Kind kind, bool veiled) => "#version 330\n" + kind switch
     {
         Kind.Textured => "#define TEXTURED\n",
         Kind.Merged => "#define MERGED\n",
         _ => "",
-    };
+    } + (veiled ? "#define VEILED\n" : "");
 
     /// <summary>The sky's quad: its corners are given where they show (on the far plane), and each pixel takes the blend of their colours.</summary>
     public const string SkyVertex = @"#version 330
@@ -121,6 +123,11 @@ in float fragFog;
 uniform sampler2D texture0;
 uniform vec3 fogColour;
 #endif
+#ifdef VEILED
+// The sheet over the whole view: what it adds (rgb) and what it keeps (a) of each colour, once the colour
+// is what the window would hold (clamped), as if the sheet were blended over it.
+uniform vec4 veil;
+#endif
 out vec4 finalColor;
 void main()
 {
@@ -129,6 +136,9 @@ void main()
     finalColor = vec4(mix(base.rgb * fragLight + fragAdd, fogColour, fragFog), base.a);
 #else
     finalColor = fragColour;
+#endif
+#ifdef VEILED
+    finalColor.rgb = clamp(finalColor.rgb, 0.0, 1.0) * veil.a + veil.rgb;
 #endif
 }
 ";

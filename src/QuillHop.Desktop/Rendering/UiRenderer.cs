@@ -28,9 +28,75 @@ public sealed class UiRenderer
     /// <summary>The list drawn last frame (tests and tools look at it).</summary>
     public UiDrawList List => _list;
 
-    public void Draw(World world, int width, int height, bool pointerInside)
+    /// <summary>
+    /// Gathers the frame's UI before the 3D view is drawn, and hands down the veil the 3D view is to draw under:
+    /// when the first thing the UI would draw is a see-through sheet of one colour over the whole window (a result
+    /// screen's dark), the 3D view puts it on its colours and <see cref="Draw"/> leaves the sheet out, sparing
+    /// software GL a blend over every pixel of the window. <see cref="Veil.None"/> otherwise.
+    /// </summary>
+    public Veil Prepare(World world, int width, int height)
     {
         _list.Build(world);
+        _prepared = true;
+        _veiled = -1;
+        if (!FoldVeil) return Veil.None;
+        var window = Window(width, height);
+        var items = _list.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (!Shows(it, window)) continue;
+            if (it.Element is not Image { Texture: null, Sprite: Sprite.Rect } sheet || it.Button != null || it.Clip >= 0
+                || sheet.Outline.A > 0f || sheet.FillAmount < 1f || !Covers(it, window)) return Veil.None;
+            _veiled = i;
+            return Veil.Of(Palette.ToColor(sheet.Colour, it.Alpha));
+        }
+        return Veil.None;
+    }
+
+    private bool _prepared;
+    private int _veiled = -1;
+
+    /// <summary>Whether a veil goes on the 3D view's colours; off, the sheet is blended over it (tests compare the two).</summary>
+    internal bool FoldVeil { get; set; } = true;
+
+    // The window in canvas units.
+    private static UiRect Window(int width, int height)
+    {
+        float scale = height / Canvas.ReferenceHeight;
+        float halfWidth = width / 2f / scale, halfHeight = height / 2f / scale;
+        return new UiRect(-halfWidth, -halfHeight, halfWidth, halfHeight);
+    }
+
+    // Whether the item is drawn at all: something to draw, seen, and inside the window and its clip.
+    private bool Shows(in UiDrawItem it, UiRect window)
+    {
+        if (it.Alpha <= 0.002f || it.Element is not (Image or RawImage or QuillHop.Engine.UI.Text)) return false;
+        if (it.Element is QuillHop.Engine.UI.Text { Content.Length: 0 }) return false;
+        // Panels of other pages wait off screen (carousels, modals sliding in): they cost nothing there.
+        return InView(it, it.Clip >= 0 ? window.Intersect(_list.Clips[it.Clip]) : window);
+    }
+
+    // Whether an element's box, unturned, covers the whole window.
+    private static bool Covers(in UiDrawItem it, UiRect window)
+    {
+        var m = it.Visual;
+        if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f) return false;
+        var half = it.Element.Size / 2f;
+        var a = Vector2.Transform(-half, m);
+        var b = Vector2.Transform(half, m);
+        return MathF.Min(a.X, b.X) <= window.MinX && MathF.Max(a.X, b.X) >= window.MaxX
+            && MathF.Min(a.Y, b.Y) <= window.MinY && MathF.Max(a.Y, b.Y) >= window.MaxY;
+    }
+
+    public void Draw(World world, int width, int height, bool pointerInside)
+    {
+        if (!_prepared)
+        {
+            _list.Build(world);
+            _veiled = -1;
+        }
+        _prepared = false;
         float scale = height / Canvas.ReferenceHeight;
         _hovered = pointerInside ? _list.HitTest(UiSystem.ToCanvas(Input.PointerPosition)) as Button : null;
         if (_hovered is { Interactable: false }) _hovered = null;
@@ -43,15 +109,13 @@ public sealed class UiRenderer
         var items = _list.Items;
         var focus = Focus.Reachable;
         int focusAt = -1;
-        float halfWidth = width / 2f / scale, halfHeight = height / 2f / scale;
-        var window = new UiRect(-halfWidth, -halfHeight, halfWidth, halfHeight);
+        var window = Window(width, height);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (it.Element == focus) focusAt = i;
-            if (it.Alpha <= 0.002f || it.Element is not (Image or RawImage or QuillHop.Engine.UI.Text)) continue;
-            // Panels of other pages wait off screen (carousels, modals sliding in): they cost nothing there.
-            if (!InView(it, it.Clip >= 0 ? window.Intersect(_list.Clips[it.Clip]) : window)) continue;
+            // The veil went on the 3D view's colours.
+            if (i == _veiled || !Shows(it, window)) continue;
             if (it.Clip != clip)
             {
                 if (clip >= 0) Raylib.EndScissorMode();

@@ -1,3 +1,4 @@
+using QuillHop.Content;
 using QuillHop.Desktop.Host;
 using QuillHop.Desktop.Rendering;
 using QuillHop.Engine;
@@ -8,8 +9,8 @@ namespace QuillHop.Tests.Desktop;
 
 /// <summary>
 /// The UI draws some of its looks the cheap way: a light text's shadow and rim from its face's baked halo,
-/// a button's shadow only where it shows under the face, a button's light band in one with its face. In the
-/// real window, each must leave the picture the full way leaves.
+/// a button's shadow only where it shows under the face, a button's light band in one with its face, a result
+/// screen's dark on the 3D view's colours. In the real window, each must leave the picture the full way leaves.
 /// </summary>
 public class UiFillTests : IClassFixture<UiFillTests.Window>
 {
@@ -194,6 +195,61 @@ public class UiFillTests : IClassFixture<UiFillTests.Window>
         if (!inOne) return;
         // A piece left out shows the ground, a piece of band too many or too few a lighter or darker patch.
         var diff = Differences(over, inOnePicture);
+        Assert.True(diff[0] <= 2, $"{diff.Count(d => d > 2)} pixels differ, by up to {diff[0]} levels");
+    }
+
+    [WindowTheory]
+    [InlineData(ResultPreviews.SubLevelResult, true)]
+    [InlineData(ResultPreviews.FullStageResult, true)]
+    [InlineData("GymNew", false)] // a level in play: nothing lies over its whole view
+    public void A_result_screens_dark_put_on_the_3D_views_colours_leaves_the_picture_the_sheet_over_it_does(string scene, bool veiled)
+    {
+        var host = _window.Host;
+        var ui = host.Renderer.Ui;
+        ResultPreviews.Register();
+        LvlBtnHandler.activeStage = 1;
+        LvlBtnHandler.activeLevel = 1;
+        Assert.True(Scenes.LoadNow(scene));
+        // Long enough for the result screen to have come up and its dark to have faded in.
+        for (int i = 0; i < 150; i++)
+        {
+            host.Frame(1f / 60f);
+            host.Draw();
+        }
+        Assert.Equal(veiled, !ui.Prepare(World.Current, Screen.Width, Screen.Height).IsNone);
+
+        Color[] Shot(bool fold)
+        {
+            ui.FoldVeil = fold;
+            var target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+            try
+            {
+                host.Draw(target);
+                var image = Raylib.LoadImageFromTexture(target.Texture);
+                try
+                {
+                    var pixels = new Color[image.Width * image.Height];
+                    for (int y = 0; y < image.Height; y++)
+                    for (int x = 0; x < image.Width; x++)
+                        pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+                    return pixels;
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+                ui.FoldVeil = true;
+            }
+        }
+        var over = Shot(fold: false);
+        var folded = Shot(fold: true);
+        // Every colour of the view, lit, fogged, over-bright or see-through, must come out as the sheet over it
+        // leaves it, and the UI over the sheet as it was (a level of rounding aside).
+        var diff = Differences(over, folded);
         Assert.True(diff[0] <= 2, $"{diff.Count(d => d > 2)} pixels differ, by up to {diff[0]} levels");
     }
 }
