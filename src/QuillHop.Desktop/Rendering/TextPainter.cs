@@ -15,6 +15,10 @@ public sealed unsafe class TextPainter
     public const float LineHeight = TextLayout.LineHeight;
 
     private readonly FontLibrary _fonts;
+    // Each face's glyph index by character: Raylib finds one by walking the face's whole table, and a frame asks
+    // for every glyph of every text, twice for a light one.
+    private readonly Dictionary<nint, int[]> _indices = new();
+    internal const int Indexed = 0x2800;
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
@@ -93,9 +97,35 @@ public sealed unsafe class TextPainter
         public readonly int Left = left, Top = top, Right = right, Bottom = bottom;
     }
 
+    // As Raylib's GetGlyphIndex answers: the first glyph of the character, else the face's '?' (else its first glyph).
+    private int[] IndicesOf(Font font)
+    {
+        if (!_indices.TryGetValue((nint)font.Glyphs, out var table)) _indices[(nint)font.Glyphs] = table = GlyphIndices(font);
+        return table;
+    }
+
+    /// <summary>The glyph index of every character below <see cref="Indexed"/>, as Raylib's GetGlyphIndex answers.</summary>
+    internal static int[] GlyphIndices(Font font)
+    {
+        var table = new int[Indexed];
+        int fallback = 0;
+        for (int g = 0; g < font.GlyphCount; g++)
+            if (font.Glyphs[g].Value == '?') fallback = g;
+        Array.Fill(table, -1);
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            int v = font.Glyphs[g].Value;
+            if (v >= 0 && v < Indexed && table[v] < 0) table[v] = g;
+        }
+        for (int c = 0; c < Indexed; c++)
+            if (table[c] < 0) table[c] = fallback;
+        return table;
+    }
+
     // Lines break and advance exactly as the game's text layout says, so what is measured is what is drawn.
     private void DrawLines(Font font, in Source from, Text text, string s, float size, float maxWidth, float top, Vector2 offset, Color colour)
     {
+        var indices = IndicesOf(font);
         int start = 0;
         float y = top + offset.Y;
         while (start <= s.Length)
@@ -103,14 +133,14 @@ public sealed unsafe class TextPainter
             int end = TextLayout.LineEnd(s, start, size, text.Bold, maxWidth, out int next);
             float w = TextLayout.Width(s, start, end, size, text.Bold);
             float x = TextLayout.LineStart(text, w) + offset.X;
-            DrawRun(font, from, s, start, end, x, y, size, text.Bold, colour);
+            DrawRun(font, indices, from, s, start, end, x, y, size, text.Bold, colour);
             y += size * LineHeight;
             if (next >= s.Length) break;
             start = next;
         }
     }
 
-    private static void DrawRun(Font font, in Source from, string s, int start, int end, float x, float y, float size, bool bold, Color colour)
+    private static void DrawRun(Font font, int[] indices, in Source from, string s, int start, int end, float x, float y, float size, bool bold, Color colour)
     {
         float scale = size / font.BaseSize;
         for (int i = start; i < end; i++)
@@ -118,7 +148,7 @@ public sealed unsafe class TextPainter
             char c = s[i];
             if (c != ' ' && c != '\t')
             {
-                int gi = Raylib.GetGlyphIndex(font, c);
+                int gi = c < Indexed ? indices[c] : Raylib.GetGlyphIndex(font, c);
                 var rec = from.Recs[gi];
                 var info = font.Glyphs[gi];
                 float w = rec.Width + from.Left + from.Right, h = rec.Height + from.Top + from.Bottom;

@@ -113,6 +113,20 @@ public class UiAtlasImageTests
         }
     }
 
+    [Fact]
+    public void The_text_painters_glyph_table_finds_each_character_where_Raylib_does()
+    {
+        using var picture = UiAtlasImage.Make();
+        foreach (var face in picture.Faces)
+        {
+            var table = TextPainter.GlyphIndices(face);
+            // Every character a table answers for: the faces' own, the ones they lack (the '?' stands in) and the gaps between.
+            for (int c = 0; c < TextPainter.Indexed; c++)
+                if (table[c] != Raylib.GetGlyphIndex(face, c))
+                    Assert.Fail($"U+{c:X4} of the {face.BaseSize} px face: the table says glyph {table[c]}, Raylib {Raylib.GetGlyphIndex(face, c)}");
+        }
+    }
+
     [WindowFact]
     public void The_window_opens_on_the_splash_and_shows_frames_with_its_first_scene_built_while_it_opened()
     {
