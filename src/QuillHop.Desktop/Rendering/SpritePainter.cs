@@ -190,19 +190,14 @@ public static unsafe class SpritePainter
         Quad(left, bandBottom, right, yBottom);
         Quad(x0, yBottom, x1, bottom);
 
-        // The band: inside the face's upper corners (over them), then its middle, its sides and its lower corners.
+        // The band as Raylib builds a rounded rectangle, its top and bottom sides one with its middle: where it
+        // lies in the face's upper corners it goes over them.
         Colour(band);
+        Quad(bx0, bandTop, bx1, bandBottom);
+        Quad(bandLeft, byTop, bx0, byBottom);
+        Quad(bx1, byTop, bandRight, byBottom);
         QuarterDisc(new Vector2(bx0, byTop), inner, 180f, bandSegments);
         QuarterDisc(new Vector2(bx1, byTop), inner, 270f, bandSegments);
-        Quad(bx0, bandTop, x0, byTop);
-        Quad(x1, bandTop, bx1, byTop);
-        Quad(bandLeft, byTop, x0, MathF.Min(yTop, byBottom));
-        Quad(x1, byTop, bandRight, MathF.Min(yTop, byBottom));
-        Quad(x0, bandTop, x1, bandBottom);
-        Quad(bandLeft, yTop, x0, byBottom);
-        Quad(x1, yTop, bandRight, byBottom);
-        Quad(bx0, byBottom, x0, bandBottom);
-        Quad(x1, byBottom, bx1, bandBottom);
         QuarterDisc(new Vector2(bx0, byBottom), inner, 90f, bandSegments);
         QuarterDisc(new Vector2(bx1, byBottom), inner, 0f, bandSegments);
         Rlgl.End();
