@@ -40,6 +40,9 @@ public partial class LvlButtons : Component
     /// <summary>Further markers (the full-stage run's two extra challenges).</summary>
     public SceneObject?[] extraFills = Array.Empty<SceneObject?>();
 
+    /// <summary>Every goal marker of the button: the four medals' and any further ones.</summary>
+    public IEnumerable<SceneObject?> Markers => new[] { bronzeFill, silverFill, goldFill, specialFill }.Concat(extraFills);
+
     private SceneObject? _prompt;
 
     public override void Start()
@@ -76,8 +79,7 @@ public partial class LvlButtons : Component
         }
         lockedCaption?.SetActive(true);
         // Nothing can be won on a locked level yet: its markers would only peek out from under the lock.
-        foreach (var m in extraFills.Prepend(specialFill).Prepend(goldFill).Prepend(silverFill).Prepend(bronzeFill))
-            m?.Transform.Parent?.Owner.SetActive(false);
+        foreach (var m in Markers) m?.Transform.Parent?.Owner.SetActive(false);
         var lockObj = new SceneObject("Lock", Transform);
         lockObj.Transform.Position = Transform.Position;
         if (outline != null) lockObj.Transform.Rotation = outline.Transform.Rotation;

@@ -35,8 +35,7 @@ public class LevelSelectionTests
             if (b.level == 7) Assert.True(b.lockedCaption!.ActiveInHierarchy);
             // A locked tile shows its lock alone; an open one its goals' markers.
             if (b.stage != 0)
-                foreach (var m in b.extraFills.Prepend(b.specialFill).Prepend(b.goldFill).Prepend(b.silverFill).Prepend(b.bronzeFill))
-                    Assert.Equal(playable, m!.ActiveInHierarchy);
+                foreach (var m in b.Markers) Assert.Equal(playable, m!.ActiveInHierarchy);
         }
         Assert.True(MenuDriver.LevelButton(1, 1).prompting);
         Assert.True(PromptOffsetFrom(MenuDriver.LevelButton(1, 1)) < 1f);

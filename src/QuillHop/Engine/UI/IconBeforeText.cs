@@ -39,8 +39,7 @@ public sealed class IconBeforeText : Component
         if (text == null || icon == null) return;
         _placedFor = text.Content;
         _placedSize = text.FontSize;
-        var content = text.Content ?? "";
-        float start = TextLayout.LineStart(text, TextLayout.Width(content, text.FontSize, text.Bold));
+        float start = TextLayout.LineStart(text, TextLayout.Width(text.Content, text.FontSize, text.Bold));
         // The icon is a child of the text or its sibling under the same parent: either way in the text's units.
         var offset = icon.Parent == text.Transform ? Vector3.Zero : text.Transform.LocalPosition;
         icon.LocalPosition = offset + new Vector3(start - gap, icon.LocalPosition.Y - offset.Y, icon.LocalPosition.Z);

@@ -39,7 +39,7 @@ public static class TextLayout
     /// <summary>The largest size up to size at which a one-line text fits its element's width.</summary>
     public static float FittingSize(Text t, float size)
     {
-        float w = Width(t.Content ?? "", size, t.Bold);
+        float w = Width(t.Content, size, t.Bold);
         return w <= t.Size.X || w <= 0f ? size : size * t.Size.X / w;
     }
 
