@@ -20,7 +20,14 @@ public sealed unsafe class TextPainter
     private readonly Dictionary<nint, int[]> _indices = new();
     internal const int Indexed = 0x2800;
 
-    public TextPainter(FontLibrary fonts) => _fonts = fonts;
+    public TextPainter(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        // Every face's table is made now: made when a face is first drawn, it would allocate in the middle of a screen.
+        foreach (bool bold in new[] { false, true })
+        foreach (float pixels in new[] { 1f, FontLibrary.LargeFrom })
+            IndicesOf(fonts.For(bold, pixels));
+    }
 
     /// <summary>Whether light texts draw their faces' baked halos; off, every rim and shadow copy is drawn (tests compare the two).</summary>
     internal bool BakedHalos { get; set; } = true;
