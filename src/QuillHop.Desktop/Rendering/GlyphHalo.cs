@@ -22,7 +22,7 @@ public sealed unsafe class GlyphHalo
     /// <summary>Each rim copy's offset along each axis, in units of <see cref="Rim"/>.</summary>
     public const float RimDiagonal = 0.85f;
 
-    /// <summary>The rim's reach and the drop shadow's offset as parts of the font size, where no floor lifts them.</summary>
+    /// <summary>The rim's reach and the drop shadow's offset as shares of the font size, where no floor lifts them.</summary>
     public const float RimPerSize = 0.035f, DropPerSize = 0.045f;
 
     /// <summary>

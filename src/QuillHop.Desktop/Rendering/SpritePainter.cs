@@ -70,7 +70,7 @@ public static unsafe class SpritePainter
 
     /// <summary>
     /// The shadow of a button's face (a rectangle, rounded rectangle or circle sprite of w × h), the face moved down by
-    /// drop. When the face drawn over it hides everything it covers (opaque), only the part that shows below the face
+    /// drop. When the face drawn over it hides everything it covers (opaque), only what shows below the face
     /// is drawn: the same pixels, at a fraction of the fill.
     /// </summary>
     public static void DropShadow(string sprite, float w, float h, float cornerRadius, float drop, Colour tint, float alpha, bool faceOpaque)
@@ -84,7 +84,7 @@ public static unsafe class SpritePainter
         Rlgl.PopMatrix();
     }
 
-    // The part of the moved face that the face leaves showing, in pieces that never overlap (the shadow is
+    // What the face leaves showing of its moved copy, in pieces that never overlap (the shadow is
     // see-through: a pixel covered twice would come out darker). False when the shape has no such simple cut.
     private static bool ShadowBelow(string sprite, float w, float h, float cornerRadius, float drop, Color c)
     {
@@ -120,7 +120,7 @@ public static unsafe class SpritePainter
         return true;
     }
 
-    /// <summary>How far in from a button face's top and sides its light band starts, and how deep it is as a part of the face's height.</summary>
+    /// <summary>How far in from a button face's top and sides its light band starts, and how deep it is as a share of the face's height.</summary>
     public const float GlossInset = 3f, GlossDepth = 0.42f, RectGlossDepth = 0.4f;
 
     /// <summary>

@@ -128,7 +128,7 @@ public class UiFillTests : IClassFixture<UiFillTests.Window>
         int dark = Darkened(copies);
         Assert.True(dark > 100, $"only {dark} pixels came out dark round the text");
         // The halo is a picture of the copies, filtered once more where the GPU samples it: its edges come out a
-        // little softer, never moved, widened, cut or missing a part (any of which costs several times this).
+        // little softer, never moved, widened, cut or missing a piece (any of which costs several times this).
         var diff = Differences(copies, halo);
         double mean = diff.Sum() / (double)dark;
         Assert.True(mean <= 18, $"the pixels round the text differ by {mean:0.0} levels on average");
