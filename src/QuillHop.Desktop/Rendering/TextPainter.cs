@@ -39,6 +39,8 @@ public sealed unsafe class TextPainter
         if (string.IsNullOrEmpty(s) || text.FontSize <= 0f || alpha <= 0.002f) return;
         float pixelSize = text.FontSize * pixelsPerUnit;
         var font = _fonts.For(text.Bold, pixelSize);
+        // One lookup of the face's table for all the copies drawn of this text.
+        var indices = IndicesOf(font);
         float size = text.FontSize;
         float maxWidth = text.Wrap ? MathF.Max(text.Size.X, size) : float.MaxValue;
         var colour = Palette.ToColor(text.Colour, alpha);
@@ -63,17 +65,17 @@ public sealed unsafe class TextPainter
                 if (BakedHalos && GlyphHalo.Nearest(_fonts.HalosFor(text.Bold, pixelSize), r * toRaster, o * toRaster) is { } halo)
                 {
                     var halos = new Source(halo.Recs, halo.Left, halo.Top, halo.Right, halo.Bottom);
-                    DrawLines(font, halos, text, s, size, maxWidth, top, Vector2.Zero, new Color(RimColour.R, RimColour.G, RimColour.B, colour.A));
+                    DrawLines(font, indices, halos, text, s, size, maxWidth, top, Vector2.Zero, new Color(RimColour.R, RimColour.G, RimColour.B, colour.A));
                 }
                 else
                 {
-                    DrawLines(font, glyphs, text, s, size, maxWidth, top, dropAt, drop);
-                    foreach (var d in RimDirections) DrawLines(font, glyphs, text, s, size, maxWidth, top, d * r, rim);
+                    DrawLines(font, indices, glyphs, text, s, size, maxWidth, top, dropAt, drop);
+                    foreach (var d in RimDirections) DrawLines(font, indices, glyphs, text, s, size, maxWidth, top, d * r, rim);
                 }
             }
-            else DrawLines(font, glyphs, text, s, size, maxWidth, top, dropAt, drop);
+            else DrawLines(font, indices, glyphs, text, s, size, maxWidth, top, dropAt, drop);
         }
-        DrawLines(font, glyphs, text, s, size, maxWidth, top, Vector2.Zero, colour);
+        DrawLines(font, indices, glyphs, text, s, size, maxWidth, top, Vector2.Zero, colour);
     }
 
     /// <summary>The dark of the rim round light texts.</summary>
@@ -130,9 +132,8 @@ public sealed unsafe class TextPainter
     }
 
     // Lines break and advance exactly as the game's text layout says, so what is measured is what is drawn.
-    private void DrawLines(Font font, in Source from, Text text, string s, float size, float maxWidth, float top, Vector2 offset, Color colour)
+    private void DrawLines(Font font, int[] indices, in Source from, Text text, string s, float size, float maxWidth, float top, Vector2 offset, Color colour)
     {
-        var indices = IndicesOf(font);
         int start = 0;
         float y = top + offset.Y;
         while (start <= s.Length)

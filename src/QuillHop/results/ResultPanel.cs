@@ -201,8 +201,7 @@ public sealed partial class ResultPanel
             SceneObject? d = dots[i], dn = dots[i + 1];
             if (t == null || next == null || d == null || dn == null || !t.Owner.ActiveSelf || !next.Owner.ActiveSelf) continue;
             float room = Vector3.Distance(dn.Transform.Position, d.Transform.Position) / MathF.Max(1e-6f, MathF.Abs(t.Transform.LossyScale.X)) - Gap;
-            float wide = TextLayout.Width(t.Content, Font, t.Bold);
-            if (wide > room) font = MathF.Min(font, Font * MathF.Max(0f, room) / wide);
+            font = MathF.Min(font, TextLayout.FittingSize(t.Content, Font, t.Bold, room));
         }
         for (int i = 0; i < texts.Length; i++)
         {

@@ -37,10 +37,13 @@ public static class TextLayout
     public static float Width(string s, float size, bool bold) => Width(s, 0, s.Length, size, bold);
 
     /// <summary>The largest size up to size at which a one-line text fits its element's width.</summary>
-    public static float FittingSize(Text t, float size)
+    public static float FittingSize(Text t, float size) => FittingSize(t.Content, size, t.Bold, t.Size.X);
+
+    /// <summary>The largest size up to size at which one line of s fits width (0 when there is no room).</summary>
+    public static float FittingSize(string s, float size, bool bold, float width)
     {
-        float w = Width(t.Content, size, t.Bold);
-        return w <= t.Size.X || w <= 0f ? size : size * t.Size.X / w;
+        float w = Width(s, size, bold);
+        return w <= width || w <= 0f ? size : size * MathF.Max(0f, width) / w;
     }
 
     /// <summary>The end of the line that starts at start (breaking at "\n", and at spaces past maxWidth), and where the next line starts.</summary>
