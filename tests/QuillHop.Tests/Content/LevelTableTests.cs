@@ -1,4 +1,5 @@
 using QuillHop.Content;
+using QuillHop.Tools;
 
 namespace QuillHop.Tests.StageContent;
 
@@ -48,4 +49,27 @@ public class LevelTableTests
         }
     }
 
+    [Fact]
+    public void The_factory_runs_gold_counts_its_floor_gainer_at_what_a_gainer_single_scores_in_the_red_zone()
+    {
+        // Position 2 of the Factory is a gainer on the floor with its zones ahead: a backflip from there never comes
+        // down in them, and a gainer's hop scores well under a backflip's single. Its stored gold is such a hop.
+        var stored = ScriptFile.Golds.For(5, 2)!;
+        var dir = Path.Combine(Path.GetTempPath(), "quillhop-gainer-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var hop = LevelDriver.Play(new PlaySetup { Stage = 5, Level = 2, Stance = stored.Stance, Inputs = stored.Inputs, SaveDir = dir }).Positions.Single();
+            Assert.Equal((1, 2.0), (hop.Flips, hop.Multiplier));
+            Assert.InRange(hop.Points, 380, 430);
+            // The run's gold is more than a single in every red zone along it, this one counted as the hop it is.
+            var design = StageScenes.Designs[4]();
+            float others = Enumerable.Range(0, 6).Where(k => k != 1).Sum(k => 2f * (289f + 10f * design.Positions[k].Drop));
+            float gold = LevelTables.For(5, 7)!.Gold;
+            Assert.InRange(gold, others + 430f, others + 430f + 20f);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

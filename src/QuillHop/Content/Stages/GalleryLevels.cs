@@ -18,9 +18,10 @@ public static class GalleryLevels
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Crash into the machine block"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Tuck and open up again before the 2 second timer runs out"),
         };
-        // Position 2's gainer stands on the floor whatever the heights say.
+        // Position 2's gainer stands on the floor whatever the heights say, its zones ahead where only a gainer comes down.
         return Medals.Stage(5, h, levels, "Land in a red x2 zone 3 times",
             "Make at most 6 flips and don't crash",
-            "Land every position in a target zone without crashing", 2);
+            "Land every position in a target zone without crashing",
+            new Medals.FloorStand(2, Medals.RedReach.GainerOnly));
     }
 }

@@ -13,6 +13,15 @@ internal static class Medals
     private static float SingleHigh(float drop) => 289f + 10f * drop;
     private static float DoubleHigh(float drop) => SingleHigh(drop) + 205f;
 
+    /// <summary>A gainer's single from the floor: a short hop forward, so it scores well under a backflip's.</summary>
+    private const float GainerSingleHigh = 215f;
+
+    /// <summary>Which flight reaches a floor stand's red zone: a backflip's (zones behind it) or only a gainer's (zones ahead).</summary>
+    public enum RedReach { Backflip, GainerOnly }
+
+    /// <summary>A gainer position of a run that stands on the floor, and which flight reaches its red zone.</summary>
+    public readonly record struct FloorStand(int Level, RedReach Red);
+
     /// <summary>What gold asks of a stand.</summary>
     public enum Gold
     {
@@ -39,22 +48,25 @@ internal static class Medals
     /// that is lower on its own level (<see cref="RunStands"/>) counts in the run with what its tower scores.
     /// </summary>
     public static StageLevels Stage(int stage, float[] heights, LevelContent[] levels, string runChallenge,
-        string runChallenge2, string runChallenge3, params int[] onTheFloor)
+        string runChallenge2, string runChallenge3, params FloorStand[] onTheFloor)
     {
-        var drops = heights.Select((h, k) => onTheFloor.Contains(k + 1) ? 0f : h);
+        var bestInRed = heights.Select((h, k) => onTheFloor.FirstOrDefault(f => f.Level == k + 1) is { Level: > 0 } floor
+            ? 2f * (floor.Red == RedReach.GainerOnly ? GainerSingleHigh : SingleHigh(0f))
+            : 2f * SingleHigh(h));
         var inTheRun = levels.Select((l, k) => RunStands.OnTheirOwn.ContainsKey((stage, k)) ? Level(heights[k], Gold.DoubleInZone, l.Challenge) : l).ToArray();
-        return new StageLevels(stage, levels.Append(Run(drops, inTheRun, runChallenge)).ToArray(), runChallenge2, runChallenge3);
+        return new StageLevels(stage, levels.Append(Run(bestInRed, inTheRun, runChallenge)).ToArray(), runChallenge2, runChallenge3);
     }
 
     /// <summary>
-    /// The full-stage run over stands of these drops: bronze and silver are its positions' added up (what each scores
-    /// on its stand in the run; gold, the only threshold that differs by kind, is not used); gold is more
-    /// than six singles can score in the red zones, so it takes doubles in good zones along the way.
+    /// The full-stage run, given the best single each of its positions can land in its red zone: bronze and silver
+    /// are its positions' added up (what each scores on its stand in the run; gold, the only threshold that differs
+    /// by kind, is not used); gold is more than those six singles together, so it takes doubles in good zones along
+    /// the way.
     /// </summary>
-    private static LevelContent Run(IEnumerable<float> drops, IReadOnlyList<LevelContent> positions, string challenge)
+    private static LevelContent Run(IEnumerable<float> bestInRed, IReadOnlyList<LevelContent> positions, string challenge)
     {
         float bronze = positions.Sum(p => p.Bronze), silver = positions.Sum(p => p.Silver);
-        float gold = Up5(drops.Sum(d => 2f * SingleHigh(d)) + 10f);
+        float gold = Up5(bestInRed.Sum() + 10f);
         return new LevelContent(bronze, silver, MathF.Max(gold, silver + 5f), challenge);
     }
 

@@ -18,9 +18,10 @@ public static class ThailandLevels
             Medals.Level(RunStands.OwnDrop(7, 4, h[4]), Medals.Gold.DoubleInRed, "Land on the boat outside the zones"),
             Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 1 flip"),
         };
-        // Position 4's gainer stands on the floor whatever the heights say.
+        // Position 4's gainer stands on the floor whatever the heights say; its zones lie behind it, where a backflip lands.
         return Medals.Stage(7, h, levels, "Land 4 flips in one jump",
             "Never land in a zone and don't crash",
-            "Make at most 2 flips and don't crash", 4);
+            "Make at most 2 flips and don't crash",
+            new Medals.FloorStand(4, Medals.RedReach.Backflip));
     }
 }
