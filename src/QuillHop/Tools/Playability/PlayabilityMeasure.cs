@@ -184,16 +184,26 @@ public sealed class PlayabilityMeasure
     /// total's spread is its positions' spreads added up: from the scores of the steps each position's search
     /// played, each position in turn takes the step that makes the total reach gold most often, until none
     /// changes. The plan starts from each position's best step for its own gold.
+    /// The scores are a few dozen plays a step, so the plan that the sums favour can owe its chance to lucky plays:
+    /// the plans proposed (the start, and the best for the gold and for a little above it) are played as whole runs,
+    /// on plays of their own, and the one that reaches gold most often is kept.
     /// </summary>
     private Plan RunForGold(int stage, Step[] start)
     {
-        float gold = LevelTables.For(stage, LvlBtnHandler.LevelsPerStage)!.Gold;
+        int full = LvlBtnHandler.LevelsPerStage;
+        float gold = LevelTables.For(stage, full)!.Gold;
         var candidates = Enumerable.Range(1, start.Length).Select(level => (IReadOnlyList<(Step, IReadOnlyList<int>)>)_scores!
             .Where(kv => kv.Key.Level == level && kv.Value.Count >= 40)
             .OrderBy(kv => kv.Key.Step.ToString(), StringComparer.Ordinal)
             .Select(kv => (kv.Key.Step, (IReadOnlyList<int>)kv.Value)).ToList()).ToArray();
-        return new Plan(BestForTotal(start, candidates, gold));
+        var proposed = new[] { 0f, 150f }.Select(margin => new Plan(BestForTotal(start, candidates, gold + margin)))
+            .Prepend(new Plan(start)).DistinctBy(p => p.ToString()).ToList();
+        if (proposed.Count == 1) return proposed[0];
+        return proposed.MaxBy(p => Noisy(stage, full, p, RunChoicePlays, 18).Count(o => o.Medal == 3))!;
     }
+
+    /// <summary>Whole runs each proposed plan for a run's gold is played to choose between them.</summary>
+    private const int RunChoicePlays = 60;
 
     /// <summary>
     /// The steps, one per position, whose scores add up to at least <paramref name="total"/> most often, each
