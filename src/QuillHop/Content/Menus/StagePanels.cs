@@ -48,9 +48,11 @@ public static class StagePanels
                 LevelButton(panel, "Level " + l, s, l, new Vector2(-Pitch + col * Pitch, 62 - line * (Pitch + 8)), new Vector2(ButtonSize), l.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             var full = LevelButton(panel, LvlButtons.FullStageName, s, 7, new Vector2(0, 62 - 2 * (Pitch + 8)), new Vector2(Pitch * 2 + ButtonSize, ButtonSize * 0.86f), "FULL STAGE");
-            // The full-stage run's two extra challenges have markers of their own, after the four medals.
-            built.FullStageFills[2 * (s - 1)] = Marker(full.Transform, "Extra1", new Vector2(62, -28), MenuStyle.Special);
-            built.FullStageFills[2 * (s - 1) + 1] = Marker(full.Transform, "Extra2", new Vector2(84, -28), MenuStyle.Special);
+            // The full-stage run's two extra challenges have markers of their own, on the medals' line one place
+            // apart from them, so the six stand centred under the caption.
+            float y = MarkerLine(full.image!.Size);
+            built.FullStageFills[2 * (s - 1)] = Marker(full.Transform, "Extra1", new Vector2(FullStageMarkersX + 5 * MarkerPitch, y), MenuStyle.Special);
+            built.FullStageFills[2 * (s - 1) + 1] = Marker(full.Transform, "Extra2", new Vector2(FullStageMarkersX + 6 * MarkerPitch, y), MenuStyle.Special);
             full.extraFills = new[] { built.FullStageFills[2 * (s - 1)], built.FullStageFills[2 * (s - 1) + 1] };
             full.lockedCaption = LockedCaption(full.Transform);
             if (s >= 2) built.Overlays[s - 2] = Overlay(panel, StageModel.GetStageName(s - 1));
@@ -113,15 +115,22 @@ public static class StagePanels
         }
         if (stage != 0)
         {
-            float y = -size.Y / 2 + 20;
-            float x0 = level == FullStage.FullStageLevel ? -84 : -30;
+            float y = MarkerLine(size);
+            float x0 = level == FullStage.FullStageLevel ? FullStageMarkersX : -1.5f * MarkerPitch;
             b.bronzeFill = Marker(o.Transform, "Bronze", new Vector2(x0, y), MenuStyle.Bronze);
-            b.silverFill = Marker(o.Transform, "Silver", new Vector2(x0 + 20, y), MenuStyle.Silver);
-            b.goldFill = Marker(o.Transform, "Gold", new Vector2(x0 + 40, y), MenuStyle.Gold);
-            b.specialFill = Marker(o.Transform, "Special", new Vector2(x0 + 60, y), MenuStyle.Special);
+            b.silverFill = Marker(o.Transform, "Silver", new Vector2(x0 + MarkerPitch, y), MenuStyle.Silver);
+            b.goldFill = Marker(o.Transform, "Gold", new Vector2(x0 + 2 * MarkerPitch, y), MenuStyle.Gold);
+            b.specialFill = Marker(o.Transform, "Special", new Vector2(x0 + 3 * MarkerPitch, y), MenuStyle.Special);
         }
         return b;
     }
+
+    private const float MarkerPitch = 20f;
+    /// <summary>The full-stage button's first marker: its four medals and two extras, one place apart, centred.</summary>
+    private const float FullStageMarkersX = -3 * MarkerPitch;
+
+    /// <summary>The line of a level button's markers, just inside its bottom edge.</summary>
+    private static float MarkerLine(Vector2 buttonSize) => -buttonSize.Y / 2 + 20;
 
     // The locked full-stage button keeps its name, split either side of the lock drawn in its middle.
     private static SceneObject LockedCaption(Transform button)
