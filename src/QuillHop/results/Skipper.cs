@@ -62,6 +62,13 @@ public partial class Skipper : Component
                && !(last ? gs.HasLevelAccess(StageModel.NextStageId(stage), 1) : gs.HasLevelAccess(stage, StageModel.NextLevelId(stage, level)));
     }
 
+    /// <summary>Moves the coin total along the top edge; on its edge anchor, so it stays moved when the window changes shape.</summary>
+    private static void Nudge(SceneObject coins, float dx)
+    {
+        if (coins.GetComponent<EdgeAnchor>() is { } anchor) anchor.Shift += new Vector3(dx, 0, 0);
+        else coins.Transform.LocalPosition += new Vector3(dx, 0, 0);
+    }
+
     /// <summary>Whether there is anything to skip to; hides the skip controls when there is not.</summary>
     public bool CheckIfSkippable()
     {
@@ -69,11 +76,11 @@ public partial class Skipper : Component
         var coins = Find(ObjectNames.Coins);
         if (!skippable)
         {
-            if (coins != null) coins.Transform.LocalPosition += new Vector3(80, 0, 0);
+            if (coins != null) Nudge(coins, 80f);
             Owner.SetActive(false);
             return false;
         }
-        if (TitleMain.oniPhoneX && coins != null) coins.Transform.LocalPosition -= new Vector3(10, 0, 0);
+        if (TitleMain.oniPhoneX && coins != null) Nudge(coins, -10f);
         if (prompting && tris.Length >= 2)
         {
             var images = Owner.GetComponentsInChildren<Image>();
