@@ -231,7 +231,8 @@ public partial class FullStage : Component
     public IEnumerator CompletedChallenge(int challenge)
     {
         var result = Evaluate(challenge);
-        panel.BeginReveal(RevealPlace.Dest, RevealPlace.Scale);
+        var (dest, scale) = RevealPlace(ResultLayouts.Current);
+        panel.BeginReveal(dest, scale);
         yield return Wait.For(0.8f);
         yield return panel.RevealBestAndMedals(result.BestRaised, 70, "Best: ", result.BronzeAwarded, result.SilverAwarded, result.GoldAwarded);
         for (int k = 0; k < result.SpecialAwarded.Length; k++)

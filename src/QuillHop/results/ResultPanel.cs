@@ -51,6 +51,8 @@ public sealed partial class ResultPanel
 
     // ---- scene content ----
     public SceneObject? afterButtons;
+    /// <summary>The level's card at the right (score, best, stars): the reveal's words end clear of it.</summary>
+    public Image? levelCard;
     public SceneObject? previousButton;
     public Text? complimentText;
     public Image? back;
@@ -264,9 +266,11 @@ public sealed partial class ResultPanel
             // The label's box is left-aligned text; its centre sits half a box further right.
             float half = label.Size.X * 0.5f * MathF.Abs(label.Transform.LossyScale.X);
             label.Transform.Position = d.Transform.Position + (gap + half) * label.Transform.Right;
-            label.FontSize = Mathx.Lerp(label.FontSize, fontDest, k5);
             d.Transform.LocalScale = Mathx.Lerp(d.Transform.LocalScale, new Vector3(1.1f), k5);
         }
+        float font = RevealFont();
+        foreach (var label in texts)
+            if (label != null) label.FontSize = Mathx.Lerp(label.FontSize, font, k5);
         if (bestText != null)
         {
             bestText.Transform.LocalPosition = new Vector3(0, 250, 0);
@@ -289,6 +293,32 @@ public sealed partial class ResultPanel
             if (homeButton != null) homeButton.Transform.LocalScale = Mathx.Lerp(homeButton.Transform.LocalScale, Vector3.One, k1);
         }
         if (gotCoin) CoinMove(owner);
+    }
+
+    /// <summary>
+    /// The size the reveal's words head for: <see cref="fontDest"/>, or smaller where the longest label would run
+    /// under the level's card at the right (or past the screen's edge while the card is hidden); the labels
+    /// stay one size.
+    /// </summary>
+    private float RevealFont()
+    {
+        const float Margin = 16f;
+        float right = Canvas.Width / 2f - Margin;
+        if (levelCard != null && levelCard.IsActiveAndEnabled)
+        {
+            var (c, s) = UiSystem.CanvasRect(levelCard);
+            right = MathF.Min(right, c.X - s.X / 2f - Margin);
+        }
+        float font = fontDest;
+        foreach (var label in texts)
+        {
+            if (label == null || !label.IsActiveAndEnabled || label.Content.Length == 0) continue;
+            var (c, s) = UiSystem.CanvasRect(label);
+            float scale = s.X / MathF.Max(1e-6f, label.Size.X);
+            float room = (right - (c.X - s.X / 2f)) / MathF.Max(1e-6f, scale);
+            font = MathF.Min(font, TextLayout.FittingSize(label.Content, fontDest, label.Bold, room));
+        }
+        return font;
     }
 
     /// <summary>The coin flight: the labels gather at the coin counter, then the total appears.</summary>

@@ -173,7 +173,7 @@ public partial class SubLevel : Component
     }
 
     private static (Vector3 Dest, float Scale) RevealPlace(ResultLayout layout)
-        => (layout == ResultLayout.Standard ? new Vector3(-360, 0, 0) : new Vector3(-280, 0, 0), layout == ResultLayout.Tablet ? 1.0f : 1.3f);
+        => (layout == ResultLayout.Standard ? new Vector3(-360, 0, 0) : new Vector3(-460, 0, 0), layout == ResultLayout.Tablet ? 1.0f : 1.3f);
 
     public override void PhysicsStep()
     {

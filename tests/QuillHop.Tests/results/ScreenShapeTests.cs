@@ -37,17 +37,22 @@ public class ScreenShapeTests
 
     private static UiElement ButtonOf(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;
 
+    // The Mountain's run won, and the Factory's (the longest challenge, "Land every position in a target zone
+    // without crashing") ended under bronze, at the window shapes of a desktop, a tablet and a tall phone.
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1440, 1080)]
-    [InlineData(2340, 1080)]
-    public void A_full_stage_runs_row_shows_the_medals_scores_and_its_reveal_all_six_goals_apart(int width, int height) => MenuDriver.WithScreen(width, height, () =>
+    [InlineData(1920, 1080, 2, true)]
+    [InlineData(1440, 1080, 2, true)]
+    [InlineData(2340, 1080, 2, true)]
+    [InlineData(1920, 1080, 5, false)]
+    [InlineData(1440, 1080, 5, false)]
+    [InlineData(2340, 1080, 5, false)]
+    public void A_full_stage_runs_row_shows_the_medals_scores_and_its_reveal_all_six_goals_apart(int width, int height, int stage, bool won) => MenuDriver.WithScreen(width, height, () =>
     {
         var game = TestGame.Start("NewLvlSelect");
         using (game)
         {
             game.Step();
-            LevelPlay.Open(game, 2, 7);
+            LevelPlay.Open(game, stage, 7);
             game.Step(2);
             var panel = SceneObject.Find(ObjectNames.Main)!.GetComponent<FullStage>()!.panel;
             var labels = panel.texts.Select(t => t!).ToArray();
@@ -60,13 +65,27 @@ public class ScreenShapeTests
             foreach (var dot in panel.dots)
                 Assert.False(Overlap(Box(dot!.GetComponent<Image>()!), athlete), $"{dot.Name} stands over the athlete at {Box(dot.GetComponent<Image>()!)}");
 
-            LevelPlay.Hand(7, LevelPlay.GoldOf(2, 7));
+            LevelPlay.Hand(7, won ? LevelPlay.GoldOf(stage, 7) : 1012f);
             game.RunFor(5f);
-            // The reveal lines all six up beside their dots, one under another.
+            // The reveal lines all six up beside their dots, one under another, clear of the level's card at the right.
             Assert.All(labels, t => Assert.True(t.IsActiveAndEnabled, $"{t.Content} is not shown in the reveal"));
             for (int i = 0; i < labels.Length; i++)
             for (int j = i + 1; j < labels.Length; j++)
                 Assert.False(Overlap(Words(labels[i]), Words(labels[j])), $"{labels[i].Content} runs into {labels[j].Content}");
+            var card = SceneObject.Find(ObjectNames.LevelCompleted)!.GetComponent<LevelCompleted>()!.card!;
+            Assert.True(card.ActiveInHierarchy);
+            var cardBox = Box(card.GetComponent<Image>()!);
+            foreach (var t in labels) Assert.False(Overlap(Words(t), cardBox), $"{t.Content} ({Words(t)}) runs under the level's card ({cardBox})");
+            Assert.All(labels, t => Assert.True(t.FontSize >= 24f, $"{t.Content} shrank to {t.FontSize}"));
+            // The row of buttons: none covers or touches another.
+            var row = SceneObject.Find("AfterButtons")!.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).ToArray();
+            for (int i = 0; i < row.Length; i++)
+            for (int j = i + 1; j < row.Length; j++)
+            {
+                var (a, b) = (Box(row[i]), Box(row[j]));
+                var wider = (a.Min - new Vector2(8f), a.Max + new Vector2(8f));
+                Assert.False(Overlap(wider, b), $"{row[i].Name} {a} stands within a finger of {row[j].Name} {b}");
+            }
             // The list stands below the best line under the total and above the row of buttons, reading as one list.
             var best = Words(panel.bestText!);
             var buttons = SceneObject.Find("AfterButtons")!.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).Select(b => Box(b)).ToArray();
@@ -78,6 +97,25 @@ public class ScreenShapeTests
                 Assert.True(d.Max.Y < top && Words(label).Max.Y < top, $"{label.Content} stands level with the best line at {best}");
                 Assert.True(d.Min.Y > floor, $"{label.Content}'s dot stands on the buttons (dot {d}, buttons up to {floor})");
             }
+        }
+    });
+
+    // The longest challenge of a level: "Tuck and open up again before the 2 second timer runs out".
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2340, 1080)]
+    public void A_levels_revealed_goals_end_clear_of_its_card(int width, int height) => MenuDriver.WithScreen(width, height, () =>
+    {
+        using var game = ResultAt(5, 6);
+        var labels = SceneObject.Find(ObjectNames.Main)!.GetComponent<SubLevel>()!.panel.texts.Select(t => t!).ToArray();
+        var card = SceneObject.Find(ObjectNames.LevelCompleted)!.GetComponent<LevelCompleted>()!.card!.GetComponent<Image>()!;
+        Assert.True(card.IsActiveAndEnabled);
+        Assert.Contains(labels, t => t.Content.StartsWith("Tuck and open up again", StringComparison.Ordinal));
+        foreach (var t in labels.Where(t => t.IsActiveAndEnabled))
+        {
+            Assert.False(Overlap(Words(t), Box(card)), $"{t.Content} ({Words(t)}) runs under the level's card ({Box(card)})");
+            Assert.True(t.FontSize >= 24f, $"{t.Content} shrank to {t.FontSize}");
         }
     });
 
@@ -166,5 +204,24 @@ public class ScreenShapeTests
         // Just before it: no wide gap between the coin and the first digit.
         Assert.InRange(words.Min.X - coin.Max.X, 0f, 20f);
         AssertOnScreen(total.Transform.Find("CoinIcon")!.Owner.GetComponent<Image>()!);
+    });
+
+    [Fact]
+    public void With_nothing_to_skip_the_coin_total_keeps_to_the_corner_when_the_window_changes_shape()
+        => MenuDriver.WithScreen(1920, 1080, () =>
+    {
+        using var game = TestGame.Start("NewLvlSelect");
+        game.Step();
+        // The last stage's run: there is nothing after it to skip to, so the total moves into the skip control's place.
+        LevelPlay.Open(game, 9, 7);
+        game.Step(2);
+        var total = SceneObject.Find(ObjectNames.Coins)!.GetComponent<Text>()!;
+        Assert.False(game.World.FindIncludingInactive(ObjectNames.SkipStuff)!.ActiveInHierarchy);
+        float FromRight() => Canvas.Width / 2f - Box(total).Max.X;
+        float before = FromRight();
+        Assert.InRange(before, 0f, 40f);
+        Screen.Width = 1440;
+        game.Step();
+        Assert.Equal(before, FromRight(), 1);
     });
 }

@@ -83,7 +83,8 @@ public sealed class ResultsContent : IContentModule
         }
         var skipper = SkipControl.Build(o.SkipStuff, o.Canvas.Transform);
         o.Skip.GetComponent<Button>()?.OnClick.AddListener(skipper.ShowModal);
-        LevelCard.Build(o.LevelCompleted, stage, table);
+        var card = LevelCard.Build(o.LevelCompleted, stage, table).card?.GetComponent<Image>();
+        sub.panel.levelCard = fs.panel.levelCard = card;
         ChallengeList.Build(o.Canvas.Transform);
         if (main != null)
         {

@@ -84,10 +84,11 @@ public sealed class StageUi
         var skip = TextButton(ObjectNames.Skip, after.Transform, new Vector2(445, 0), new Vector2(170, 80), "Skip");
         var full = new SceneObject(ObjectNames.FullStage, after.Transform);
         full.AddComponent<UiGroup>();
-        var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-200, 0), new Vector2(210, 80), "Full stage");
+        var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-185, 0), new Vector2(200, 80), "Full stage");
+        // Home and back one level (the result screens hide it on level 1) a finger apart, and apart from the
+        // full-stage button (a run's "Next") while it pulses.
         var resultHome = TextButton(ObjectNames.Home, after.Transform, new Vector2(-471, 0), new Vector2(104, 80), "Home");
-        // Back one level (the result screens hide it on level 1).
-        var previous = IconButton("PreviousLevel", after.Transform, new Vector2(-378, 0), Sprite.Arrow);
+        var previous = IconButton("PreviousLevel", after.Transform, new Vector2(-367, 0), Sprite.Arrow);
         previous.Transform.Find("Glyph")!.LocalEulerAngles = new Vector3(0, 0, 180);
         previous.OnClick.AddListener(main.PreviousLevel);
         resultHome.OnClick.AddListener(panel.Menu);
