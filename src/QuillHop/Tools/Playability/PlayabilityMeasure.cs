@@ -184,9 +184,9 @@ public sealed class PlayabilityMeasure
     /// total's spread is its positions' spreads added up: from the scores of the steps each position's search
     /// played, each position in turn takes the step that makes the total reach gold most often, until none
     /// changes. The plan starts from each position's best step for its own gold.
-    /// The scores are a few dozen plays a step, so the plan that the sums favour can owe its chance to lucky plays:
-    /// the plans proposed (the start, and the best for the gold and for a little above it) are played as whole runs,
-    /// on plays of their own, and the one that reaches gold most often is kept.
+    /// The scores are a few dozen plays a step, so the plan that the sums favour can owe its chance to lucky plays.
+    /// The plan the sums favour for a total a little above the gold leaves more room for them; both are played as
+    /// whole runs, on the same plays of their own, and the one that reaches gold more often is kept.
     /// </summary>
     private Plan RunForGold(int stage, Step[] start)
     {
@@ -196,14 +196,16 @@ public sealed class PlayabilityMeasure
             .Where(kv => kv.Key.Level == level && kv.Value.Count >= 40)
             .OrderBy(kv => kv.Key.Step.ToString(), StringComparer.Ordinal)
             .Select(kv => (kv.Key.Step, (IReadOnlyList<int>)kv.Value)).ToList()).ToArray();
-        var proposed = new[] { 0f, 150f }.Select(margin => new Plan(BestForTotal(start, candidates, gold + margin)))
-            .Prepend(new Plan(start)).DistinctBy(p => p.ToString()).ToList();
-        if (proposed.Count == 1) return proposed[0];
-        return proposed.MaxBy(p => Noisy(stage, full, p, RunChoicePlays, 18).Count(o => o.Medal == 3))!;
+        var plan = new Plan(BestForTotal(start, candidates, gold));
+        var roomier = new Plan(BestForTotal(start, candidates, gold + RunGoldRoom));
+        if (roomier.ToString() == plan.ToString()) return plan;
+        int Golds(Plan p) => Noisy(stage, full, p, RunChoicePlays, 18).Count(o => o.Medal == 3);
+        return Golds(roomier) > Golds(plan) ? roomier : plan;
     }
 
-    /// <summary>Whole runs each proposed plan for a run's gold is played to choose between them.</summary>
-    private const int RunChoicePlays = 60;
+    /// <summary>How far above the run's gold the second proposed plan aims, and how many whole runs each proposal is played to choose.</summary>
+    private const float RunGoldRoom = 150f;
+    private const int RunChoicePlays = 200;
 
     /// <summary>
     /// The steps, one per position, whose scores add up to at least <paramref name="total"/> most often, each
