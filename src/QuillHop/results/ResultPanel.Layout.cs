@@ -107,15 +107,20 @@ public sealed partial class ResultPanel
         float parentX = parent?.Position.X ?? 0f, parentScale = MathF.Abs(parent?.LossyScale.X ?? 1f);
         // In the parent's units: the right end of every goal's words, and the middle of the screen (the athlete).
         float left = 60f;
-        foreach (var label in texts)
+        void After(Engine.UI.Text? label)
         {
-            if (label == null || !label.Owner.ActiveInHierarchy || string.IsNullOrEmpty(label.Content)) continue;
+            if (label == null || !label.Owner.ActiveInHierarchy || string.IsNullOrEmpty(label.Content)) return;
             var (_, max) = Engine.UI.TextLayout.Extent(label);
             var right = Vector3.Transform(new Vector3(max.X, 0f, 0f), label.Transform.LocalToWorld);
             left = MathF.Max(left, (right.X - parentX) / parentScale + ComplimentGap);
         }
+        foreach (var label in texts) After(label);
         // The compliment wobbles up to a fifth larger about its middle: room for that on both sides.
         const float Grow = 1.2f;
+        // Where it stands at the best line's height (a tablet's layout), it starts right of that line too.
+        if (bestText != null && bestText.Transform.Parent == parent
+            && MathF.Abs(bestText.Transform.LocalPosition.Y - y) < (bestText.FontSize + _complimentFont * Grow) * 0.65f)
+            After(bestText);
         float room = (Engine.UI.Canvas.Width / 2f - parentX) / parentScale - ComplimentGap - left;
         text.Align = Engine.UI.TextAlign.Center;
         text.FontSize = _complimentFont;
