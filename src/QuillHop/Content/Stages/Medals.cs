@@ -50,12 +50,14 @@ internal static class Medals
     public static StageLevels Stage(int stage, float[] heights, LevelContent[] levels, string runChallenge,
         string runChallenge2, string runChallenge3, params FloorStand[] onTheFloor)
     {
-        var bestInRed = heights.Select((h, k) => onTheFloor.FirstOrDefault(f => f.Level == k + 1) is { Level: > 0 } floor
-            ? 2f * (floor.Red == RedReach.GainerOnly ? GainerSingleHigh : SingleHigh(0f))
-            : 2f * SingleHigh(h));
+        var bestInRed = heights.Select((h, k) => BestSingleInRed(h, Array.Find(onTheFloor, f => f.Level == k + 1)));
         var inTheRun = levels.Select((l, k) => RunStands.OnTheirOwn.ContainsKey((stage, k)) ? Level(heights[k], Gold.DoubleInZone, l.Challenge) : l).ToArray();
         return new StageLevels(stage, levels.Append(Run(bestInRed, inTheRun, runChallenge)).ToArray(), runChallenge2, runChallenge3);
     }
+
+    /// <summary>What the best single of a run's position scores in its red zone (a stand not on the floor has no <see cref="FloorStand"/>).</summary>
+    private static float BestSingleInRed(float height, FloorStand floor) => 2f * (floor.Level == 0 ? SingleHigh(height)
+        : floor.Red == RedReach.GainerOnly ? GainerSingleHigh : SingleHigh(0f));
 
     /// <summary>
     /// The full-stage run, given the best single each of its positions can land in its red zone: bronze and silver
