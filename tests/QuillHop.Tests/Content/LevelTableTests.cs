@@ -31,6 +31,9 @@ public class LevelTableTests
     /// <summary>Levels whose challenge fixes their thresholds: a single in a zone, or the launch tower's long fall.</summary>
     private static readonly (int Stage, int Level)[] SingleGold = { (1, 1), (5, 2), (7, 4), (9, 3), (9, 6) };
 
+    /// <summary>A clean backflip single in the red zone from a stand of this drop: its hundred and a hundred a second in the air (about 1.9 s from a metre), doubled.</summary>
+    private static float SingleInTheRedZone(float drop) => 2f * (289f + 10f * drop);
+
     [Fact]
     public void Gold_asks_more_than_the_best_single_can_score_in_the_red_zone()
     {
@@ -41,8 +44,7 @@ public class LevelTableTests
             {
                 if (SingleGold.Contains((stage, level))) continue;
                 var l = LevelTables.For(stage, level)!;
-                // A clean single scores its hundred and a hundred a second in the air (about 1.9 s from a metre).
-                float bestSingle = 2f * (289f + 10f * design.Positions[level - 1].Drop);
+                float bestSingle = SingleInTheRedZone(design.Positions[level - 1].Drop);
                 Assert.True(l.Gold > bestSingle, $"{stage}-{level}: gold {l.Gold} against a single in the red zone {bestSingle}");
                 Assert.True(l.Bronze <= bestSingle / 2f, $"{stage}-{level}: bronze {l.Bronze} asks more than a clean single");
             }
@@ -63,7 +65,7 @@ public class LevelTableTests
             Assert.InRange(hop.Points, 380, 430);
             // The run's gold is more than a single in every red zone along it, this one counted as the hop it is.
             var design = StageScenes.Designs[4]();
-            float others = Enumerable.Range(0, 6).Where(k => k != 1).Sum(k => 2f * (289f + 10f * design.Positions[k].Drop));
+            float others = Enumerable.Range(0, 6).Where(k => k != 1).Sum(k => SingleInTheRedZone(design.Positions[k].Drop));
             float gold = LevelTables.For(5, 7)!.Gold;
             Assert.InRange(gold, others + 430f, others + 430f + 20f);
         }
