@@ -1,3 +1,4 @@
+using QuillHop.Content;
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
 using Raylib_cs;
@@ -9,7 +10,8 @@ namespace QuillHop.Desktop.Host;
 /// Turns device readings into the engine's input events. The pointer is down while any of its sources
 /// is (the left mouse button, which a touch screen also drives, the space bar, the gamepad's south button); a source pressed and
 /// let go between two readings still gives a press and a release. Esc, the gamepad's east button and Start
-/// go back; Enter and the arrows or d-pad drive the focus; F11 asks the host for fullscreen.
+/// go back; Enter and the arrows or d-pad drive the focus; a letter key clicks the button that carries it (the
+/// gamepad's north button sends R, retry); F11 asks the host for fullscreen.
 /// </summary>
 public sealed class InputTranslator
 {
@@ -66,6 +68,7 @@ public sealed class InputTranslator
                 case KeyboardKey.Right: Navigate(1, 0, InputDevice.Keyboard); break;
                 case KeyboardKey.Up: Navigate(0, 1, InputDevice.Keyboard); break;
                 case KeyboardKey.Down: Navigate(0, -1, InputDevice.Keyboard); break;
+                case >= KeyboardKey.A and <= KeyboardKey.Z: Input.FeedShortcut((char)key); LastDevice = InputDevice.Keyboard; break;
             }
         }
         if (_space && !r.SpaceHeld) Source(ref _space, false, r.Pixel, time, InputDevice.Keyboard);
@@ -81,6 +84,8 @@ public sealed class InputTranslator
                 case GamepadButton.LeftFaceRight: Navigate(1, 0, InputDevice.Gamepad); break;
                 case GamepadButton.LeftFaceUp: Navigate(0, 1, InputDevice.Gamepad); break;
                 case GamepadButton.LeftFaceDown: Navigate(0, -1, InputDevice.Gamepad); break;
+                // The north button retries, as R does on the keyboard.
+                case GamepadButton.RightFaceUp: Input.FeedShortcut(StageUi.RetryKey); LastDevice = InputDevice.Gamepad; break;
             }
         }
         _padHeld.Clear();

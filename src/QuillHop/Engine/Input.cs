@@ -15,6 +15,8 @@ public enum InputKind
     Submit,
     /// <summary>Moves the keyboard focus, or steps a carousel, by <see cref="InputEvent.Direction"/> (arrows, the d-pad).</summary>
     Navigate,
+    /// <summary>A letter key that clicks the button it names (<see cref="InputEvent.Letter"/>, upper case).</summary>
+    Shortcut,
 }
 
 /// <summary>
@@ -22,7 +24,7 @@ public enum InputKind
 /// came from the space bar or a gamepad's button, not from the mouse or a touch: the pointer's place is only
 /// where the mouse happens to rest.
 /// </summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position, double Time, Vector2 Direction = default, bool Keyed = false);
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position, double Time, Vector2 Direction = default, bool Keyed = false, char Letter = default);
 
 /// <summary>
 /// The primary pointer (left mouse button, a touch, the space bar or a gamepad's south button held), the
@@ -63,6 +65,8 @@ public static class Input
     public static void FeedSubmit() => Queue.Add(new InputEvent(InputKind.Submit, PointerPosition, Clock()));
     /// <summary>A step of the keyboard focus: x is −1 (left) or +1 (right), y +1 (up) or −1 (down).</summary>
     public static void FeedNavigate(Vector2 direction) => Queue.Add(new InputEvent(InputKind.Navigate, PointerPosition, Clock(), direction));
+    /// <summary>A shortcut key (a letter, either case) for the button that carries it.</summary>
+    public static void FeedShortcut(char letter) => Queue.Add(new InputEvent(InputKind.Shortcut, PointerPosition, Clock(), Letter: char.ToUpperInvariant(letter)));
 
     /// <summary>The back key of this frame was used up (an open dialog closed): nothing else acts on it.</summary>
     public static void ConsumeBack() => _back = false;

@@ -168,6 +168,8 @@ public partial class LvlBtnHandler : Component
         ActivateOutline(at);
         ChangeChallenges(at);
         playBtnDestination = new Vector3(0f, -350f, 0f);
+        // Chosen with the keys: the focus goes on to Play, so the next Enter starts the level.
+        if (Focus.Current != null && playButton?.Owner.GetComponent<Button>() is { } play) Focus.Set(play);
         if (hiScoreText != null) hiScoreText.Content = GameState.Instance.GetHighScore(at).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -114,8 +114,15 @@ public partial class LvlButtons : Component
         prompt.Transform.Position = Transform.Position + new Vector3(0f, PromptLift, 0f);
         _prompt = prompt;
         // One button holds the marker; a button that held it before no longer does.
-        foreach (var other in World.Current.FindComponents<LvlButtons>()) other.prompting = false;
-        prompting = true;
+        foreach (var other in World.Current.FindComponents<LvlButtons>()) other.MarkFrontier(false);
+        MarkFrontier(true);
+    }
+
+    // The frontier's button is also where the screen's first Enter goes (after the Play button of a chosen level).
+    private void MarkFrontier(bool on)
+    {
+        prompting = on;
+        if (GetComponent<PressArea>() is { } area) area.FocusRank = on ? 1 : 0;
     }
 
     /// <summary>The window changed shape and the stage card moved with its edge: the marker follows its button.</summary>

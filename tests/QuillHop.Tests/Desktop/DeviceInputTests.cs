@@ -10,11 +10,11 @@ namespace QuillHop.Tests.Desktop;
 /// <summary>
 /// Every input the window reads, tapped within one frame and held over many, reaches the game as a player
 /// expects: the pointer's sources click buttons and squat and jump the athlete, F11 asks for fullscreen
-/// once, Esc goes back once. The device readings stand in for the window library's.
+/// once, Esc goes back once, R retries a level once. The device readings stand in for the window library's.
 /// </summary>
 public class DeviceInputTests
 {
-    public enum Device { Mouse, Space, Pad, F11, Esc }
+    public enum Device { Mouse, Space, Pad, F11, Esc, R, PadNorth }
 
     public static TheoryData<Device, bool> Cases()
     {
@@ -55,6 +55,8 @@ public class DeviceInputTests
                 case Device.Pad: r.PadHeld.Add(GamepadButton.RightFaceDown); break;
                 case Device.F11: r.KeysPressed.Add(KeyboardKey.F11); break;
                 case Device.Esc: r.KeysPressed.Add(KeyboardKey.Escape); break;
+                case Device.R: r.KeysPressed.Add(KeyboardKey.R); break;
+                case Device.PadNorth: r.PadHeld.Add(GamepadButton.RightFaceUp); break;
             }
         });
 
@@ -63,6 +65,7 @@ public class DeviceInputTests
             r.MouseHeld = d == Device.Mouse;
             r.SpaceHeld = d == Device.Space;
             if (d == Device.Pad) r.PadHeld.Add(GamepadButton.RightFaceDown);
+            if (d == Device.PadNorth) r.PadHeld.Add(GamepadButton.RightFaceUp);
         });
 
         public void Release(Device d) => Read(r => { if (d == Device.Mouse) r.MouseEvents!.Add(false); });
@@ -74,7 +77,7 @@ public class DeviceInputTests
             {
                 Press(d, stillHeld: false);
                 // The gamepad has no queue: the host reads it again before the frame, with the button let go.
-                if (d == Device.Pad) Release(d);
+                if (d is Device.Pad or Device.PadNorth) Release(d);
                 game.Step();
             }
             else
@@ -119,6 +122,20 @@ public class DeviceInputTests
                 game.Step(3);
                 rig.Use(game, device, sameFrame);
                 Assert.Equal(1, rig.FullscreenToggles);
+                break;
+            case Device.R or Device.PadNorth:
+                // In a level, R (the gamepad's north button) starts it again, once however long it is held.
+                LvlBtnHandler.activeStage = 1;
+                LvlBtnHandler.activeLevel = 1;
+                game.Load("GymNew");
+                game.RunFor(1f);
+                var before = SceneObject.Find(ObjectNames.Main);
+                rig.Use(game, device, sameFrame);
+                var after = SceneObject.Find(ObjectNames.Main);
+                Assert.NotNull(after);
+                Assert.NotSame(before, after);
+                game.RunFor(0.5f);
+                Assert.Same(after, SceneObject.Find(ObjectNames.Main));
                 break;
             case Device.Esc:
                 game.Load("Shop");

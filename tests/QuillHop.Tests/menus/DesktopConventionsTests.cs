@@ -1,7 +1,9 @@
 using System.Numerics;
+using QuillHop.Content;
 using QuillHop.Desktop.Host;
 using QuillHop.Engine;
 using QuillHop.Engine.UI;
+using QuillHop.Tests.Results;
 using QuillHop.Tests.tutorial;
 
 namespace QuillHop.Tests.Menus;
@@ -168,6 +170,29 @@ public class DesktopConventionsTests
     }
 
     [Fact]
+    public void Enter_alone_goes_from_the_level_selection_to_the_level_the_marker_points_at()
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        GameState.Instance.SetLevelUnlocked(1, 2);
+        LvlModels.activeStage = 0;
+        game.Load("NewLvlSelect");
+        game.RunFor(0.5f);
+        // The first Enter goes to the frontier (not to the bigger full-stage tile), the next chooses it and moves
+        // the focus to Play, the third plays.
+        Input.FeedSubmit();
+        game.Step();
+        Assert.Same(MenuDriver.LevelButton(1, 2).GetComponent<PressArea>(), Focus.Current);
+        Input.FeedSubmit();
+        game.RunFor(0.5f);
+        Assert.Equal((1, 2), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        Assert.Equal("PlayButton", Focus.Current?.Name);
+        Input.FeedSubmit();
+        game.Step(3);
+        Assert.Equal("GymNew", Scenes.ActiveName);
+    }
+
+    [Fact]
     public void With_a_dialog_open_the_focus_stays_inside_it()
     {
         using var game = TestGame.Start("MainMenu");
@@ -179,6 +204,64 @@ public class DesktopConventionsTests
             game.Step();
             Assert.Contains(Focus.Current?.Name, new[] { "Stay", "ConfirmQuit" });
         }
+    }
+
+    [Theory]
+    [InlineData("crash", "RetryLevel")]
+    [InlineData("bronze", "RetryLevel")]
+    [InlineData("gold", ObjectNames.NextLevel)]
+    public void A_results_first_enter_focuses_the_way_on_or_retry_and_never_the_skip(string result, string focused)
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        GameState.Instance.SetLevelUnlocked(1, 2);
+        LevelPlay.Open(game, 1, 2);
+        game.Step(2);
+        var bars = LevelTables.For(1, 2)!;
+        LevelPlay.Hand(2, result switch { "gold" => bars.Gold, "bronze" => bars.Bronze, _ => 0f });
+        game.RunFor(1f);
+        LevelPlay.CloseAd(game);
+        // Short of silver the next level stays shut and the Skip stands beside Retry.
+        Assert.Equal(result != "gold", SceneObject.Find(ObjectNames.Skip) != null);
+        Input.FeedSubmit();
+        game.Step();
+        Assert.Equal(focused, Focus.Current?.Name);
+    }
+
+    [Fact]
+    public void R_retries_the_level_while_playing_and_from_its_result()
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        GameState.Instance.SetLevelUnlocked(1, 2);
+        LevelPlay.Open(game, 1, 2);
+        game.Step(2);
+        // Mid-squat: the level starts again.
+        game.Press();
+        game.Step(5);
+        var first = SceneObject.Find(ObjectNames.Main);
+        Input.FeedShortcut('r');
+        game.Step(2);
+        game.Release();
+        game.Step();
+        var second = SceneObject.Find(ObjectNames.Main);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Equal((1, 2), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        // A crash's result: R is the Retry under it.
+        LevelPlay.PlayToResult(game, LevelPlay.Crash);
+        game.RunFor(1f);
+        LevelPlay.CloseAd(game);
+        Assert.NotNull(SceneObject.Find("RetryLevel"));
+        Input.FeedShortcut('R');
+        game.Step(2);
+        Assert.NotSame(second, SceneObject.Find(ObjectNames.Main));
+        Assert.False(LevelPlay.Evaluated());
+        Assert.Equal(("GymNew", 1, 2), (Scenes.ActiveName, LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
+        // A letter no button carries does nothing.
+        Input.FeedShortcut('Q');
+        game.Step(2);
+        Assert.Equal("GymNew", Scenes.ActiveName);
     }
 
     [Theory]

@@ -50,6 +50,7 @@ public static class NewLvlSelectScene
 
         var playHolder = UiKit.Group(canvas.Transform, "PlayHolder", new Vector2(0, 45));
         var play = MenuUi.Button(playHolder.Transform, "PlayButton", "PLAY", Vector2.Zero, new Vector2(300, 96), MenuStyle.Go, handler.Play, 48f);
+        play.FocusRank = 2;
         UiKit.Box(play.Transform, "Icon", new Vector2(-95, 0), new Vector2(40), Colour.White, Sprite.Play);
         play.Transform.Find("Text")!.LocalPosition = new Vector3(18, 0, 0);
         handler.playButton = play.Transform;

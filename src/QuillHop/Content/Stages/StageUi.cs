@@ -10,6 +10,9 @@ public sealed class StageUi
     public required SceneObject Canvas, ModalCanvas, Panel, Retry, Home, StanceSwitch, Score, Timer, Coins;
     public required SceneObject SkipStuff, LevelCompleted, FullStage, CompleteSilver, NextLevel, Skip, Previous;
 
+    /// <summary>The key that retries the level, while playing and on its result (the gamepad's north button sends it).</summary>
+    public const char RetryKey = 'R';
+
     public static readonly Colour ButtonColour = Colour.Rgb(255, 255, 255, 230);
     public static readonly Colour InkColour = Colour.Rgb(40, 40, 60);
     // A soft ink rim keeps the white buttons standing out over white sand, snow-pale floors and lit walls.
@@ -54,6 +57,7 @@ public sealed class StageUi
         var panel = panelObj.AddComponent<InGamePanel>();
         var retry = IconButton("Retry", panelObj.Transform, new Vector2(0, 0), Sprite.Retry);
         retry.OnClick.AddListener(panel.Restart);
+        retry.Shortcut = RetryKey;
         var sound = IconButton("Sound", panelObj.Transform, new Vector2(90, 0), Sprite.SoundOn);
         sound.Owner.AddComponent<SoundSwitchLook>();
         sound.OnClick.AddListener(() => GameSettings.SetSound(!GameSettings.SoundOn));
@@ -81,10 +85,13 @@ public sealed class StageUi
         after.AddComponent<UiGroup>();
         var next = TextButton(ObjectNames.NextLevel, after.Transform, new Vector2(200, 0), new Vector2(220, 80), "Next");
         next.OnClick.AddListener(main.NextLevel);
+        // A result's first Enter goes to the way on where there is one, else to Retry; never to Skip.
+        next.FocusRank = 2;
         var skip = TextButton(ObjectNames.Skip, after.Transform, new Vector2(445, 0), new Vector2(170, 80), "Skip");
         var full = new SceneObject(ObjectNames.FullStage, after.Transform);
         full.AddComponent<UiGroup>();
         var fullButton = TextButton("FullStageButton", full.Transform, new Vector2(-185, 0), new Vector2(200, 80), "Full stage");
+        fullButton.FocusRank = 2;
         // Home and back one level (the result screens hide it on level 1) a finger apart, and apart from the
         // full-stage button (a run's "Next") while it pulses.
         var resultHome = TextButton(ObjectNames.Home, after.Transform, new Vector2(-471, 0), new Vector2(104, 80), "Home");
@@ -94,9 +101,10 @@ public sealed class StageUi
         resultHome.OnClick.AddListener(panel.Menu);
         var retryResult = TextButton("RetryLevel", after.Transform, new Vector2(0, 0), new Vector2(140, 80), "Retry");
         retryResult.OnClick.AddListener(main.Retry);
+        retryResult.FocusRank = 1;
+        retryResult.Shortcut = RetryKey;
         // Under the row of buttons: above them the goals' list of the result screen needs the room.
         var completeSilver = Label(ObjectNames.CompleteSilver, after.Transform, new Vector2(0, -75), 30f, "Win silver to open the next level");
-        _ = fullButton;
 
         var modalObj = UiKit.Canvas(ObjectNames.ModalCanvas, 10);
 

@@ -55,6 +55,8 @@ public sealed class Button : UiElement
     /// mouse, a touch and Enter still click it.
     /// </summary>
     public bool KeysPass { get; set; }
+    /// <summary>A letter key (upper case) that clicks this button while a click could reach it; none by default.</summary>
+    public char Shortcut { get; set; }
     /// <summary>Set by the UI system while the pointer holds this button down (press feedback).</summary>
     public bool Pressed { get; internal set; }
     /// <summary>Sound a pointer click plays (every button ticks by default); null or empty for none.</summary>

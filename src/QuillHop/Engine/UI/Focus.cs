@@ -5,7 +5,8 @@ namespace QuillHop.Engine.UI;
 /// <summary>
 /// The keyboard (and gamepad) focus: one button or tap target at a time, moved with the arrow keys or the
 /// d-pad to the nearest reachable one in that direction and clicked with Enter. Only what a click could
-/// reach counts, so with a dialog open the focus stays inside it.
+/// reach counts, so with a dialog open the focus stays inside it. A button may carry a letter key that clicks it
+/// while it can be reached (<see cref="Button.Shortcut"/>).
 /// </summary>
 public static class Focus
 {
@@ -91,14 +92,36 @@ public static class Focus
         }
     }
 
+    /// <summary>
+    /// Clicks the button that carries this shortcut letter, if a click could reach it; where several could, the
+    /// one drawn on top. Returns whether one was clicked.
+    /// </summary>
+    public static bool Shortcut(char letter)
+    {
+        if (letter == default) return false;
+        Collect();
+        for (int i = Candidates.Count - 1; i >= 0; i--)
+        {
+            if (Candidates[i] is not Button b || b.Shortcut != letter) continue;
+            UiSystem.Activate(b);
+            return true;
+        }
+        return false;
+    }
+
+    // The screen's first choice: its highest-ranked control, the largest of those.
     private static UiElement? Prominent()
     {
         UiElement? best = null;
         float area = -1f;
+        int rank = int.MinValue;
         foreach (var c in Candidates)
         {
             var s = UiSystem.CanvasRect(c).Size;
-            if (s.X * s.Y > area) { area = s.X * s.Y; best = c; }
+            if (c.FocusRank < rank || (c.FocusRank == rank && s.X * s.Y <= area)) continue;
+            rank = c.FocusRank;
+            area = s.X * s.Y;
+            best = c;
         }
         return best;
     }

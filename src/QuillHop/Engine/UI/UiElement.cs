@@ -14,6 +14,11 @@ public abstract class UiElement : Component
     public float Alpha { get; set; } = 1f;
     /// <summary>Takes pointer hits (buttons, press areas, scroll views); others let them through.</summary>
     public bool RaycastTarget { get; set; }
+    /// <summary>
+    /// Which control a screen's first Enter (or arrow) focuses: the highest rank among those a click could
+    /// reach, the largest of them on a tie. A screen raises the control a player most likely wants next.
+    /// </summary>
+    public int FocusRank { get; set; }
 }
 
 /// <summary>Root of a UI tree, drawn over the 3D view. Higher sort orders draw on top and get hits first.</summary>

@@ -61,6 +61,7 @@ public static class UiSystem
                 case InputKind.PointerUp: Release(ToCanvas(e.Position)); break;
                 case InputKind.Submit: Focus.Submit(); break;
                 case InputKind.Navigate: Focus.Move(e.Direction); break;
+                case InputKind.Shortcut: Focus.Shortcut(e.Letter); break;
                 // An open dialog takes the back key first; the screen behind never hears it.
                 case InputKind.Back: if (EscCloses.CloseNewest()) Input.ConsumeBack(); break;
             }
