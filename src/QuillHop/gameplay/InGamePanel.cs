@@ -24,8 +24,26 @@ public class InGamePanel : Component
         if (buttons.Count >= 3) buttons[2].OnClick.AddListener(ShowHomeModal);
     }
 
+    /// <summary>
+    /// A clean landing whose result is still being counted (the zone's multiplier, the short wait after it):
+    /// the ways out of the level (Esc, retry, home) wait until the result screen has stored what it won, so
+    /// leaving in that moment never loses a medal. A crash, a practice landing or an athlete still in the air
+    /// hold nothing back.
+    /// </summary>
+    public static bool LandingBeingCounted()
+    {
+        if (PlayerBF.freeplay) return false;
+        if (Find(ObjectNames.Player)?.GetComponent<PlayerBF>() is not { nailedIt: true }) return false;
+        var main = Find(ObjectNames.Main);
+        if (main == null) return false;
+        // A run's result is the full-stage screen's, a single level's the level screen's; both stand on every stage's MAIN.
+        var result = StageModel.IsLastLevel() ? main.GetComponent<FullStage>()?.panel : main.GetComponent<SubLevel>()?.panel;
+        return result is { completedChallenge: false };
+    }
+
     public void ShowHomeModal()
     {
+        if (LandingBeingCounted()) return;
         var canvas = Find(ObjectNames.ModalCanvas);
         var template = Prefabs.Load(HomeModalPath);
         if (canvas == null || template == null) return;
@@ -57,6 +75,7 @@ public class InGamePanel : Component
 
     public void Restart()
     {
+        if (LandingBeingCounted()) return;
         StageScene.HideBanner?.Invoke();
         Scenes.Load(Scenes.ActiveIndex);
     }

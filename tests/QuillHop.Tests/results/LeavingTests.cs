@@ -1,10 +1,14 @@
 using QuillHop.Engine;
 using QuillHop.HouseAds;
 using QuillHop.Tests.Menus;
+using QuillHop.Tools;
 
 namespace QuillHop.Tests.Results;
 
-/// <summary>Every way out of a level's result leaves nothing of it behind on the next screen.</summary>
+/// <summary>
+/// Every way out of a level's result leaves nothing of it behind on the next screen, and no way out of a level
+/// loses a landing that is still being counted.
+/// </summary>
 public class LeavingTests
 {
     /// <summary>A first result (a crash on 1-1): the win screen shows the banner and the interstitial.</summary>
@@ -34,5 +38,47 @@ public class LeavingTests
         game.Step(2);
         Assert.Equal("NewLvlSelect", Scenes.ActiveName);
         Assert.False(HouseAdService.BannerOnScreen);
+    }
+
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("R")]
+    [InlineData("Retry")]
+    [InlineData("HomeButton")]
+    public void A_way_out_taken_while_a_landing_is_counted_waits_for_the_result_that_keeps_its_gold(string way)
+    {
+        using var game = TestGame.Start();
+        var gold = ScriptFile.Golds.For(1, 1)!;
+        LevelPlay.Open(game, 1, 1, gold.Stance);
+        PlayerBF? athlete = null;
+        using (var run = new ScriptedRun(game.World, new ScriptPlayer(gold.Inputs)))
+            for (int i = 0; i < 900 && athlete?.nailedIt != true; i++)
+            {
+                game.Step(run);
+                athlete = game.World.FindComponent<PlayerBF>();
+            }
+        Assert.True(athlete?.nailedIt, "the stored gold did not land");
+        // The finger off the screen, as a player's is when reaching for a button.
+        if (Input.PointerHeld) game.Release();
+        game.RunFor(0.3f);
+        switch (way)
+        {
+            case "Esc": Input.FeedBack(); break;
+            case "R": Input.FeedShortcut('R'); break;
+            default: game.Click(way); break;
+        }
+        game.Step(2);
+        Assert.Same(athlete, game.World.FindComponent<PlayerBF>());
+        Assert.Null(SceneObject.Find("HomeModal(Clone)") ?? SceneObject.Find("HomeModal"));
+        Assert.True(game.RunUntil(LevelPlay.Evaluated, 8f));
+        Assert.True(GameState.Instance.HasGold(1, 1));
+        // Once the result has stored it, the same way out works.
+        LevelPlay.CloseAd(game);
+        if (way == "Esc")
+        {
+            Input.FeedBack();
+            game.Step(2);
+            Assert.Equal("NewLvlSelect", Scenes.ActiveName);
+        }
     }
 }

@@ -25,6 +25,7 @@ public sealed class BackKey : Component
     {
         if (!Input.BackPressedThisFrame) return;
         if (World.Current.FindComponent<PurchaseDialog>() != null) return;
+        if (InGamePanel.LandingBeingCounted()) return;
         Scenes.Load(Target);
     }
 }
