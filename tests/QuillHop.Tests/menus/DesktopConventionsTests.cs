@@ -184,7 +184,12 @@ public class DesktopConventionsTests
         game.Step();
         Assert.Same(MenuDriver.LevelButton(1, 2).GetComponent<PressArea>(), Focus.Current);
         Input.FeedSubmit();
-        game.RunFor(0.5f);
+        // The window draws the focus ring every frame, while Play is still sliding onto the screen.
+        for (int i = 0; i < 30; i++)
+        {
+            game.Step();
+            _ = Focus.Reachable;
+        }
         Assert.Equal((1, 2), (LvlBtnHandler.activeStage, LvlBtnHandler.activeLevel));
         Assert.Equal("PlayButton", Focus.Current?.Name);
         Input.FeedSubmit();

@@ -18,13 +18,18 @@ public static class Focus
     /// <summary>The focused element, or null before the first arrow or Enter of a screen.</summary>
     public static UiElement? Current { get; private set; }
 
-    /// <summary>The focused element if it can still be reached; otherwise the focus is dropped.</summary>
+    /// <summary>
+    /// The focused element if a click could reach it now. One gone for good (destroyed, hidden, disabled) drops
+    /// the focus; one only out of reach for the moment (still sliding onto the screen, under a dialog) keeps it,
+    /// so it is focused again once it is back.
+    /// </summary>
     public static UiElement? Reachable
     {
         get
         {
-            if (Current != null && !IsReachable(Current)) Current = null;
-            return Current;
+            if (Current == null) return null;
+            if (Current.IsDestroyed || !Current.IsActiveAndEnabled || !IsControl(Current)) { Current = null; return null; }
+            return IsReachable(Current) ? Current : null;
         }
     }
 
