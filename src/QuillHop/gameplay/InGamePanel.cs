@@ -27,12 +27,13 @@ public class InGamePanel : Component
     /// <summary>
     /// A clean landing whose result is still being counted (the zone's multiplier, the short wait after it):
     /// the ways out of the level (Esc, retry, home) wait until the result screen has stored what it won, so
-    /// leaving in that moment never loses a medal. A crash, a practice landing or an athlete still in the air
-    /// hold nothing back.
+    /// leaving in that moment never loses a medal. A crash, the tutorial, a practice landing or an athlete still
+    /// in the air hold nothing back.
     /// </summary>
     public static bool LandingBeingCounted()
     {
-        if (PlayerBF.freeplay) return false;
+        // The tutorial (stage 0) and practice landings have no result to keep.
+        if (PlayerBF.freeplay || LvlBtnHandler.activeStage < 1) return false;
         if (Find(ObjectNames.Player)?.GetComponent<PlayerBF>() is not { nailedIt: true }) return false;
         var main = Find(ObjectNames.Main);
         if (main == null) return false;
