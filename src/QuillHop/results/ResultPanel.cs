@@ -86,7 +86,7 @@ public sealed partial class ResultPanel
     /// <summary>Shows the coin balance in the screen's coin text.</summary>
     public void ShowBalance(int balance)
     {
-        if (coinText != null) coinText.Content = balance.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Content = NumberText.Of(balance);
     }
 
     /// <summary>A check mark on dot i for a medal already held; it turns upright as the panel eases.</summary>
@@ -183,7 +183,7 @@ public sealed partial class ResultPanel
             complimentrans.SetActive(true);
         }
         if (!newSilver) return;
-        owner.StartSequence(Pump());
+        Pump();
         var canvas = SceneObject.Find(ObjectNames.ModalCanvas);
         if (canvas != null) PoolOf(ConfettiBoomPath)?.Spawn(canvas.Transform.Position, canvas.Transform.Rotation, canvas.Transform);
     }
@@ -292,6 +292,7 @@ public sealed partial class ResultPanel
             if (nextButton != null) nextButton.Transform.LocalScale = Mathx.Lerp(nextButton.Transform.LocalScale, Vector3.One, k1);
             if (homeButton != null) homeButton.Transform.LocalScale = Mathx.Lerp(homeButton.Transform.LocalScale, Vector3.One, k1);
         }
+        PumpBeat();
         if (gotCoin) CoinMove(owner);
     }
 
@@ -348,19 +349,22 @@ public sealed partial class ResultPanel
         {
             for (int i = 0; i < Style.Items; i++)
             {
-                SceneObject.Destroy(coinAwards[i]);
+                // Back to the pool they came from: the labels are made once, with the scene.
+                if (coinAwards[i] is { Pool: { } pool } label) pool.Release(label);
+                else SceneObject.Destroy(coinAwards[i]);
                 coinAwards[i] = null;
             }
             coinTimer = FlightOver;
-            owner.StartSequence(CoinTimeline());
+            CoinTimeline();
         }
     }
 
     /// <summary>
     /// The end of the flight: the counter shows the store's balance (the coins were stored when the result
-    /// was evaluated) and the credited total appears above it.
+    /// was evaluated) and the credited total appears above it. A plain call, as nothing follows it: the reveal
+    /// starts no sequence once it is under way.
     /// </summary>
-    public IEnumerator CoinTimeline()
+    public void CoinTimeline()
     {
         Currency.coinAmount = GameState.Instance.GetCoins();
         ShowBalance(Currency.coinAmount);
@@ -376,21 +380,32 @@ public sealed partial class ResultPanel
             label.Transform.LocalScale = new Vector3(1.3f);
             coinAwards[Style.TotalSlot] = label;
         }
-        yield return Wait.For(0.4f);
     }
 
     /// <summary>Pulses the Next button until the scene is left; the physics step eases it back between pulses.</summary>
-    public IEnumerator Pump()
+    // The Next button's pulse, until the scene is left: a second after the compliment it grows, then again
+    // 0.25 s later and 1 s after that, and so on; the step eases it back between beats. Kept on the reveal's own
+    // step (not a sequence of its own), so a new silver makes nothing new while the screen shows.
+    private double _pumpAt = double.PositiveInfinity;
+    private bool _pumpShortGap;
+
+    /// <summary>Starts the Next button's pulse (a new silver).</summary>
+    public void Pump()
     {
-        yield return Wait.For(1f);
-        while (true)
-        {
-            if (nextButton != null) nextButton.Transform.LocalScale = new Vector3(1.1f);
-            yield return Wait.For(0.25f);
-            if (nextButton != null) nextButton.Transform.LocalScale = new Vector3(1.1f);
-            yield return Wait.For(1f);
-        }
+        _pumpAt = GameTime.Time + 1.0;
+        _pumpShortGap = true;
     }
+
+    private void PumpBeat()
+    {
+        if (GameTime.Time + SequenceSlack < _pumpAt) return;
+        if (nextButton != null) nextButton.Transform.LocalScale = new Vector3(1.1f);
+        _pumpAt += _pumpShortGap ? 0.25 : 1.0;
+        _pumpShortGap = !_pumpShortGap;
+    }
+
+    // Float steps add up a hair short of a beat; a beat of exactly n steps still comes on the n-th.
+    private const double SequenceSlack = 1e-6;
 
     /// <summary>
     /// Judges and stores the run through evaluation, lets the screen show what follows inside the same write

@@ -169,7 +169,6 @@ public partial class SubLevel : Component
         yield return panel.RevealBestAndMedals(result.BestRaised, 75, "BEST: ", result.BronzeAwarded, result.SilverAwarded, result.GoldAwarded);
         if (result.SpecialAwarded[0]) { panel.Tick(3, SpecialCoins, Challenges.bigtext ? 45 : 50, true); yield return Wait.For(0.4f); }
         if (result.AnythingMet) panel.Compliment(this, result.SilverAwarded);
-        yield return Wait.For(1.2f);
     }
 
     private static (Vector3 Dest, float Scale) RevealPlace(ResultLayout layout)

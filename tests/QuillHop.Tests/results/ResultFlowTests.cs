@@ -70,6 +70,28 @@ public class ResultFlowTests
     }
 
     [Fact]
+    public void On_a_new_silver_the_next_button_beats_a_second_after_the_compliment_and_goes_on_beating()
+    {
+        using var game = LevelPlay.HandOver(1, 1, LevelPlay.GoldOf(1, 1));
+        Assert.True(game.RunUntil(() => Sub.panel.complimenting, 6f));
+        var next = Sub.panel.nextButton!.Transform;
+        // Beats grow it to 1.1 and the step eases it back: 1 s after the compliment, then 0.25 s and 1 s apart.
+        var beats = new List<float>();
+        bool big = false;
+        for (float t = 0f; t < 3.6f; t += Clock.FixedStep)
+        {
+            game.Step();
+            bool now = next.LocalScale.X > 1.09f;
+            if (now && !big) beats.Add(t);
+            big = now;
+        }
+        Assert.Equal(5, beats.Count);
+        Assert.InRange(beats[0], 0.95f, 1.05f);
+        Assert.InRange(beats[1] - beats[0], 0.2f, 0.3f);
+        Assert.InRange(beats[2] - beats[1], 0.95f, 1.05f);
+    }
+
+    [Fact]
     public void The_stored_gold_run_played_by_the_athlete_earns_the_first_gold()
     {
         using var game = TestGame.Start();
