@@ -35,16 +35,17 @@ public sealed class FrameBench : IBenchmark
 
     public void Run(Options options, TextWriter output)
     {
-        // A throwaway save: benchmarking must not touch the player's progress.
-        var saveDir = Path.Combine(Path.GetTempPath(), "quillhop-bench-" + Environment.ProcessId);
-        Boot.Start(new BootOptions { SaveDir = saveDir, Seed = options.Seed, Headless = false, LogToStandardError = false });
-        ResultPreviews.Register();
-        // Levels are reached through the main menu, which turns anti-aliasing off: measure them that way.
-        Screen.AntiAliasing = 0;
         var inv = CultureInfo.InvariantCulture;
-        try
+        foreach (var (width, height, label) in Sizes)
         {
-            foreach (var (width, height, label) in Sizes)
+            // A throwaway save: benchmarking must not touch the player's progress. A fresh one for each size, so
+            // both sizes' result screens reveal the same first medals.
+            var saveDir = Path.Combine(Path.GetTempPath(), "quillhop-bench-" + Environment.ProcessId + "-" + label);
+            Boot.Start(new BootOptions { SaveDir = saveDir, Seed = options.Seed, Headless = false, LogToStandardError = false });
+            ResultPreviews.Register();
+            // Levels are reached through the main menu, which turns anti-aliasing off: measure them that way.
+            Screen.AntiAliasing = 0;
+            try
             {
                 var host = DesktopHost.Open(width, height, fixedSize: true);
                 if (host == null) return;
@@ -76,11 +77,11 @@ public sealed class FrameBench : IBenchmark
                     }
                 }
             }
-        }
-        finally
-        {
-            Boot.Shutdown();
-            try { Directory.Delete(saveDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            finally
+            {
+                Boot.Shutdown();
+                try { Directory.Delete(saveDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
         }
     }
 
@@ -93,6 +94,14 @@ public sealed class FrameBench : IBenchmark
             // A stage opens as a player meets it: on its first level.
             LvlBtnHandler.activeStage = stage;
             LvlBtnHandler.activeLevel = 1;
+        }
+        // A result's reveal plays once: the first one in a process sets up what every later one reuses (the
+        // runtime's first calls, lazily made tables). Warmed up means after one result, as in a session: the same
+        // screen for another level, never won either, plays through first.
+        if (ResultPreviews.OtherLevelOf(scene) is { } other)
+        {
+            Scenes.LoadNow(other);
+            for (int i = 0; i < WarmUpFrames + Rounds * FramesPerRound; i++) { host.Frame(1f / 60f); host.Draw(); }
         }
         Scenes.LoadNow(scene);
         for (int i = 0; i < WarmUpFrames; i++) { host.Frame(1f / 60f); host.Draw(); }

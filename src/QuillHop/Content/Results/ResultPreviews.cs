@@ -18,10 +18,20 @@ public static class ResultPreviews
     public const string HouseAd = "Preview.HouseAd";
     public const string RewardOffer = "Preview.RewardOffer";
 
+    // The same two screens for another level, never won before either: a session's earlier result, for tools
+    // that measure a result as it shows once the game has shown one.
+    private const string OtherLevel = ".OtherLevel";
+
+    /// <summary>The preview of the same screen for another level (or null): it plays what that screen does, first.</summary>
+    public static string? OtherLevelOf(string preview)
+        => preview is SubLevelResult or FullStageResult && Scenes.Exists(preview + OtherLevel) ? preview + OtherLevel : null;
+
     public static void Register()
     {
         Add(SubLevelResult, 1, 1, SubLevelRoutine);
         Add(FullStageResult, 1, FullStage.FullStageLevel, FullStageRoutine);
+        Add(SubLevelResult + OtherLevel, 1, 2, SubLevelRoutine);
+        Add(FullStageResult + OtherLevel, 2, FullStage.FullStageLevel, FullStageRoutine);
         Add(ChallengeList, 1, 3, ChallengeRoutine);
         Add(SkipOffer, 1, 2, SkipRoutine);
         Add(PrizeWheel, 1, 2, WheelRoutine);
