@@ -382,7 +382,6 @@ public sealed partial class ResultPanel
         }
     }
 
-    /// <summary>Pulses the Next button until the scene is left; the physics step eases it back between pulses.</summary>
     // The Next button's pulse, until the scene is left: a second after the compliment it grows, then again
     // 0.25 s later and 1 s after that, and so on; the step eases it back between beats. Kept on the reveal's own
     // step (not a sequence of its own), so a new silver makes nothing new while the screen shows.
@@ -398,14 +397,14 @@ public sealed partial class ResultPanel
 
     private void PumpBeat()
     {
-        if (GameTime.Time + SequenceSlack < _pumpAt) return;
+        if (GameTime.Time + BeatSlack < _pumpAt) return;
         if (nextButton != null) nextButton.Transform.LocalScale = new Vector3(1.1f);
         _pumpAt += _pumpShortGap ? 0.25 : 1.0;
         _pumpShortGap = !_pumpShortGap;
     }
 
     // Float steps add up a hair short of a beat; a beat of exactly n steps still comes on the n-th.
-    private const double SequenceSlack = 1e-6;
+    private const double BeatSlack = 1e-6;
 
     /// <summary>
     /// Judges and stores the run through evaluation, lets the screen show what follows inside the same write

@@ -184,7 +184,10 @@ public class DesktopConventionsTests
         game.Step();
         Assert.Same(MenuDriver.LevelButton(1, 2).GetComponent<PressArea>(), Focus.Current);
         Input.FeedSubmit();
-        // The window draws the focus ring every frame, while Play is still sliding onto the screen.
+        // A short display frame (a fast screen's), then the window draws the focus ring, while Play is still
+        // sliding onto the screen from beyond its edge; and so on every frame.
+        game.World.Frame(Clock.FixedStep / 10f);
+        _ = Focus.Reachable;
         for (int i = 0; i < 30; i++)
         {
             game.Step();
