@@ -22,6 +22,24 @@ public class ShopControllerTests
         Assert.Null(shop.pHat);
     }
 
+    [Fact]
+    public void Every_cards_star_or_heart_stands_out_from_its_swatch()
+    {
+        using var game = TestGame.Start();
+        var shop = OpenShop(game);
+        static float Luma(Colour c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+        int glyphs = 0;
+        foreach (var frame in shop.listImageFrameHats.Concat(shop.listImageFramePets))
+        {
+            var swatch = frame.Transform.Find("Swatch")!.Owner.GetComponent<QuillHop.Engine.UI.Image>()!.Colour;
+            var glyph = frame.Transform.Find("Glyph")!.Owner.GetComponent<QuillHop.Engine.UI.Image>()!.Colour;
+            // The chef's white hat and the ghost's pale swatch once hid a white star and heart.
+            Assert.True(MathF.Abs(Luma(swatch) - Luma(glyph)) > 0.3f, $"{frame.Name}: glyph {glyph} on swatch {swatch}");
+            glyphs++;
+        }
+        Assert.Equal(12, glyphs);
+    }
+
     [Theory]
     [InlineData(600, true, 0)]
     [InlineData(599, false, 599)]

@@ -147,8 +147,9 @@ internal static class ShopScene
             var pos = new Vector2((col - (inRow - 1) / 2f) * 188f, 95f - line * 232f);
             var (_, frame) = UiKit.Button(page, "Card" + i, pos, CardSize, Colour.White, () => choose(row));
             var ft = frame.Transform;
-            UiKit.Box(ft, "Swatch", new Vector2(0, 46), new Vector2(92, 92), swatch(i), Sprite.Circle);
-            if (glyph != Sprite.None) UiKit.Box(ft, "Glyph", new Vector2(0, 46), new Vector2(48, 48), new Colour(1, 1, 1, 0.9f), glyph);
+            var colour = swatch(i);
+            UiKit.Box(ft, "Swatch", new Vector2(0, 46), new Vector2(92, 92), colour, Sprite.Circle);
+            if (glyph != Sprite.None) UiKit.Box(ft, "Glyph", new Vector2(0, 46), new Vector2(48, 48), GlyphOn(colour), glyph);
             ShopUi.Label(ft, "Name", new Vector2(0, -22), title(i), 22, ShopUi.Ink, 165, shadow: false);
             var label = ShopUi.Label(ft, "State", new Vector2(0, -70), "SELECT", 28, ShopUi.Ink, 165, shadow: false);
             var (buyButton, _) = UiKit.Button(ft, "Buy", new Vector2(0, -70), new Vector2(146, 50), ShopUi.Go, () => buy(row));
@@ -158,6 +159,10 @@ internal static class ShopScene
         }
         return cards;
     }
+
+    /// <summary>The card's star or heart: white on its swatch, ink where the swatch is too pale for white to stand out (the chef's white hat, the gold crown).</summary>
+    private static Colour GlyphOn(Colour swatch)
+        => 0.299f * swatch.R + 0.587f * swatch.G + 0.114f * swatch.B > 0.65f ? ShopUi.Ink with { A = 0.85f } : new Colour(1, 1, 1, 0.9f);
 
     private static void Fill(Card[] cards, out Image[] frames, out SceneObject[] labels, out SceneObject[] buys, out Text[] prices)
     {
