@@ -63,9 +63,11 @@ public class InGamePanel : Component
         modal = null;
     }
 
-    /// <summary>Leaves for the level selection.</summary>
+    /// <summary>Leaves for the level selection (from the home dialog, or the result's Home).</summary>
     public void Menu()
     {
+        // The dialog may have been opened before the landing it would now throw away.
+        if (LandingBeingCounted()) return;
         StageScene.HideBanner?.Invoke();
         // The tutorial pauses the clock at its prompts; the next scene must not inherit that.
         if (LvlBtnHandler.activeStage == 0) GameTime.Scale = 1f;

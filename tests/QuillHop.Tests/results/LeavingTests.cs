@@ -45,6 +45,7 @@ public class LeavingTests
     [InlineData("R")]
     [InlineData("Retry")]
     [InlineData("HomeButton")]
+    [InlineData("Levels")]
     public void A_way_out_taken_while_a_landing_is_counted_waits_for_the_result_that_keeps_its_gold(string way)
     {
         using var game = TestGame.Start();
@@ -56,6 +57,10 @@ public class LeavingTests
             {
                 game.Step(run);
                 athlete = game.World.FindComponent<PlayerBF>();
+                // The home dialog opened in the air, while the tuck is held into the landing; its way to the
+                // levels is taken once the athlete has landed.
+                if (way == "Levels" && athlete?.spinning == true && SceneObject.Find("HomeModal") == null)
+                    game.World.FindComponent<InGamePanel>()!.ShowHomeModal();
             }
         Assert.True(athlete?.nailedIt, "the stored gold did not land");
         // The finger off the screen, as a player's is when reaching for a button.
@@ -65,11 +70,12 @@ public class LeavingTests
         {
             case "Esc": Input.FeedBack(); break;
             case "R": Input.FeedShortcut('R'); break;
+            case "Levels": game.Click("Menu"); break;
             default: game.Click(way); break;
         }
         game.Step(2);
         Assert.Same(athlete, game.World.FindComponent<PlayerBF>());
-        Assert.Null(SceneObject.Find("HomeModal(Clone)") ?? SceneObject.Find("HomeModal"));
+        if (way != "Levels") Assert.Null(SceneObject.Find("HomeModal"));
         Assert.True(game.RunUntil(LevelPlay.Evaluated, 8f));
         Assert.True(GameState.Instance.HasGold(1, 1));
         // Once the result has stored it, the same way out works.
