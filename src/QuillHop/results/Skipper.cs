@@ -130,6 +130,8 @@ public partial class Skipper : Component
     {
         // Nothing to skip to: no offer, so nothing is ever paid for nothing.
         if (!CanSkip()) return;
+        // Nor over a landing still being counted: its result comes first and may open the next level itself.
+        if (InGamePanel.LandingBeingCounted()) return;
         GoogleAdsController.instance?.HideBanner();
         // One offer at a time: a second request replaces the first instead of stacking modals.
         if (modal != null) Exit();

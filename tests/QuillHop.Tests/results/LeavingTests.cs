@@ -46,6 +46,7 @@ public class LeavingTests
     [InlineData("Retry")]
     [InlineData("HomeButton")]
     [InlineData("Levels")]
+    [InlineData("SkipBack")]
     public void A_way_out_taken_while_a_landing_is_counted_waits_for_the_result_that_keeps_its_gold(string way)
     {
         using var game = TestGame.Start();
@@ -76,6 +77,7 @@ public class LeavingTests
         game.Step(2);
         Assert.Same(athlete, game.World.FindComponent<PlayerBF>());
         if (way != "Levels") Assert.Null(SceneObject.Find("HomeModal"));
+        Assert.Null(SceneObject.Find("FreeSkipModal") ?? SceneObject.Find("SkipModal"));
         Assert.True(game.RunUntil(LevelPlay.Evaluated, 8f));
         Assert.True(GameState.Instance.HasGold(1, 1));
         // Once the result has stored it, the same way out works.
