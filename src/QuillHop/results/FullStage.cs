@@ -231,6 +231,7 @@ public partial class FullStage : Component
     public IEnumerator CompletedChallenge(int challenge)
     {
         var result = Evaluate(challenge);
+        panel.FocusFirst(result);
         var (dest, scale) = RevealPlace(ResultLayouts.Current);
         panel.BeginReveal(dest, scale);
         yield return Wait.For(0.8f);

@@ -169,6 +169,20 @@ public sealed partial class ResultPanel
         if (restartFlight) coinTimer = 0f;
     }
 
+    /// <summary>
+    /// Where the screen's first Enter goes: after a result that earned and met nothing, Retry, ahead of a Next
+    /// that an earlier result opened; otherwise the way on (Next, a run's full-stage button) where there is one.
+    /// </summary>
+    public void FocusFirst(ResultOutcome result)
+    {
+        if (afterButtons?.Transform.Find(RetryName)?.Owner.GetComponent<Button>() is { } retry)
+            retry.FocusRank = result.AnythingMet ? RetryRank : RetryFirstRank;
+    }
+
+    /// <summary>The result's Retry button, and its focus ranks: below the way on (2), or above it.</summary>
+    public const string RetryName = "RetryLevel";
+    public const int RetryRank = 1, RetryFirstRank = 3;
+
     /// <summary>Shows the compliment; on a new silver the Next button starts pulsing and confetti bursts.</summary>
     public void Compliment(Component owner, bool newSilver)
     {

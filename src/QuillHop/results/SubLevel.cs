@@ -164,6 +164,7 @@ public partial class SubLevel : Component
     {
         var (dest, scale) = RevealPlace(ResultLayouts.Current);
         var result = Evaluate(challenge);
+        panel.FocusFirst(result);
         panel.BeginReveal(dest, scale);
         yield return Wait.For(0.7f);
         yield return panel.RevealBestAndMedals(result.BestRaised, 75, "BEST: ", result.BronzeAwarded, result.SilverAwarded, result.GoldAwarded);

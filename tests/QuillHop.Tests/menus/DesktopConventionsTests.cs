@@ -215,14 +215,18 @@ public class DesktopConventionsTests
     }
 
     [Theory]
-    [InlineData("crash", "RetryLevel")]
-    [InlineData("bronze", "RetryLevel")]
-    [InlineData("gold", ObjectNames.NextLevel)]
-    public void A_results_first_enter_focuses_the_way_on_or_retry_and_never_the_skip(string result, string focused)
+    [InlineData("crash", false, "RetryLevel")]
+    [InlineData("bronze", false, "RetryLevel")]
+    [InlineData("gold", false, ObjectNames.NextLevel)]
+    // Played again after it was won: a crash retries first, although Next is there.
+    [InlineData("crash", true, "RetryLevel")]
+    [InlineData("gold", true, ObjectNames.NextLevel)]
+    public void A_results_first_enter_focuses_the_way_on_or_retry_and_never_the_skip(string result, bool wonBefore, string focused)
     {
         using var game = TestGame.Start();
         GameState.Instance.MarkTutorialCompleted();
         GameState.Instance.SetLevelUnlocked(1, 2);
+        if (wonBefore) GameState.Instance.SetLevelUnlocked(1, 3);
         LevelPlay.Open(game, 1, 2);
         game.Step(2);
         var bars = LevelTables.For(1, 2)!;
@@ -230,7 +234,8 @@ public class DesktopConventionsTests
         game.RunFor(1f);
         LevelPlay.CloseAd(game);
         // Short of silver the next level stays shut and the Skip stands beside Retry.
-        Assert.Equal(result != "gold", SceneObject.Find(ObjectNames.Skip) != null);
+        Assert.Equal(result != "gold" && !wonBefore, SceneObject.Find(ObjectNames.Skip) != null);
+        Assert.Equal(result == "gold" || wonBefore, SceneObject.Find(ObjectNames.NextLevel) != null);
         Input.FeedSubmit();
         game.Step();
         Assert.Equal(focused, Focus.Current?.Name);

@@ -85,7 +85,8 @@ public sealed class StageUi
         after.AddComponent<UiGroup>();
         var next = TextButton(ObjectNames.NextLevel, after.Transform, new Vector2(200, 0), new Vector2(220, 80), "Next");
         next.OnClick.AddListener(main.NextLevel);
-        // A result's first Enter goes to the way on where there is one, else to Retry; never to Skip.
+        // A result's first Enter goes to the way on where there is one, else to Retry (first after a result that
+        // earned nothing: the result screens raise it); never to Skip.
         next.FocusRank = 2;
         var skip = TextButton(ObjectNames.Skip, after.Transform, new Vector2(445, 0), new Vector2(170, 80), "Skip");
         var full = new SceneObject(ObjectNames.FullStage, after.Transform);
@@ -99,9 +100,9 @@ public sealed class StageUi
         previous.Transform.Find("Glyph")!.LocalEulerAngles = new Vector3(0, 0, 180);
         previous.OnClick.AddListener(main.PreviousLevel);
         resultHome.OnClick.AddListener(panel.Menu);
-        var retryResult = TextButton("RetryLevel", after.Transform, new Vector2(0, 0), new Vector2(140, 80), "Retry");
+        var retryResult = TextButton(ResultPanel.RetryName, after.Transform, new Vector2(0, 0), new Vector2(140, 80), "Retry");
         retryResult.OnClick.AddListener(main.Retry);
-        retryResult.FocusRank = 1;
+        retryResult.FocusRank = ResultPanel.RetryRank;
         retryResult.Shortcut = RetryKey;
         // Under the row of buttons: above them the goals' list of the result screen needs the room.
         var completeSilver = Label(ObjectNames.CompleteSilver, after.Transform, new Vector2(0, -75), 30f, "Win silver to open the next level");
