@@ -30,11 +30,16 @@ public class InGamePanel : Component
     /// leaving in that moment never loses a medal. A crash, the tutorial, a practice landing or an athlete still
     /// in the air hold nothing back.
     /// </summary>
+    /// <summary>Game seconds after a landing by which its result has always come (the longest count-up is a few).</summary>
+    public const float LongestCount = 12f;
+
     public static bool LandingBeingCounted()
     {
         // The tutorial (stage 0) and practice landings have no result to keep.
         if (PlayerBF.freeplay || LvlBtnHandler.activeStage < 1) return false;
-        if (Find(ObjectNames.Player)?.GetComponent<PlayerBF>() is not { nailedIt: true }) return false;
+        if (Find(ObjectNames.Player)?.GetComponent<PlayerBF>() is not { nailedIt: true } athlete) return false;
+        // Never for good: a result that has not come long after the longest count-up lets the player go.
+        if (GameTime.Time - athlete.nailedAt > LongestCount) return false;
         var main = Find(ObjectNames.Main);
         if (main == null) return false;
         // A run's result is the full-stage screen's, a single level's the level screen's; both stand on every stage's MAIN.

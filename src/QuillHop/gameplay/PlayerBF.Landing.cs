@@ -39,6 +39,7 @@ public partial class PlayerBF
             return;
         }
         nailedIt = true;
+        nailedAt = GameTime.Time;
         if (freeplay) Schedule(nameof(RetryStage), 2f);
         else JudgeZone(m);
         jumping = false;

@@ -55,6 +55,8 @@ public partial class PlayerBF : Component
     /// <summary>Speed factor of the joint easing.</summary>
     public float iphoneTime = 0.75f;
     public bool nailedIt;
+    /// <summary>Game time of the clean landing (nailedIt), for the ways out that wait for its result.</summary>
+    public double nailedAt = double.NegativeInfinity;
     public bool tucked;
     public Flips? flipScript;
     /// <summary>In the guided tutorial the athlete ignores its own press and release handling.</summary>

@@ -89,4 +89,30 @@ public class LeavingTests
             Assert.Equal("NewLvlSelect", Scenes.ActiveName);
         }
     }
+
+    [Fact]
+    public void A_result_that_never_comes_holds_the_way_out_back_only_for_a_while()
+    {
+        using var game = TestGame.Start();
+        var gold = ScriptFile.Golds.For(1, 1)!;
+        LevelPlay.Open(game, 1, 1, gold.Stance);
+        PlayerBF? athlete = null;
+        using (var run = new ScriptedRun(game.World, new ScriptPlayer(gold.Inputs)))
+            for (int i = 0; i < 900 && athlete?.nailedIt != true; i++)
+            {
+                game.Step(run);
+                athlete = game.World.FindComponent<PlayerBF>();
+            }
+        Assert.True(athlete?.nailedIt, "the stored gold did not land");
+        // A fault stops the count-up: the result never comes.
+        SceneObject.Find(ObjectNames.Score)!.SetActive(false);
+        game.RunFor(2f);
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Equal("GymNew", Scenes.ActiveName);
+        game.RunFor(InGamePanel.LongestCount);
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Equal("NewLvlSelect", Scenes.ActiveName);
+    }
 }
