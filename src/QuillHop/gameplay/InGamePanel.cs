@@ -24,15 +24,15 @@ public class InGamePanel : Component
         if (buttons.Count >= 3) buttons[2].OnClick.AddListener(ShowHomeModal);
     }
 
-    /// <summary>
-    /// A clean landing whose result is still being counted (the zone's multiplier, the short wait after it):
-    /// the ways out of the level (Esc, retry, home) wait until the result screen has stored what it won, so
-    /// leaving in that moment never loses a medal. A crash, the tutorial, a practice landing or an athlete still
-    /// in the air hold nothing back.
-    /// </summary>
     /// <summary>Game seconds after a landing by which its result has always come (the longest count-up is a few).</summary>
     public const float LongestCount = 12f;
 
+    /// <summary>
+    /// A clean landing whose result is still being counted (the zone's multiplier, the short wait after it):
+    /// the ways out of the level (Esc, retry, home, the skip offer) wait until the result screen has stored what it won, so
+    /// leaving in that moment never loses a medal. A crash, the tutorial, a practice landing or an athlete still
+    /// in the air hold nothing back.
+    /// </summary>
     public static bool LandingBeingCounted()
     {
         // The tutorial (stage 0) and practice landings have no result to keep.
