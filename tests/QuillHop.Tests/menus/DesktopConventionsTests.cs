@@ -242,6 +242,24 @@ public class DesktopConventionsTests
     }
 
     [Fact]
+    public void In_a_level_enter_twice_shows_the_goals_and_leaves_the_stance_and_the_attempt_alone()
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        LevelPlay.Open(game, 1, 1);
+        game.Step(3);
+        var main = SceneObject.Find(ObjectNames.Main);
+        Input.FeedSubmit();
+        game.Step();
+        Assert.Equal("Goals", Focus.Current?.Name);
+        Input.FeedSubmit();
+        game.Step(3);
+        Assert.Equal(0, Stages.stance);
+        Assert.Same(main, SceneObject.Find(ObjectNames.Main));
+        Assert.True(SceneObject.Find("ChallengeModal")?.GetComponent<Modal>()?.IsOpen);
+    }
+
+    [Fact]
     public void R_retries_the_level_while_playing_and_from_its_result()
     {
         using var game = TestGame.Start();

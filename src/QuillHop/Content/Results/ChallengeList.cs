@@ -36,6 +36,9 @@ internal static class ChallengeList
         open.OnClick.AddListener(modal.ShowModal);
         // Beside the level's own buttons: the space bar jumps through it as through them.
         open.KeysPass = true;
+        // A level's first Enter shows its goals: harmless, where the switch would change the stance and retry
+        // would start again (a result's Next and Retry rank above it).
+        open.FocusRank = 1;
         var esc = holder.AddComponent<EscCloses>();
         esc.IsOpen = () => modal.IsOpen;
         esc.Close = modal.Dismiss;

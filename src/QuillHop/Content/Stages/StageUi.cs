@@ -72,6 +72,8 @@ public sealed class StageUi
         var stance = TextButton(ObjectNames.StanceSwitch, downStuff.Transform, new Vector2(-90f, 0f), new Vector2(200, 70), "Switch");
         stance.OnClick.AddListener(stages.ChangeStance);
         stance.KeysPass = true;
+        // Never a level's first Enter: Enter twice must not switch the stance behind the player's back.
+        stance.FocusRank = -1;
         stance.Owner.AddComponent<StanceSwitchFade>();
 
         // Result objects: parked below the screen, moved in by the result screens.
