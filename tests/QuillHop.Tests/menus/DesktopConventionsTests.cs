@@ -142,15 +142,22 @@ public class DesktopConventionsTests
         Assert.Equal("NewLvlSelect", Scenes.ActiveName);
     }
 
-    [Fact]
-    public void The_d_pad_steps_the_level_carousel_and_enter_plays_the_focused_level()
+    /// <summary>The level selection on stage 1, after the tutorial, with this level open too.</summary>
+    private static TestGame LevelSelectionWith(int stage, int level)
     {
-        using var game = TestGame.Start();
+        var game = TestGame.Start();
         GameState.Instance.MarkTutorialCompleted();
-        GameState.Instance.SetLevelUnlocked(2, 1);
+        GameState.Instance.SetLevelUnlocked(stage, level);
         LvlModels.activeStage = 0;
         game.Load("NewLvlSelect");
         game.RunFor(0.5f);
+        return game;
+    }
+
+    [Fact]
+    public void The_d_pad_steps_the_level_carousel_and_enter_plays_the_focused_level()
+    {
+        using var game = LevelSelectionWith(2, 1);
         Input.FeedNavigate(new Vector2(1, 0));
         game.RunFor(1f);
         Assert.Equal(1, LvlModels.activeStage);
@@ -172,12 +179,7 @@ public class DesktopConventionsTests
     [Fact]
     public void Enter_alone_goes_from_the_level_selection_to_the_level_the_marker_points_at()
     {
-        using var game = TestGame.Start();
-        GameState.Instance.MarkTutorialCompleted();
-        GameState.Instance.SetLevelUnlocked(1, 2);
-        LvlModels.activeStage = 0;
-        game.Load("NewLvlSelect");
-        game.RunFor(0.5f);
+        using var game = LevelSelectionWith(1, 2);
         // The first Enter goes to the frontier (not to the bigger full-stage tile), the next chooses it and moves
         // the focus to Play, the third plays.
         Input.FeedSubmit();

@@ -40,6 +40,23 @@ public class LeavingTests
         Assert.False(HouseAdService.BannerOnScreen);
     }
 
+    /// <summary>Plays 1-1's stored gold in its scene up to the clean landing (inTheAir sees every step before it).</summary>
+    private static PlayerBF LandTheStoredGold(TestGame game, Action<PlayerBF>? inTheAir = null)
+    {
+        var gold = ScriptFile.Golds.For(1, 1)!;
+        LevelPlay.Open(game, 1, 1, gold.Stance);
+        PlayerBF? athlete = null;
+        using (var run = new ScriptedRun(game.World, new ScriptPlayer(gold.Inputs)))
+            for (int i = 0; i < 900 && athlete?.nailedIt != true; i++)
+            {
+                game.Step(run);
+                athlete = game.World.FindComponent<PlayerBF>();
+                if (athlete != null) inTheAir?.Invoke(athlete);
+            }
+        Assert.True(athlete?.nailedIt, "the stored gold did not land");
+        return athlete!;
+    }
+
     [Theory]
     [InlineData("Esc")]
     [InlineData("R")]
@@ -50,20 +67,12 @@ public class LeavingTests
     public void A_way_out_taken_while_a_landing_is_counted_waits_for_the_result_that_keeps_its_gold(string way)
     {
         using var game = TestGame.Start();
-        var gold = ScriptFile.Golds.For(1, 1)!;
-        LevelPlay.Open(game, 1, 1, gold.Stance);
-        PlayerBF? athlete = null;
-        using (var run = new ScriptedRun(game.World, new ScriptPlayer(gold.Inputs)))
-            for (int i = 0; i < 900 && athlete?.nailedIt != true; i++)
-            {
-                game.Step(run);
-                athlete = game.World.FindComponent<PlayerBF>();
-                // The home dialog opened in the air, while the tuck is held into the landing; its way to the
-                // levels is taken once the athlete has landed.
-                if (way == "Levels" && athlete?.spinning == true && SceneObject.Find("HomeModal") == null)
-                    game.World.FindComponent<InGamePanel>()!.ShowHomeModal();
-            }
-        Assert.True(athlete?.nailedIt, "the stored gold did not land");
+        // The home dialog opened in the air, while the tuck is held into the landing; its way to the levels is
+        // taken once the athlete has landed.
+        var athlete = LandTheStoredGold(game, inTheAir: way != "Levels" ? null : a =>
+        {
+            if (a.spinning && SceneObject.Find("HomeModal") == null) game.World.FindComponent<InGamePanel>()!.ShowHomeModal();
+        });
         // The finger off the screen, as a player's is when reaching for a button.
         if (Input.PointerHeld) game.Release();
         game.RunFor(0.3f);
@@ -94,16 +103,7 @@ public class LeavingTests
     public void A_result_that_never_comes_holds_the_way_out_back_only_for_a_while()
     {
         using var game = TestGame.Start();
-        var gold = ScriptFile.Golds.For(1, 1)!;
-        LevelPlay.Open(game, 1, 1, gold.Stance);
-        PlayerBF? athlete = null;
-        using (var run = new ScriptedRun(game.World, new ScriptPlayer(gold.Inputs)))
-            for (int i = 0; i < 900 && athlete?.nailedIt != true; i++)
-            {
-                game.Step(run);
-                athlete = game.World.FindComponent<PlayerBF>();
-            }
-        Assert.True(athlete?.nailedIt, "the stored gold did not land");
+        LandTheStoredGold(game);
         // A fault stops the count-up: the result never comes.
         SceneObject.Find(ObjectNames.Score)!.SetActive(false);
         game.RunFor(2f);
