@@ -198,10 +198,7 @@ public partial class FullStage : Component
     public void CheckScoreChallenges(float score)
     {
         CheckSpecial();
-        int challenge = score >= goldScore ? 2 : score >= silverScore ? 1 : score >= bronzeScore ? 0 : -1;
-        int whole = (int)score;
-        if (panel.bestScore < whole) panel.bestScore = whole;
-        StartSequence(CompletedChallenge(challenge));
+        StartSequence(CompletedChallenge(panel.Judge(score, bronzeScore, silverScore, goldScore)));
     }
 
     public void CheckSpecial()

@@ -170,6 +170,17 @@ public sealed partial class ResultPanel
     }
 
     /// <summary>
+    /// The medal a score reaches against the screen's thresholds (2 gold, 1 silver, 0 bronze, −1 none), the best
+    /// score raised to it on the way.
+    /// </summary>
+    public int Judge(float score, float bronze, float silver, float gold)
+    {
+        int whole = (int)score;
+        if (bestScore < whole) bestScore = whole;
+        return score >= gold ? 2 : score >= silver ? 1 : score >= bronze ? 0 : -1;
+    }
+
+    /// <summary>
     /// Where the screen's first Enter goes: after a result that earned and met nothing, Retry, ahead of a Next
     /// that an earlier result opened; otherwise the way on (Next, a run's full-stage button) where there is one.
     /// </summary>

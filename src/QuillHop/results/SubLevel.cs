@@ -131,10 +131,7 @@ public partial class SubLevel : Component
     {
         CheckSpecial();
         int e = activeLvl - 1;
-        int challenge = score >= At(goldScore, e) ? 2 : score >= At(silverScore, e) ? 1 : score >= At(bronzeScore, e) ? 0 : -1;
-        int whole = (int)score;
-        if (panel.bestScore < whole) panel.bestScore = whole;
-        StartSequence(CompletedChallenge(challenge));
+        StartSequence(CompletedChallenge(panel.Judge(score, At(bronzeScore, e), At(silverScore, e), At(goldScore, e))));
     }
 
     public void CheckSpecial()
