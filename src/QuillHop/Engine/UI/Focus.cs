@@ -14,6 +14,7 @@ public static class Focus
     public const float MaxTargetWidth = 1200f;
 
     private static readonly List<UiElement> Candidates = new();
+    private static readonly UiDrawList Drawn = new();
 
     /// <summary>The focused element, or null before the first arrow or Enter of a screen.</summary>
     public static UiElement? Current { get; private set; }
@@ -134,9 +135,9 @@ public static class Focus
     private static void Collect()
     {
         Candidates.Clear();
-        var list = new UiDrawList();
-        list.Build(World.Current);
-        foreach (var it in list.Items)
+        // One list for every key: a retry pressed mid-flight makes nothing new.
+        Drawn.Build(World.Current);
+        foreach (var it in Drawn.Items)
             if (IsControl(it.Element) && IsReachable(it.Element)) Candidates.Add(it.Element);
     }
 
