@@ -122,8 +122,13 @@ public sealed class DesktopHost : IDisposable
         Screen.Height = Viewport.Height;
     }
 
-    /// <summary>The player closed the window.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>
+    /// The player closed the window. Kept once asked: the window library says so only until its next read of
+    /// the devices, and a frame reads them many times while it waits out its time.
+    /// </summary>
+    public bool CloseRequested => _closeAsked |= Raylib.WindowShouldClose();
+
+    private bool _closeAsked;
 
     /// <summary>Real seconds since the previous frame began (the window's frame time, waits included).</summary>
     public float FrameDelta { get; private set; } = 1f / 60f;
@@ -216,7 +221,11 @@ public sealed class DesktopHost : IDisposable
         _frameStart = Math.Max(due, now - (fps > 0 ? 1.0 / fps : 0.0));
     }
 
-    private void ReadDevices() => _input.Read(_devices.Read(Viewport), Raylib.GetTime());
+    private void ReadDevices()
+    {
+        _closeAsked |= Raylib.WindowShouldClose();
+        _input.Read(_devices.Read(Viewport), Raylib.GetTime());
+    }
 
     /// <summary>The picture and its place in the window when the viewport leaves bars; null when it fills the window.</summary>
     private FrameRenderer.Letterbox? Letterbox(GameViewport vp)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using QuillHop.Desktop;
 using QuillHop.Desktop.Bench;
 using QuillHop.Desktop.Host;
@@ -163,6 +164,79 @@ public class WindowSmokeTests
             queue!.Drain(events);
         }
         Assert.Equal(new[] { true, false }, events);
+    }
+
+    [WindowFact("xdotool")]
+    public void The_window_managers_close_button_closes_the_window()
+    {
+        // The window library says a close was asked for only until its next read of the devices, and a frame
+        // reads them many times while it waits: the host must keep the request, or the close button rarely works.
+        using var game = TestGame.Start();
+        using var host = DesktopHost.Open(640, 360, fixedSize: false);
+        Assert.NotNull(host);
+        for (int i = 0; i < 3; i++) { host!.Frame(1f / 60f); host.Draw(); }
+        using (var find = Process.Start(new ProcessStartInfo("xdotool", $"search --sync --name \"{DesktopHost.Title}\"") { UseShellExecute = false, RedirectStandardOutput = true })!)
+        {
+            var window = ulong.Parse(find.StandardOutput.ReadLine()!.Trim());
+            find.WaitForExit();
+            WindowManager.AskToClose(window);
+        }
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (DateTime.UtcNow < until && !host!.CloseRequested) { host.Frame(1f / 60f); host.Draw(); }
+        Assert.True(host!.CloseRequested);
+        // And it stays asked while the game finishes what it is doing.
+        for (int i = 0; i < 5; i++) { host.Frame(1f / 60f); host.Draw(); }
+        Assert.True(host.CloseRequested);
+    }
+
+    /// <summary>What a window manager sends when its close button is clicked (WM_DELETE_WINDOW).</summary>
+    private static class WindowManager
+    {
+        private const string X11 = "libX11.so.6";
+
+        [StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+        private struct ClientMessage
+        {
+            public int Type;
+            public nuint Serial;
+            public int SendEvent;
+            public IntPtr Display;
+            public nuint Window;
+            public nuint MessageType;
+            public int Format;
+            public nint L0, L1, L2, L3, L4;
+            // The rest of an XEvent's 192 bytes.
+            public long P0, P1, P2, P3, P4, P5, P6, P7, P8, P9, P10, P11;
+        }
+
+        [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
+        [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
+        [DllImport(X11)] private static extern nuint XInternAtom(IntPtr display, string name, bool onlyIfExists);
+        [DllImport(X11)] private static extern int XSendEvent(IntPtr display, nuint window, bool propagate, nint mask, ref ClientMessage e);
+        [DllImport(X11)] private static extern int XFlush(IntPtr display);
+
+        public static void AskToClose(ulong window)
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            Assert.NotEqual(IntPtr.Zero, display);
+            try
+            {
+                var e = new ClientMessage
+                {
+                    Type = 33, // ClientMessage
+                    Window = (nuint)window,
+                    MessageType = XInternAtom(display, "WM_PROTOCOLS", false),
+                    Format = 32,
+                    L0 = (nint)XInternAtom(display, "WM_DELETE_WINDOW", false),
+                };
+                Assert.NotEqual(0, XSendEvent(display, (nuint)window, false, 0, ref e));
+                XFlush(display);
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
     }
 
     [Fact]
