@@ -35,8 +35,12 @@ public static class WindowMode
             }
             host.FullscreenChanged += on => GameSettings.Fullscreen.Set(on ? 1 : 0);
             GameSettings.ToggleFullscreen = host.ToggleFullscreen;
-            for (int frame = 1; !host.CloseRequested && !App.QuitRequested; frame++)
+            // Asked to close while a landing is being counted, the window stays until its result is stored, for a
+            // few seconds of the clock on the wall at most (a window left in the background may stand still).
+            var closing = new System.Diagnostics.Stopwatch();
+            for (int frame = 1; !(host.CloseRequested || App.QuitRequested) || (App.QuitHeld && closing.Elapsed.TotalSeconds < CloseHoldSeconds); frame++)
             {
+                if ((host.CloseRequested || App.QuitRequested) && !closing.IsRunning) closing.Start();
                 host.RunInBackground = GameSettings.RunInBackground.Get() != 0;
                 host.Frame(host.FrameDelta);
                 host.Draw();
@@ -67,6 +71,9 @@ public static class WindowMode
 
     /// <summary>The log line the window writes after its first frame, followed by the seconds since the process started.</summary>
     public const string FirstFrameLine = "Window: first frame shown after ";
+
+    /// <summary>Wall-clock seconds a close may wait for a landing's result (a count-up takes two or three).</summary>
+    public const double CloseHoldSeconds = 6.0;
 
     private static double SinceStart()
     {

@@ -19,6 +19,15 @@ public static class App
 
     public static void ResetQuit() => QuitRequested = false;
 
+    /// <summary>
+    /// The game's word that closing now would lose what it has not stored yet (set by the game; none by default).
+    /// A host asked to close keeps running frames while it holds, then closes.
+    /// </summary>
+    public static Func<bool>? HoldsQuit { get; set; }
+
+    /// <summary>Whether a close asked for now waits a moment (see <see cref="HoldsQuit"/>).</summary>
+    public static bool QuitHeld => HoldsQuit?.Invoke() == true;
+
     /// <summary>The host's browser, notifications and network (none unless the host hands its own in).</summary>
     public static IPlatform Platform { get; set; } = new NoPlatform();
 

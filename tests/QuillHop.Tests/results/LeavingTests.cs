@@ -115,4 +115,16 @@ public class LeavingTests
         game.Step(2);
         Assert.Equal("NewLvlSelect", Scenes.ActiveName);
     }
+
+    [Fact]
+    public void Closing_the_window_while_a_landing_is_counted_is_held_until_its_result_is_stored()
+    {
+        using var game = TestGame.Start();
+        Assert.False(App.QuitHeld);
+        LandTheStoredGold(game);
+        Assert.True(App.QuitHeld);
+        Assert.True(game.RunUntil(LevelPlay.Evaluated, 8f));
+        Assert.False(App.QuitHeld);
+        Assert.True(GameState.Instance.HasGold(1, 1));
+    }
 }

@@ -30,11 +30,13 @@ public sealed class BackKey : Component
     }
 }
 
-/// <summary>Puts a back-key handler into every scene that has somewhere to go back to.</summary>
+/// <summary>Puts a back-key handler into every scene that has somewhere to go back to, and holds a close back as it does.</summary>
 public sealed class BackKeyContent : IContentModule
 {
     public void Register()
     {
+        // Closing the window waits for a landing's result too, as Esc does.
+        App.HoldsQuit = InGamePanel.LandingBeingCounted;
         string last = "";
         Boot.ResetStatics += () =>
         {
