@@ -36,12 +36,13 @@ public static class WindowMode
             host.FullscreenChanged += on => GameSettings.Fullscreen.Set(on ? 1 : 0);
             GameSettings.ToggleFullscreen = host.ToggleFullscreen;
             // Asked to close while a landing is being counted, the window stays until its result is stored, for a
-            // few seconds of the clock on the wall at most (a window left in the background may stand still).
+            // few seconds of the clock on the wall at most.
             var closing = new System.Diagnostics.Stopwatch();
             for (int frame = 1; !(host.CloseRequested || App.QuitRequested) || (App.QuitHeld && closing.Elapsed.TotalSeconds < CloseHoldSeconds); frame++)
             {
                 if ((host.CloseRequested || App.QuitRequested) && !closing.IsRunning) closing.Start();
-                host.RunInBackground = GameSettings.RunInBackground.Get() != 0;
+                // A window closed from outside may be in the background: it runs on until the result is stored.
+                host.RunInBackground = closing.IsRunning || GameSettings.RunInBackground.Get() != 0;
                 host.Frame(host.FrameDelta);
                 host.Draw();
                 // How long the player waited for the first picture, from the moment the process started.
