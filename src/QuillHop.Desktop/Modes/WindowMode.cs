@@ -49,6 +49,8 @@ public static class WindowMode
                 if (frame == 1) Log.Info(FirstFrameLine + SinceStart().ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s");
                 if (frame == o.QuitAfter) break;
             }
+            try { App.SettleBeforeQuit?.Invoke(); }
+            catch (Exception e) { Log.Exception("Settling before the window closes", e); }
             RememberWindow();
             GameSettings.ToggleFullscreen = null;
         }

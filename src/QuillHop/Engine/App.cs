@@ -25,6 +25,12 @@ public static class App
     /// </summary>
     public static Func<bool>? HoldsQuit { get; set; }
 
+    /// <summary>
+    /// What the game settles when it ends of its own will (the window closed, Quit): the host runs it once the
+    /// last frame is over, while the world still stands. Set by the game; none by default.
+    /// </summary>
+    public static Action? SettleBeforeQuit { get; set; }
+
     /// <summary>Whether a close asked for now waits a moment (see <see cref="HoldsQuit"/>).</summary>
     public static bool QuitHeld => HoldsQuit?.Invoke() == true;
 

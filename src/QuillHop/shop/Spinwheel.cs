@@ -145,8 +145,8 @@ public partial class Spinwheel : Component
 
     /// <summary>
     /// The player left a wheel they never spun (Esc, Home, a scene change, or it was put away): the spin was
-    /// already given (a watched video, the one free first spin), so it is spun for them and paid. The end of
-    /// the process is no such leaving.
+    /// already given (a watched video, the one free first spin), so it is spun for them and paid; the game
+    /// closing does the same (<see cref="App.SettleBeforeQuit"/>). The world's own teardown pays nothing more.
     /// </summary>
     public void Settle()
     {

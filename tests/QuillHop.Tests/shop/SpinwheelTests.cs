@@ -103,4 +103,21 @@ public class SpinwheelTests
         Assert.True(wheel.Owner.IsDestroyed);
         Assert.True(wheel.IsDestroyed);
     }
+
+    [Fact]
+    public void A_wheel_given_and_never_spun_is_paid_when_the_game_closes()
+    {
+        using var game = TestGame.Start();
+        LevelSelect.Load();
+        var wheel = NewWheel(game);
+        game.RunFor(0.5f);
+        Assert.Equal(0, GameState.Instance.GetCoins());
+        App.SettleBeforeQuit!.Invoke();
+        int paid = GameState.Instance.GetCoins();
+        Assert.Equal(Amount(wheel.texts[wheel.num]), paid);
+        Assert.True(paid > 0);
+        // Settled once: the teardown that follows pays nothing more.
+        App.SettleBeforeQuit!.Invoke();
+        Assert.Equal(paid, GameState.Instance.GetCoins());
+    }
 }

@@ -15,6 +15,12 @@ public sealed class ResultsContent : IContentModule
         SmallTemplates.Register();
         ModalTemplates.Register();
         WheelTemplate.Register();
+        // A prize wheel given (a video watched, the free first spin) and never spun is spun and paid when the
+        // game closes, as when its screen is left.
+        App.SettleBeforeQuit = () =>
+        {
+            foreach (var wheel in World.Current.FindComponents<Spinwheel>()) wheel.Settle();
+        };
         StageScene.Extend += Attach;
         StageScene.HideBanner = () => GoogleAdsController.instance?.HideBanner();
         // The ads controller lives from the first scene on, whichever scene a run opens with.
