@@ -11,6 +11,10 @@ public static class WindowMode
     {
         // First, while this process has no thread of its own that could read the environment as it changes.
         ComposeTable.LeaveEmpty();
+        // The session ending, the terminal closed or Ctrl+C: the game closes as from its window, saving first.
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+        using var hangUp = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGHUP, QuitOnSignal);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
         var first = FirstScene();
         if (first == null)
@@ -74,6 +78,14 @@ public static class WindowMode
 
     /// <summary>The log line the window writes after its first frame, followed by the seconds since the process started.</summary>
     public const string FirstFrameLine = "Window: first frame shown after ";
+
+    private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        // A second signal, while the first is still closing the game, ends the process at once.
+        if (App.QuitRequested) return;
+        context.Cancel = true;
+        App.QuitFromOutside();
+    }
 
     /// <summary>Wall-clock seconds a close may wait for a landing's result (a count-up takes two or three).</summary>
     public const double CloseHoldSeconds = 6.0;

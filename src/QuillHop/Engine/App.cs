@@ -5,7 +5,9 @@ public static class App
 {
     /// <summary>Global audio volume, 0 to 1 (the sound switch).</summary>
     public static float Volume { get; set; } = 1f;
-    public static bool QuitRequested { get; private set; }
+    // Set from the game's thread, or from the system's (a termination signal), read by the host's loop.
+    private static volatile bool _quit;
+    public static bool QuitRequested => _quit;
     public static bool Headless { get; set; } = true;
     public static bool InternetReachable { get; set; }
     /// <summary>What the player pressed with last; the window host keeps it current.</summary>
@@ -14,10 +16,13 @@ public static class App
     public static void Quit()
     {
         Log.Info("Quit requested");
-        QuitRequested = true;
+        _quit = true;
     }
 
-    public static void ResetQuit() => QuitRequested = false;
+    /// <summary>A quit asked from outside the game's thread (the system ending the session, Ctrl+C): only the flag.</summary>
+    public static void QuitFromOutside() => _quit = true;
+
+    public static void ResetQuit() => _quit = false;
 
     /// <summary>
     /// The game's word that closing now would lose what it has not stored yet (set by the game; none by default).

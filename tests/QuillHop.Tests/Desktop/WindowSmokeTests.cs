@@ -189,6 +189,47 @@ public class WindowSmokeTests
         Assert.True(host.CloseRequested);
     }
 
+    [WindowFact]
+    public void The_systems_termination_signal_closes_the_game_as_its_window_does_saving_first()
+    {
+        // Logging out, closing the terminal or Ctrl+C: the game ends its loop, stores the window's place and
+        // flushes its save, and exits cleanly (not 143, killed by the signal).
+        var dir = Path.Combine(Path.GetTempPath(), "quillhop-term-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var psi = new ProcessStartInfo(DotnetHost.Path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "QuillHop.Desktop.dll"), "--save-dir", dir, "--size", "656x369" })
+                psi.ArgumentList.Add(a);
+            using var game = Process.Start(psi)!;
+            _ = game.StandardOutput.ReadToEndAsync();
+            _ = game.StandardError.ReadToEndAsync();
+            var log = Path.Combine(dir, "quillhop.log");
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (DateTime.UtcNow < until && !(File.Exists(log) && ReadShared(log).Contains(WindowMode.FirstFrameLine))) Thread.Sleep(100);
+            Assert.Contains(WindowMode.FirstFrameLine, ReadShared(log));
+            Assert.Equal(0, Kill(game.Id, SigTerm));
+            Assert.True(game.WaitForExit(15000), "the game did not close on the termination signal");
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains("\"WindowWidth\": {\"int\":656}", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static string ReadShared(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var r = new StreamReader(f);
+        return r.ReadToEnd();
+    }
+
     /// <summary>What a window manager sends when its close button is clicked (WM_DELETE_WINDOW).</summary>
     private static class WindowManager
     {
