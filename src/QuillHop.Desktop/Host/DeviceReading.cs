@@ -13,6 +13,8 @@ public sealed class DeviceReading
     /// <summary>Pointer position in engine pixels (origin bottom left, y up).</summary>
     public Vector2 Pixel;
     public bool MouseHeld, SpaceHeld;
+    /// <summary>An Alt key is held (Alt+Enter switches fullscreen, as in most desktop games).</summary>
+    public bool AltHeld;
     /// <summary>Left-button presses (true) and releases (false) in order since the last reading, or null without an event queue.</summary>
     public List<bool>? MouseEvents;
     /// <summary>Keys pressed since the last reading, in order (the window library queues them, so a tap shorter than a reading is kept).</summary>
@@ -23,7 +25,7 @@ public sealed class DeviceReading
 
     public void Clear()
     {
-        MouseHeld = SpaceHeld = false;
+        MouseHeld = SpaceHeld = AltHeld = false;
         MouseEvents?.Clear();
         KeysPressed.Clear();
         PadHeld.Clear();

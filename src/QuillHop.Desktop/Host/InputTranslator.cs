@@ -11,7 +11,7 @@ namespace QuillHop.Desktop.Host;
 /// is (the left mouse button, which a touch screen also drives, the space bar, the gamepad's south button); a source pressed and
 /// let go between two readings still gives a press and a release. Esc, the gamepad's east button and Start
 /// go back; Enter and the arrows or d-pad drive the focus; a letter key clicks the button that carries it (the
-/// gamepad's north button sends R, retry); F11 asks the host for fullscreen.
+/// gamepad's north button sends R, retry); F11 and Alt+Enter ask the host for fullscreen.
 /// </summary>
 public sealed class InputTranslator
 {
@@ -63,6 +63,7 @@ public sealed class InputTranslator
                     break;
                 case KeyboardKey.Escape: Input.FeedBack(time); LastDevice = InputDevice.Keyboard; break;
                 case KeyboardKey.F11: ToggleFullscreen?.Invoke(); break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when r.AltHeld: ToggleFullscreen?.Invoke(); break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: Input.FeedSubmit(); LastDevice = InputDevice.Keyboard; break;
                 case KeyboardKey.Left: Navigate(-1, 0, InputDevice.Keyboard); break;
                 case KeyboardKey.Right: Navigate(1, 0, InputDevice.Keyboard); break;

@@ -35,6 +35,7 @@ public sealed class RaylibDevices
         r.Pixel = new Vector2(p.X - viewport.X, viewport.Height - (p.Y - viewport.Y));
         r.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         r.SpaceHeld = Raylib.IsKeyDown(KeyboardKey.Space);
+        r.AltHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) r.KeysPressed.Add((KeyboardKey)k);
         if (_mouseQueue != null && r.MouseEvents != null) _mouseQueue.Drain(r.MouseEvents);
         if (Raylib.IsGamepadAvailable(0))

@@ -10,11 +10,11 @@ namespace QuillHop.Tests.Desktop;
 /// <summary>
 /// Every input the window reads, tapped within one frame and held over many, reaches the game as a player
 /// expects: the pointer's sources click buttons and squat and jump the athlete, F11 asks for fullscreen
-/// once, Esc goes back once, R retries a level once. The device readings stand in for the window library's.
+/// once (Alt+Enter too), Esc goes back once, R retries a level once. The device readings stand in for the window library's.
 /// </summary>
 public class DeviceInputTests
 {
-    public enum Device { Mouse, Space, Pad, F11, Esc, R, PadNorth }
+    public enum Device { Mouse, Space, Pad, F11, AltEnter, Esc, R, PadNorth }
 
     public static TheoryData<Device, bool> Cases()
     {
@@ -54,6 +54,7 @@ public class DeviceInputTests
                 case Device.Space: r.KeysPressed.Add(KeyboardKey.Space); r.SpaceHeld = stillHeld; break;
                 case Device.Pad: r.PadHeld.Add(GamepadButton.RightFaceDown); break;
                 case Device.F11: r.KeysPressed.Add(KeyboardKey.F11); break;
+                case Device.AltEnter: r.AltHeld = true; r.KeysPressed.Add(KeyboardKey.Enter); break;
                 case Device.Esc: r.KeysPressed.Add(KeyboardKey.Escape); break;
                 case Device.R: r.KeysPressed.Add(KeyboardKey.R); break;
                 case Device.PadNorth: r.PadHeld.Add(GamepadButton.RightFaceUp); break;
@@ -117,11 +118,13 @@ public class DeviceInputTests
                 var athlete = game.World.FindComponent<PlayerBF>()!;
                 Assert.True(game.RunUntil(() => athlete.jumping, 1f), $"{device}: the athlete did not jump");
                 break;
-            case Device.F11:
+            case Device.F11 or Device.AltEnter:
                 game.Load("MainMenu");
                 game.Step(3);
                 rig.Use(game, device, sameFrame);
                 Assert.Equal(1, rig.FullscreenToggles);
+                // Alt+Enter is the fullscreen's, not Enter's: nothing took the focus.
+                Assert.Null(Focus.Current);
                 break;
             case Device.R or Device.PadNorth:
                 // In a level, R (the gamepad's north button) starts it again, once however long it is held.
