@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using QuillHop.Content;
 using QuillHop.Desktop.Host;
 using QuillHop.Engine;
@@ -12,9 +14,9 @@ public static class WindowMode
         // First, while this process has no thread of its own that could read the environment as it changes.
         ComposeTable.LeaveEmpty();
         // The session ending, the terminal closed or Ctrl+C: the game closes as from its window, saving first.
-        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
-        using var hangUp = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGHUP, QuitOnSignal);
-        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         Boot.Start(new BootOptions { SaveDir = o.SaveDir, Seed = o.Seed, Headless = false });
         var first = FirstScene();
         if (first == null)
@@ -41,10 +43,14 @@ public static class WindowMode
             GameSettings.ToggleFullscreen = host.ToggleFullscreen;
             // Asked to close while a landing is being counted, the window stays until its result is stored, for a
             // few seconds of the clock on the wall at most.
-            var closing = new System.Diagnostics.Stopwatch();
-            for (int frame = 1; !(host.CloseRequested || App.QuitRequested) || (App.QuitHeld && closing.Elapsed.TotalSeconds < CloseHoldSeconds); frame++)
+            var closing = new Stopwatch();
+            for (int frame = 1; ; frame++)
             {
-                if ((host.CloseRequested || App.QuitRequested) && !closing.IsRunning) closing.Start();
+                if (host.CloseRequested || App.QuitRequested)
+                {
+                    if (!closing.IsRunning) closing.Start();
+                    if (!App.QuitHeld || closing.Elapsed.TotalSeconds >= CloseHoldSeconds) break;
+                }
                 // A window closed from outside may be in the background: it runs on until the result is stored.
                 host.RunInBackground = closing.IsRunning || GameSettings.RunInBackground.Get() != 0;
                 host.Frame(host.FrameDelta);
@@ -79,7 +85,7 @@ public static class WindowMode
     /// <summary>The log line the window writes after its first frame, followed by the seconds since the process started.</summary>
     public const string FirstFrameLine = "Window: first frame shown after ";
 
-    private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    private static void QuitOnSignal(PosixSignalContext context)
     {
         // A second signal, while the first is still closing the game, ends the process at once.
         if (App.QuitRequested) return;
@@ -94,7 +100,7 @@ public static class WindowMode
     {
         // The moment first: looking the process up costs a little time of its own.
         var now = DateTime.Now;
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        using var self = Process.GetCurrentProcess();
         return (now - self.StartTime).TotalSeconds;
     }
 

@@ -56,7 +56,7 @@ public sealed unsafe class TextPainter
             var dropAt = new Vector2(o * GlyphHalo.DropDirection.X, o * GlyphHalo.DropDirection.Y);
             // Light text also gets a thin dark rim all round: over white sand, pale mats or a lit wall a
             // drop shadow alone leaves the letters' upper edges melting into the scene.
-            if (Luminance(text.Colour) > 0.7f && QuillHop.Engine.QualitySettings.Trails)
+            if (text.Colour.Luminance > 0.7f && QuillHop.Engine.QualitySettings.Trails)
             {
                 var rim = new Color(RimColour.R, RimColour.G, RimColour.B, (byte)(GlyphHalo.RimAlpha * colour.A));
                 float r = MathF.Max(1f / pixelsPerUnit, size * GlyphHalo.RimPerSize);
@@ -94,7 +94,6 @@ public sealed unsafe class TextPainter
         new(GlyphHalo.RimDiagonal, -GlyphHalo.RimDiagonal), new(-GlyphHalo.RimDiagonal, -GlyphHalo.RimDiagonal),
     };
 
-    private static float Luminance(QuillHop.Engine.Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     /// <summary>Width of a line of text in canvas units.</summary>
     public float Measure(string s, float size, bool bold) => TextLayout.Width(s, size, bold);

@@ -13,6 +13,9 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
 
     public Colour WithAlpha(float a) => this with { A = a };
 
+    /// <summary>How light the colour looks, 0 to 1 (the eye's weights of red, green and blue).</summary>
+    public float Luminance => 0.2126f * R + 0.7152f * G + 0.0722f * B;
+
     /// <summary>From 0-255 components, the way palettes are usually written down.</summary>
     public static Colour Rgb(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

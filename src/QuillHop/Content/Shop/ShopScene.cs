@@ -162,7 +162,7 @@ internal static class ShopScene
 
     /// <summary>The card's star or heart: white on its swatch, ink where the swatch is too pale for white to stand out (the chef's white hat, the gold crown).</summary>
     private static Colour GlyphOn(Colour swatch)
-        => 0.299f * swatch.R + 0.587f * swatch.G + 0.114f * swatch.B > 0.65f ? ShopUi.Ink with { A = 0.85f } : new Colour(1, 1, 1, 0.9f);
+        => swatch.Luminance > 0.65f ? ShopUi.Ink with { A = 0.85f } : new Colour(1, 1, 1, 0.9f);
 
     private static void Fill(Card[] cards, out Image[] frames, out SceneObject[] labels, out SceneObject[] buys, out Text[] prices)
     {

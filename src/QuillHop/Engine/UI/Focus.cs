@@ -29,8 +29,8 @@ public static class Focus
         get
         {
             if (Current == null) return null;
-            if (Current.IsDestroyed || !Current.IsActiveAndEnabled || !IsControl(Current)) { Current = null; return null; }
-            return IsReachable(Current) ? Current : null;
+            if (!IsLive(Current)) { Current = null; return null; }
+            return IsUncovered(Current) ? Current : null;
         }
     }
 
@@ -138,7 +138,7 @@ public static class Focus
         // One list for every key: a retry pressed mid-flight makes nothing new.
         Drawn.Build(World.Current);
         foreach (var it in Drawn.Items)
-            if (IsControl(it.Element) && IsReachable(it.Element)) Candidates.Add(it.Element);
+            if (IsReachable(it.Element)) Candidates.Add(it.Element);
     }
 
     private static bool IsControl(UiElement e) => e switch
@@ -148,10 +148,13 @@ public static class Focus
         _ => false,
     };
 
-    // A control is reachable when it is live, on screen, and a click at its centre lands on it (nothing covers it).
-    private static bool IsReachable(UiElement e)
+    // A control is reachable when it is live and uncovered: on screen, and a click at its centre lands on it.
+    private static bool IsReachable(UiElement e) => IsLive(e) && IsUncovered(e);
+
+    private static bool IsLive(UiElement e) => !e.IsDestroyed && e.IsActiveAndEnabled && IsControl(e);
+
+    private static bool IsUncovered(UiElement e)
     {
-        if (e.IsDestroyed || !e.IsActiveAndEnabled || !IsControl(e)) return false;
         var c = UiSystem.CanvasCentre(e);
         if (MathF.Abs(c.X) > Canvas.Width / 2f || MathF.Abs(c.Y) > Canvas.Height / 2f) return false;
         return UiSystem.HitTest(c) == e;
