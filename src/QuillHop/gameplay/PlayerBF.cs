@@ -121,6 +121,11 @@ public partial class PlayerBF : Component
             Challenges.mountSpecial[i] = false;
             Challenges.gallerySpecial[i] = false;
         }
+        // A level's own challenge is met in this attempt or not at all: one met in an earlier attempt must not
+        // show as met again (and praise a crash). The three arrays above were cleared already; the others'
+        // flags were kept for the rest of the process.
+        if (level != FullStage.FullStageLevel && Challenges.ForStage(stage) is { } own && level >= 1 && level <= own.Length)
+            own[level - 1] = false;
         if (level == FullStage.FullStageLevel)
         {
             Challenges.gymSpecial[6] = Challenges.gymSpecial[7] = true;

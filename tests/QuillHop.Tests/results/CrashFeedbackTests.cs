@@ -103,4 +103,25 @@ public class CrashFeedbackTests
         Assert.Equal(1, Stages.activeSpawn);
         Assert.False(Note(game).Showing);
     }
+    [Fact]
+    public void A_special_challenge_met_in_an_earlier_attempt_is_not_met_again_by_a_crash()
+    {
+        using var game = TestGame.Start();
+        var special = QuillHop.Tools.ScriptFile.Specials.For(9, 2)!;
+        SubLevel Result() => SceneObject.Find(ObjectNames.Main)!.GetComponent<SubLevel>()!;
+        LevelPlay.Open(game, 9, 2, special.Stance);
+        LevelPlay.PlayToResult(game, special.Inputs);
+        Assert.True(Result().outcome!.SpecialMet[0], "the stored script missed the special");
+        game.RunFor(4f);
+        Assert.True(Result().panel.complimenting);
+
+        // The retry crashes: nothing of it is met, and nothing praises it.
+        LevelPlay.Open(game, 9, 2, special.Stance);
+        LevelPlay.PlayToResult(game, LevelPlay.Crash);
+        game.RunFor(4f);
+        Assert.True(PlayerBF.freeplay);
+        Assert.False(Result().outcome!.SpecialMet[0]);
+        Assert.False(Result().outcome!.AnythingMet);
+        Assert.False(Result().panel.complimenting);
+    }
 }
