@@ -47,6 +47,14 @@ public partial class Privacy : ConsentPages
         base.Awesome();
     }
 
+    /// <summary>Closes the panel without storing: the switches go back to the answers stored.</summary>
+    public void Cancel()
+    {
+        if (adsOn != ConsentAnswers.StoredAds) SwitchAds();
+        if (analyticsOn != ConsentAnswers.StoredAnalytics) SwitchAnalytics();
+        Owner.SetActive(false);
+    }
+
     public void FixIssue()
     {
         gdpr?.SetActive(true);

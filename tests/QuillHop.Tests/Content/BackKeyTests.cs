@@ -1,6 +1,7 @@
 using QuillHop.Engine;
 using QuillHop.HouseAds;
 using QuillHop.Tests.Menus;
+using QuillHop.Tests.Results;
 
 namespace QuillHop.Tests.StageContent;
 
@@ -119,6 +120,47 @@ public class BackKeyTests
         if (byEsc) Input.FeedBack(); else game.Click("Back");
         game.Step(3);
         Assert.Equal("NewLvlSelect", Scenes.ActiveName);
+    }
+
+    /// <summary>A dialog opened over another dialog or over a level: Esc closes it alone, and a second Esc goes on.</summary>
+    [Theory]
+    [InlineData("coin shop over the hats")]
+    [InlineData("privacy over the settings")]
+    [InlineData("full-stage hint over its run")]
+    public void Esc_closes_only_the_dialog_on_top(string where)
+    {
+        using var game = TestGame.Start();
+        GameState.Instance.MarkTutorialCompleted();
+        string scene, top, beneath;
+        switch (where)
+        {
+            case "coin shop over the hats":
+                (scene, top, beneath) = ("Customization", IAPShop.OverlayName, "Back");
+                game.Load(scene);
+                game.Step(5);
+                // What a buy button short of coins opens.
+                SceneObject.Find(ObjectNames.Main)!.GetComponent<Customization>()!.OpenShop();
+                break;
+            case "privacy over the settings":
+                (scene, top, beneath) = ("NewLvlSelect", "GDPR", "SettingsMenu");
+                game.Load(scene);
+                game.Step(5);
+                game.Click("Settings");
+                game.Click("Privacy");
+                break;
+            default:
+                (scene, top, beneath) = ("GymNew", "FinalStageModal", "HomeButton");
+                LevelPlay.Open(game, 1, 7);
+                game.Step(5);
+                break;
+        }
+        game.Step();
+        Assert.NotNull(SceneObject.Find(top));
+        Input.FeedBack();
+        game.Step(2);
+        Assert.Null(SceneObject.Find(top));
+        Assert.NotNull(SceneObject.Find(beneath));
+        Assert.Equal(scene, Scenes.ActiveName);
     }
 
     [Fact]

@@ -20,4 +20,19 @@ public class FinalStageModalTests
         game.Step();
         Assert.True(hint.IsDestroyed);
     }
+    [Fact]
+    public void Enter_goes_to_the_hints_got_it_before_the_levels_own_buttons()
+    {
+        using var game = TestGame.Start();
+        LevelPlay.Open(game, 1, 7);
+        game.Step(5);
+        var hint = SceneObject.Find("FinalStageModal")!;
+        Input.FeedSubmit();
+        game.Step();
+        Assert.Equal("GotIt", Focus.Current?.Name);
+        Input.FeedSubmit();
+        game.Step(2);
+        Assert.True(hint.IsDestroyed);
+        Assert.DoesNotContain(World.Current.FindComponents<Modal>(), m => m.IsOpen);
+    }
 }

@@ -157,4 +157,23 @@ public class ConsentTests
         later.Step();
         Assert.All(NetworksHear(), Assert.False);
     }
+    [Fact]
+    public void Esc_on_the_privacy_panel_keeps_the_answers_stored_and_the_switches_show_them_again()
+    {
+        using var game = TestGame.Start();
+        StoredConsent.Answered(ads: true, analytics: true);
+        game.Load("NewLvlSelect");
+        game.Step(5);
+        game.Click("Settings");
+        game.Click("Privacy");
+        var privacy = World.Current.FindComponent<Privacy>()!;
+        game.Click(privacy.adToggles[0]!.Transform.Parent!.Owner.Name);
+        Assert.False(privacy.adsOn);
+        Input.FeedBack();
+        game.Step(2);
+        Assert.True(ConsentAnswers.StoredAds);
+        game.Click("Privacy");
+        Assert.True(privacy.adsOn);
+        Assert.True(privacy.adToggles[0]!.ActiveSelf);
+    }
 }

@@ -83,6 +83,8 @@ public static class MenuPanels
         privacy.ayCs = parts.AnalyticsTints;
         privacy.red = ConsentDialog.RowOff;
         parts.First.SetActive(false);
+        // Over the settings, Esc closes the privacy panel first, leaving the stored answers as they were.
+        parts.Root.AddComponent<EscCloses>().Close = privacy.Cancel;
         parts.Root.SetActive(false);
         return parts.Root;
     }

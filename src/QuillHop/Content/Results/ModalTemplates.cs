@@ -90,6 +90,9 @@ internal static class ModalTemplates
         RewardUi.Label("Title", card, new Vector3(0, 105, 0), "Full stage", 42, Colour.White, TextAlign.Center, 600);
         var ok = RewardUi.Button("GotIt", card, new Vector3(0, -95, 0), new Vector2(240, 76), RewardUi.Palette.Go, "Got it!", 32);
         ok.OnClick.AddListener(hint.GotIt);
+        // Above the level's own controls for the first Enter (the goals rank 1), and Esc closes it before leaving.
+        ok.FocusRank = 2;
+        root.AddComponent<EscCloses>().Close = hint.GotIt;
         return root;
     }
 

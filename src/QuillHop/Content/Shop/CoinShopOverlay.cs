@@ -27,6 +27,8 @@ internal static class CoinShopOverlay
         var root = new SceneObject(IAPShop.OverlayName);
         root.AddComponent<UiGroup>().Size = new Vector2(4000, 2000);
         var iap = root.AddComponent<IAPShop>();
+        // Over the hats or the shop, Esc closes the overlay first (its Close button), not the screen beneath.
+        root.AddComponent<EscCloses>();
         var t = root.Transform;
         ShopUi.Shade(t, 0.7f);
         var panel = UiKit.Box(t, "Panel", new Vector2(0, -10), new Vector2(1120, 660), Colour.Rgb(38, 48, 78), Sprite.RoundedRect, 28).Transform;
