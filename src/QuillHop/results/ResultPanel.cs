@@ -186,6 +186,8 @@ public sealed partial class ResultPanel
     /// </summary>
     public void FocusFirst(ResultOutcome result)
     {
+        // A focus from the play (the goals button, say) is not this screen's: its first Enter starts afresh.
+        Focus.Clear();
         if (afterButtons?.Transform.Find(RetryName)?.Owner.GetComponent<Button>() is { } retry)
             retry.FocusRank = result.AnythingMet ? RetryRank : RetryFirstRank;
     }

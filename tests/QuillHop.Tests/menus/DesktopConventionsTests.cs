@@ -217,13 +217,16 @@ public class DesktopConventionsTests
     }
 
     [Theory]
-    [InlineData("crash", false, "RetryLevel")]
-    [InlineData("bronze", false, "RetryLevel")]
-    [InlineData("gold", false, ObjectNames.NextLevel)]
+    [InlineData("crash", false, "RetryLevel", false)]
+    [InlineData("bronze", false, "RetryLevel", false)]
+    [InlineData("gold", false, ObjectNames.NextLevel, false)]
     // Played again after it was won: a crash retries first, although Next is there.
-    [InlineData("crash", true, "RetryLevel")]
-    [InlineData("gold", true, ObjectNames.NextLevel)]
-    public void A_results_first_enter_focuses_the_way_on_or_retry_and_never_the_skip(string result, bool wonBefore, string focused)
+    [InlineData("crash", true, "RetryLevel", false)]
+    [InlineData("gold", true, ObjectNames.NextLevel, false)]
+    // The goals were looked at with Enter during the play: that focus is not the result's.
+    [InlineData("gold", false, ObjectNames.NextLevel, true)]
+    [InlineData("crash", false, "RetryLevel", true)]
+    public void A_results_first_enter_focuses_the_way_on_or_retry_and_never_the_skip(string result, bool wonBefore, string focused, bool goalsSeen)
     {
         using var game = TestGame.Start();
         GameState.Instance.MarkTutorialCompleted();
@@ -231,6 +234,15 @@ public class DesktopConventionsTests
         if (wonBefore) GameState.Instance.SetLevelUnlocked(1, 3);
         LevelPlay.Open(game, 1, 2);
         game.Step(2);
+        if (goalsSeen)
+        {
+            Input.FeedSubmit();
+            Input.FeedSubmit();
+            game.Step(3);
+            Input.FeedBack();
+            game.Step(2);
+            Assert.Equal("Goals", Focus.Current?.Name);
+        }
         var bars = LevelTables.For(1, 2)!;
         LevelPlay.Hand(2, result switch { "gold" => bars.Gold, "bronze" => bars.Bronze, _ => 0f });
         game.RunFor(1f);
