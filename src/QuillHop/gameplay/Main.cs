@@ -38,7 +38,28 @@ public partial class Main : Component
     /// nothing), so a player meets at most one offer per minute and a half of play, however fast they
     /// finish levels. The launch arms it at the interval, so the first medal of a session may bring one.
     /// </summary>
-    public override void PhysicsStep() => AFtitle.rvmodalTimer += GameTime.FixedDelta;
+    public override void PhysicsStep()
+    {
+        AFtitle.rvmodalTimer += GameTime.FixedDelta;
+        if (_pressWaiting && !Arriving)
+        {
+            _pressWaiting = false;
+            Athlete()?.QueueMouseDown();
+        }
+    }
+
+    /// <summary>
+    /// Seconds after the level appears in which a press waits. A click meant for the screen before (an offer
+    /// that moved on by itself just as the player clicked it) is let go within it and never reaches the
+    /// athlete; a press still held when it ends squats then.
+    /// </summary>
+    public const float ArrivalBeat = 0.35f;
+    private double _arrivedAt;
+    private bool _pressWaiting;
+
+    private bool Arriving => GameTime.TimePrecise - _arrivedAt < ArrivalBeat;
+
+    public override void Awake() => _arrivedAt = GameTime.TimePrecise;
 
     /// <summary>The worn hat, if any; it finds the athlete's head by itself.</summary>
     public void SpawnHat()
@@ -51,8 +72,18 @@ public partial class Main : Component
         Prefabs.Load(path)!.Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
     }
 
-    public void PressDown() => Athlete()?.QueueMouseDown();
-    public void PressUp() => Athlete()?.QueueMouseUp();
+    public void PressDown()
+    {
+        if (Arriving) { _pressWaiting = true; return; }
+        Athlete()?.QueueMouseDown();
+    }
+
+    public void PressUp()
+    {
+        // Let go while it waited: the click was not meant for the athlete.
+        if (_pressWaiting) { _pressWaiting = false; return; }
+        Athlete()?.QueueMouseUp();
+    }
 
     private static PlayerBF? Athlete() => Find(ObjectNames.Player)?.GetComponent<PlayerBF>();
 

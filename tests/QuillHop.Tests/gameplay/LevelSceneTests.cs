@@ -227,4 +227,35 @@ public class PositionChallengeTests
         var a = Athlete(tucks, flips, crashed, obstacle);
         Assert.Equal(met, a.PositionChallengeMet(stage, level));
     }
+    [Fact]
+    public void A_click_as_the_level_appears_is_not_a_jump_and_a_press_held_through_its_arrival_squats()
+    {
+        using var game = TestGame.Start();
+        // The offer between levels moves on by itself just as the player clicks on it.
+        GameState.Instance.SetLevelUnlocked(1, 3);
+        Results.LevelPlay.Open(game, 1, 2);
+        var canvas = SceneObject.Find(ObjectNames.ModalCanvas)!.Transform;
+        Prefabs.Load("Prefabs/RVmodal")!.Instantiate(canvas.Position, canvas.Rotation, canvas);
+        var before = SceneObject.Find(ObjectNames.Main);
+        Assert.True(game.RunUntil(() => SceneObject.Find(ObjectNames.Main) is { } now && now != before, 6f));
+        Assert.Equal(3, LvlBtnHandler.activeLevel);
+        PlayerBF Athlete() => SceneObject.Find(ObjectNames.Player)!.GetComponent<PlayerBF>()!;
+        game.Press();
+        game.RunFor(0.1f);
+        game.Release();
+        game.RunFor(2f);
+        // Still standing where it was placed, the stance still free to change: it never took off.
+        Assert.True(PlayerBF.canSwitch, "the click that was meant for the offer made the athlete jump");
+        Assert.False(Athlete().squatting || Athlete().jumping || PlayerBF.fallen);
+
+        // A press that goes on after the arrival is a squat, as ever.
+        Results.LevelPlay.Open(game, 1, 3);
+        game.Step();
+        game.Press();
+        game.RunFor(Main.ArrivalBeat + 0.2f);
+        Assert.True(Athlete().squatting);
+        game.Release();
+        game.RunFor(0.5f);
+        Assert.True(Athlete().jumping);
+    }
 }
