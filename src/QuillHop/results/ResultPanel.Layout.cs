@@ -47,6 +47,21 @@ public sealed partial class ResultPanel
         if (total != null) total.FontSize = 50;
         if (score != null) score.FontSize = 35;
         if (timer != null) timer.Transform.LocalScale *= 0.8f;
+        FitButtonsAcross();
+    }
+
+    /// <summary>
+    /// The row of buttons under the result (Home at its left end) was set out for a 4:3 screen; a squarer window
+    /// (down to 5:4) would cut Home at the edge, so the row shrinks about its middle until Home is inside.
+    /// </summary>
+    private void FitButtonsAcross()
+    {
+        if (afterButtons == null || homeButton?.GetComponent<Engine.UI.UiElement>() is not { } home || !home.Owner.ActiveInHierarchy) return;
+        var (centre, size) = Engine.UI.UiSystem.CanvasRect(home);
+        float left = centre.X - size.X / 2f, edge = -Engine.UI.Canvas.Width / 2f + ComplimentGap / 2f;
+        float middle = afterButtons.Transform.LocalPosition.X;
+        if (left >= edge || left >= middle) return;
+        afterButtons.Transform.LocalScale *= (edge - middle) / (left - middle);
     }
 
     /// <summary>

@@ -131,6 +131,19 @@ public class ScreenShapeTests
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b)
         => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
+    /// <summary>The narrowest shape the window keeps (5:4; a window stood on end gets bars above and below) and a 4:3 one.</summary>
+    [Theory]
+    [InlineData(1350, 1080, 1)]
+    [InlineData(1350, 1080, 7)]
+    [InlineData(1440, 1080, 1)]
+    public void On_the_squarest_windows_the_row_of_buttons_under_the_result_stays_on_screen(int width, int height, int level) => MenuDriver.WithScreen(width, height, () =>
+    {
+        using var game = ResultAt(1, level);
+        Assert.True(LvlModels.onIpad);
+        game.RunFor(3f);
+        foreach (var name in new[] { ObjectNames.Home, "RetryLevel" }) AssertOnScreen(ButtonOf(name));
+    });
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
