@@ -37,6 +37,7 @@ public partial class Main : Component
     /// The offer's clock runs on seconds played in a level (game time: a paused or frozen clock adds
     /// nothing), so a player meets at most one offer per minute and a half of play, however fast they
     /// finish levels. The launch arms it at the interval, so the first medal of a session may bring one.
+    /// A press that waited out the level's arrival (<see cref="ArrivalBeat"/>) reaches the athlete here.
     /// </summary>
     public override void PhysicsStep()
     {

@@ -10,6 +10,9 @@ public sealed partial class ResultPanel
     /// <summary>Canvas units between the compliment and the goals' words, and from the window's edge.</summary>
     public const float ComplimentGap = 40f;
 
+    /// <summary>Canvas units a button under the result keeps from the window's left edge.</summary>
+    public const float ButtonEdgeMargin = 20f;
+
     private bool _designKept, _complimentKept;
     private Vector3 _complimentAt;
     private float _complimentFont;
@@ -58,7 +61,7 @@ public sealed partial class ResultPanel
     {
         if (afterButtons == null || homeButton?.GetComponent<Engine.UI.UiElement>() is not { } home || !home.Owner.ActiveInHierarchy) return;
         var (centre, size) = Engine.UI.UiSystem.CanvasRect(home);
-        float left = centre.X - size.X / 2f, edge = -Engine.UI.Canvas.Width / 2f + ComplimentGap / 2f;
+        float left = centre.X - size.X / 2f, edge = -Engine.UI.Canvas.Width / 2f + ButtonEdgeMargin;
         float middle = afterButtons.Transform.LocalPosition.X;
         if (left >= edge || left >= middle) return;
         afterButtons.Transform.LocalScale *= (edge - middle) / (left - middle);
