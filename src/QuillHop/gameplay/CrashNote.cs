@@ -34,6 +34,17 @@ public sealed class CrashNote : Component
         _ => "",
     };
 
+    /// <summary>
+    /// The words for a crash, with what to change when a hand, the head or the back came down first: the body had
+    /// not come round far enough (turn negative: a longer tuck) or had gone round too far (positive: open sooner).
+    /// </summary>
+    public static string ReasonFor(CrashCause cause, int turn)
+    {
+        var what = ReasonFor(cause);
+        if (cause is not (CrashCause.Hands or CrashCause.Head or CrashCause.Body)) return what;
+        return turn < 0 ? what + ": tuck longer" : turn > 0 ? what + ": open sooner" : what;
+    }
+
     /// <summary>Whether the note is up.</summary>
     public bool Showing => headline is { Content.Length: > 0 };
 
@@ -43,10 +54,10 @@ public sealed class CrashNote : Component
     /// Shows the note for this crash; for a while only (seconds) when the play goes on, else until the scene is left.
     /// A tuck pressed too soon is what the player needs to change then, whatever the body came down on.
     /// </summary>
-    public void Show(CrashCause cause, float seconds = 0f, bool tuckTooSoon = false)
+    public void Show(CrashCause cause, float seconds = 0f, bool tuckTooSoon = false, int turn = 0)
     {
         Set(headline, Headline);
-        Set(reason, tuckTooSoon ? TuckTooSoon : ReasonFor(cause));
+        Set(reason, tuckTooSoon ? TuckTooSoon : ReasonFor(cause, turn));
         _left = seconds;
     }
 

@@ -23,6 +23,11 @@ public partial class PlayerBF
     public float signedTilt;
     /// <summary>Why this attempt crashed (None while it has not).</summary>
     public CrashCause crashCause;
+    /// <summary>Whether the body had come round too far when it crashed (1), not far enough (−1), or neither clearly (0).</summary>
+    public int crashTurn;
+
+    /// <summary>Degrees from upright beyond which a crash's body counts as clearly short of it or past it.</summary>
+    public const float ClearTurn = 45f;
 
     /// <summary>The landing judgement, run in the step after a foot asked for it.</summary>
     public void HitGround()
@@ -178,6 +183,7 @@ public partial class PlayerBF
     {
         if (nailedIt || fallen) return;
         crashCause = cause;
+        crashTurn = TurnAtCrash(RotationPast(HeadPosition, FeetMidpoint, hips_rb?.Velocity ?? Vector3.Zero, SpinAxis));
         CrashLanded();
     }
 
@@ -201,7 +207,7 @@ public partial class PlayerBF
         Score.scoringPoints = false;
         GoLimp();
         fallen = true;
-        ScoreDisplay?.Crashed(crashCause, tuckTooSoon: pressedInTakeOff && tuckCount == 0);
+        ScoreDisplay?.Crashed(crashCause, tuckTooSoon: pressedInTakeOff && tuckCount == 0, turn: crashTurn);
         if (stage != 0) Schedule(nameof(NextStage), 2f);
         else
         {
@@ -277,6 +283,18 @@ public partial class PlayerBF
             ScoreDisplay?.Flipped(flips * 100 + 100);
             flips++;
         }
+    }
+
+    /// <summary>
+    /// Short of upright or past it, for a body turned this many degrees past upright (negative: short). Near head
+    /// down that sign says little, so the flip counter decides: a body that never had its head down in this jump
+    /// had not come round far enough; one that came up again after a flip and is turning on had gone too far.
+    /// </summary>
+    private int TurnAtCrash(float past)
+    {
+        if (down) return past < -ClearTurn ? -1 : past > ClearTurn ? 1 : 0;
+        if (flips == 0) return -1;
+        return past > ClearTurn && past < 180f - ClearTurn ? 1 : 0;
     }
 
     /// <summary>The flip counter's hysteresis: true when y (up-component of feet-to-head) completes a head-down pass.</summary>

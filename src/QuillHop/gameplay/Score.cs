@@ -102,7 +102,7 @@ public partial class Score : Component
     /// result reads 0, as the score it is judged by), no flip badge stays up, and the note says why (tuckTooSoon:
     /// its only tuck came while the jump was still taking off).
     /// </summary>
-    public void Crashed(CrashCause cause, bool tuckTooSoon = false)
+    public void Crashed(CrashCause cause, bool tuckTooSoon = false, int turn = 0)
     {
         if (InTutorial) return;
         score = 0f;
@@ -110,7 +110,7 @@ public partial class Score : Component
         NullifyFlip();
         if (PlayerBF.subLevel) SetText(totalText, "0");
         else SetText(scoreText, "");
-        crashNote?.Show(cause, PlayerBF.subLevel ? 0f : CrashNote.RunSeconds, tuckTooSoon);
+        crashNote?.Show(cause, PlayerBF.subLevel ? 0f : CrashNote.RunSeconds, tuckTooSoon, turn);
     }
 
     /// <summary>A zone landing: the badge flies in and the attempt's points count up to the product.</summary>

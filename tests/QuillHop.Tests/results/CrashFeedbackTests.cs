@@ -61,7 +61,7 @@ public class CrashFeedbackTests
         Assert.True(run.Positions.Single().IsCrash);
         var cause = run.Athlete!.crashCause;
         Assert.NotEqual(CrashCause.None, cause);
-        Assert.Equal(CrashNote.ReasonFor(cause), Note(run.Game).reason!.Content);
+        Assert.Equal(CrashNote.ReasonFor(cause, run.Athlete.crashTurn), Note(run.Game).reason!.Content);
         Assert.Equal("0", TextOf(run.Game, "Total").Content);
     }
 
@@ -74,16 +74,38 @@ public class CrashFeedbackTests
         run.ToEnd(maxSeconds: 20);
         Assert.True(run.Positions.Single().IsCrash);
         Assert.Equal(tooSoon ? 0 : 1, run.Athlete!.tuckCount);
-        Assert.Equal(tooSoon ? CrashNote.TuckTooSoon : CrashNote.ReasonFor(run.Athlete.crashCause), Note(run.Game).reason!.Content);
+        Assert.Equal(tooSoon ? CrashNote.TuckTooSoon : CrashNote.ReasonFor(run.Athlete.crashCause, run.Athlete.crashTurn), Note(run.Game).reason!.Content);
     }
 
     [Fact]
     public void Every_way_of_crashing_has_its_own_few_words()
     {
         var causes = Enum.GetValues<CrashCause>().Where(c => c != CrashCause.None).ToList();
-        var texts = causes.Select(CrashNote.ReasonFor).Append(CrashNote.TuckTooSoon).ToList();
+        var texts = causes.Select(c => CrashNote.ReasonFor(c)).Append(CrashNote.TuckTooSoon).ToList();
         Assert.All(texts, t => Assert.InRange(t.Length, 1, 32));
         Assert.Equal(texts.Count, texts.Distinct().Count());
+        // What a body part's crash adds, from how far round the body had come: two short lines at most.
+        var advised = causes.SelectMany(c => new[] { -1, 1 }.Select(turn => CrashNote.ReasonFor(c, turn))).Distinct().ToList();
+        Assert.All(advised, t => Assert.InRange(t.Length, 1, 48));
+        Assert.Equal("Landed on your hands: tuck longer", CrashNote.ReasonFor(CrashCause.Hands, -1));
+        Assert.Equal("Landed on your head: open sooner", CrashNote.ReasonFor(CrashCause.Head, 1));
+        Assert.Equal("Landed on your head", CrashNote.ReasonFor(CrashCause.Head, 0));
+        Assert.Equal("Over-rotated: open sooner", CrashNote.ReasonFor(CrashCause.OverRotated, 1));
+    }
+
+    /// <summary>A hand or the head first: short of round (no tuck) or past it (a tuck held on), and what to change.</summary>
+    [Theory]
+    [InlineData(1, 2, "down@1.2,up@2.1", ": tuck longer")]
+    [InlineData(1, 4, "down@1.2,up@2.1", ": tuck longer")]
+    [InlineData(1, 2, "down@1.2,up@2.1,down@2.5,up@3.2", ": open sooner")]
+    [InlineData(1, 3, "down@1.2,up@2.1,down@2.5,up@3.4", ": open sooner")]
+    public void A_crash_on_a_body_part_says_whether_to_tuck_longer_or_open_sooner(int stage, int level, string inputs, string advice)
+    {
+        using var run = new StageRun(stage, level).Inputs(inputs);
+        run.ToEnd(maxSeconds: 20);
+        Assert.True(run.Positions.Single().IsCrash);
+        Assert.Contains(run.Athlete!.crashCause, new[] { CrashCause.Hands, CrashCause.Head, CrashCause.Body });
+        Assert.EndsWith(advice, Note(run.Game).reason!.Content);
     }
 
     [Fact]
