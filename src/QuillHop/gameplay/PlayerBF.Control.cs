@@ -86,8 +86,8 @@ public partial class PlayerBF
         if (squatting && !nailedIt && !tutorial)
         {
             shouldJump = true;
-            if ((level == 4 && stage == 1) || (level == 5 && stage == 2) || (level == 4 && stage == 5)) StartSequence(WaitForTuck());
-            if (level == 6 && stage == 5) StartSequence(WaitForStopTuck());
+            if (HasWaitWindow(stage, level)) StartSequence(WaitForTuck());
+            if (HasStopTuckWindow(stage, level)) StartSequence(WaitForStopTuck());
         }
         if (spinning && !fallen && !nailedIt && !tutorial)
         {
@@ -250,6 +250,12 @@ public partial class PlayerBF
         JS_hip.spring = JS_ulr.spring = JS_dlr.spring = JS_fr.spring = JS_sr.spring = 5f;
         JS_ull.spring = JS_dll.spring = JS_fl.spring = JS_sl.spring = 5f;
     }
+
+    /// <summary>The levels whose timer counts down a window in which the player must not tuck.</summary>
+    public static bool HasWaitWindow(int stage, int level) => (stage, level) is (1, 4) or (2, 5) or (5, 4);
+
+    /// <summary>The level whose timer counts down a window in which the player must open a tuck.</summary>
+    public static bool HasStopTuckWindow(int stage, int level) => (stage, level) is (5, 6);
 
     /// <summary>The window in which the player must not tuck; counts down on "Timer".</summary>
     public IEnumerator WaitForTuck()

@@ -88,4 +88,18 @@ public class AthleteTimerTests
         Assert.Empty(Watch(run, 4.5));
         Assert.Equal(Colour.White, Timer.Colour);
     }
+    [Fact]
+    public void A_line_under_the_timer_says_what_its_countdown_asks_for_while_it_shows()
+    {
+        // In the level's own scene, where the player sees it.
+        using var run = new StageRun(1, 4).Inputs("down@1.5,up@2.2");
+        var hint = SceneObject.Find("TimerHint")!.GetComponent<Text>()!;
+        while (run.SceneTime < 2.0) run.Frame();
+        Assert.Equal("", hint.Content);
+        while (run.SceneTime < 2.6) run.Frame();
+        Assert.NotEqual("", Timer.Content);
+        Assert.Equal(TimerHint.WaitWords, hint.Content);
+        Assert.Equal(TimerHint.StopWords, TimerHint.WordsFor(5, 6));
+        Assert.Equal("", TimerHint.WordsFor(1, 3));
+    }
 }
