@@ -12,8 +12,6 @@ public partial class LvlButtons : Component
 {
     public const string PromptName = "Prompt";
     public const string FullStageName = "Full Stage";
-    /// <summary>How far above a button the "Prompt" marker floats, in canvas units.</summary>
-    public const float PromptLift = 64f;
 
     /// <summary>Level 1 to 7 (0 on the tutorial button).</summary>
     public int level;
@@ -111,7 +109,10 @@ public partial class LvlButtons : Component
         if (gs.HasLevelAccess(next)) return;
         var prompt = World.Current.FindIncludingInactive(PromptName);
         if (prompt == null) return;
-        prompt.Transform.Position = Transform.Position + new Vector3(0f, PromptLift, 0f);
+        // Centred on the button's top edge: half into its own button, and clear of the row above, whose medal dots
+        // a marker floating higher hid.
+        float top = (GetComponent<PressArea>()?.Size.Y ?? 100f) / 2f;
+        prompt.Transform.Position = Transform.Position + new Vector3(0f, top, 0f);
         _prompt = prompt;
         // One button holds the marker; a button that held it before no longer does.
         foreach (var other in World.Current.FindComponents<LvlButtons>()) other.MarkFrontier(false);

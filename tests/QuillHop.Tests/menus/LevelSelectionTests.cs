@@ -66,6 +66,28 @@ public class LevelSelectionTests
         Assert.Null(MenuDriver.LevelButton(1, 1).silverFill!.Transform.Parent!.Find("Check"));
     }
 
+    /// <summary>The frontier marker on a second-row level and on the full run: it hides no medal dot of the row above.</summary>
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(7, 5)]
+    public void The_marker_stands_clear_of_the_row_above_its_button(int frontier, int above)
+    {
+        using var first = TestGame.Start("NewLvlSelect");
+        first.RunFor(0.2f);
+        var gs = GameState.Instance;
+        for (int l = 1; l <= frontier; l++) gs.SetLevelUnlocked(1, l);
+        gs.Syncronize();
+        using var game = first.Relaunch("NewLvlSelect");
+        game.RunFor(1f);
+        var target = MenuDriver.LevelButton(1, frontier);
+        Assert.True(target.prompting);
+        var (mc, ms) = UiSystem.CanvasRect(Prompt.GetComponent<Image>()!);
+        var (ac, asz) = UiSystem.CanvasRect(MenuDriver.LevelButton(1, above).GetComponent<PressArea>()!);
+        var (tc, tsz) = UiSystem.CanvasRect(target.GetComponent<PressArea>()!);
+        Assert.True(mc.Y + ms.Y / 2f <= ac.Y - asz.Y / 2f, $"the marker's top {mc.Y + ms.Y / 2f} reaches into level {above} (its bottom {ac.Y - asz.Y / 2f})");
+        Assert.True(mc.Y - ms.Y / 2f <= tc.Y + tsz.Y / 2f, "the marker floats off its own button");
+    }
+
     [Fact]
     public void An_open_full_stage_button_shows_its_own_label_instead_of_the_locked_caption()
     {
