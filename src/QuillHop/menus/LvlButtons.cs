@@ -12,6 +12,8 @@ public partial class LvlButtons : Component
 {
     public const string PromptName = "Prompt";
     public const string FullStageName = "Full Stage";
+    /// <summary>How far above its button's top edge the middle of the "Prompt" marker stands, in canvas units.</summary>
+    public const float PromptAboveTop = 6f;
 
     /// <summary>Level 1 to 7 (0 on the tutorial button).</summary>
     public int level;
@@ -109,10 +111,10 @@ public partial class LvlButtons : Component
         if (gs.HasLevelAccess(next)) return;
         var prompt = World.Current.FindIncludingInactive(PromptName);
         if (prompt == null) return;
-        // Centred on the button's top edge: half into its own button, and clear of the row above, whose medal dots
-        // a marker floating higher hid.
+        // Just above the button's top edge: over its number it would hide it, higher up it hid the medal dots of
+        // the row above (the rows are 24 apart; the marker is 26 tall and bobs a few units).
         float top = (GetComponent<PressArea>()?.Size.Y ?? 100f) / 2f;
-        prompt.Transform.Position = Transform.Position + new Vector3(0f, top, 0f);
+        prompt.Transform.Position = Transform.Position + new Vector3(0f, top + PromptAboveTop, 0f);
         _prompt = prompt;
         // One button holds the marker; a button that held it before no longer does.
         foreach (var other in World.Current.FindComponents<LvlButtons>()) other.MarkFrontier(false);

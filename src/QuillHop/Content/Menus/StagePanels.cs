@@ -63,7 +63,7 @@ public static class StagePanels
         var arrow = prompt.AddComponent<Image>();
         arrow.Sprite = Sprite.Triangle;
         arrow.Colour = MenuStyle.Gold;
-        arrow.Size = new Vector2(44, 34);
+        arrow.Size = new Vector2(36, 26);
         prompt.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         prompt.AddComponent<Prompter>();
         built.Prompt = prompt;
