@@ -318,7 +318,9 @@ public partial class PlayerBF
     private static void SetTimerText(int tenths)
     {
         var timer = TimerText;
-        if (timer != null) timer.Content = TimerLabel(tenths);
+        if (timer == null) return;
+        timer.Content = TimerLabel(tenths);
+        TimerHint.Follow(timerShowing: true);
     }
 
     private static void SetTimerColour(Colour c)

@@ -140,6 +140,7 @@ public partial class PlayerBF : Component
         {
             timer.Content = "";
             timer.Colour = Colour.White;
+            TimerHint.Follow(timerShowing: false);
         }
         tuckCount = 0;
         pressedInTakeOff = false;

@@ -40,9 +40,7 @@ public sealed class StageUi
 
         var timer = Label(ObjectNames.Timer, canvas, new Vector2(-UiKit.HalfWidth + 140f, 150), 60f, "");
         UiKit.Pin(timer, -1f);
-        var timerHint = Label("TimerHint", timer.Transform, new Vector2(0, -50), 22f, "");
-        timerHint.Size = new Vector2(260, 30);
-        canvasObj.AddComponent(new TimerHint { timer = timer, hint = timerHint });
+        Label(TimerHint.Name, timer.Transform, new Vector2(0, -50), 22f, "").Size = new Vector2(260, 30);
         // The total ends left of the skip control beside it and grows leftwards, its coin just before it.
         var coins = Label(ObjectNames.Coins, canvas, new Vector2(UiKit.HalfWidth - 200f, 320), 40f,
             Currency.coinAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), Colour.Rgb(255, 220, 80));
