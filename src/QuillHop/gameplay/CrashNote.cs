@@ -12,7 +12,7 @@ public sealed class CrashNote : Component
 {
     public const string Headline = "Crashed!";
 
-    /// <summary>Why the attempt crashed when its tuck came while the jump was still taking off, when a press does nothing.</summary>
+    /// <summary>Why the attempt crashed when its only tuck was a tap let go while the jump was still taking off.</summary>
     public const string TuckTooSoon = "Too soon: tuck once in the air";
 
     /// <summary>How long a full-stage run shows the note: the crashed position ends 2 s after the crash.</summary>

@@ -57,12 +57,19 @@ public partial class PlayerBF
     {
         if (!jumping)
         {
-            // A press while the jump is still taking off does nothing; the crash note says so if no tuck follows.
-            if (squatting && !nailedIt && !tutorial) pressedInTakeOff = true;
+            // A press while the jump is still taking off waits for the air: held on, it tucks there; let go
+            // before, it is dropped, and the crash note says so if no tuck follows.
+            if (squatting && !nailedIt && !tutorial) pressedInTakeOff = tuckOnLift = true;
             if (squatting || nailedIt || tutorial) return;
             Squat();
             return;
         }
+        TuckFromPress();
+    }
+
+    /// <summary>The player's tuck in the air: fast spin, the tuck pose, counted for the timer's windows.</summary>
+    private void TuckFromPress()
+    {
         if (fallen || nailedIt || tutorial) return;
         spinSpeed = 500f;
         ht = -45f;
@@ -85,6 +92,7 @@ public partial class PlayerBF
         int stage = LvlBtnHandler.activeStage, level = LvlBtnHandler.activeLevel;
         if (squatting && !nailedIt && !tutorial)
         {
+            tuckOnLift = false;
             shouldJump = true;
             if (HasWaitWindow(stage, level)) StartSequence(WaitForTuck());
             if (HasStopTuckWindow(stage, level)) StartSequence(WaitForStopTuck());
@@ -155,6 +163,11 @@ public partial class PlayerBF
         jumping = true;
         Score.scoringPoints = true;
         ExtendPose();
+        if (tuckOnLift)
+        {
+            tuckOnLift = false;
+            TuckFromPress();
+        }
         Schedule(nameof(JumpStepThree), 0.1f);
     }
 

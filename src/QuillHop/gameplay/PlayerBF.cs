@@ -64,8 +64,10 @@ public partial class PlayerBF : Component
     public bool canJump;
     public bool canLand;
     public int tuckCount;
-    /// <summary>A press came while the jump was still taking off, when it does nothing (the crash note names it).</summary>
+    /// <summary>A press came while the jump was still taking off (the crash note names it if no tuck follows).</summary>
     public bool pressedInTakeOff;
+    /// <summary>That press is still held: the tuck starts the moment the athlete is in the air.</summary>
+    public bool tuckOnLift;
     public bool waited, stoppedTuck;
     public Colour green = Colour.Rgb(60, 220, 90);
     public Colour red = Colour.Rgb(235, 60, 50);
@@ -144,6 +146,7 @@ public partial class PlayerBF : Component
         }
         tuckCount = 0;
         pressedInTakeOff = false;
+        tuckOnLift = false;
         Challenges.redZoneCount = 0;
         waited = false;
         landedOnObs = false;

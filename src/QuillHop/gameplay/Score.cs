@@ -100,7 +100,7 @@ public partial class Score : Component
     /// <summary>
     /// The attempt crashed: a crash scores nothing, so its points are gone from the screen at once (the level's
     /// result reads 0, as the score it is judged by), no flip badge stays up, and the note says why (tuckTooSoon:
-    /// its only tuck came while the jump was still taking off).
+    /// its only tuck was a tap let go while the jump was still taking off).
     /// </summary>
     public void Crashed(CrashCause cause, bool tuckTooSoon = false, int turn = 0)
     {

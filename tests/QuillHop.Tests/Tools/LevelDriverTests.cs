@@ -52,7 +52,7 @@ public sealed class LevelDriverTests : IDisposable
         Assert.Equal(first.Score, kept.Score);
     }
 
-    /// <summary>A press 0.05 s after the release, while the athlete is still taking off: it lands on its hands.</summary>
+    /// <summary>A tuck from the moment the athlete leaves the ground, held on to the end: it over-rotates and crashes.</summary>
     private const string Crashes = "down@1.2,up@2.1,down@2.15,up@4.6";
 
     [Theory]

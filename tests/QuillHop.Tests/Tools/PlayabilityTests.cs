@@ -108,8 +108,8 @@ public class PlayabilityTests
     [Theory]
     // The tutorial's rhythm on the Gym's floor: the first flip of the game, which forgives a person's timing.
     [InlineData(0.7f, 0.9f, 0.8f, 0.8, 1.0)]
-    // A tuck from the take-off held to the ground: it turns on past upright every time.
-    [InlineData(0.7f, 0.25f, 2.5f, 0.0, 0.0)]
+    // A tuck from half a second after the release held to the ground: it turns on past upright every time.
+    [InlineData(0.7f, 0.5f, 2.5f, 0.0, 0.0)]
     public void An_easy_plan_lands_most_noisy_plays_and_an_impossible_one_none(float squat, float wait, float tuck, double low, double high)
     {
         var dir = Dir();

@@ -106,11 +106,13 @@ public class AthleteFlightTests
         Assert.DoesNotContain(run.World.Objects, o => o.Name == "svoosh" && o.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void A_press_during_take_off_does_nothing()
+    [Theory]
+    [InlineData("down@1.5,up@2.2,down@2.28", true)]           // held on: the athlete tucks as it leaves the ground
+    [InlineData("down@1.5,up@2.2,down@2.26,up@2.3", false)]   // let go while still taking off: dropped
+    public void A_press_during_take_off_waits_for_the_air_and_tucks_there_if_held(string inputs, bool held)
     {
         // The jump runs at 2.22 s; the legs extend and the spin starts 0.15 s later.
-        using var run = new AthleteRun().Inputs("down@1.5,up@2.2,down@2.28");
+        using var run = new AthleteRun().Inputs(inputs);
         run.RunUntil(2.34);
         var a = run.Athlete;
         Assert.True(a.squatting);
@@ -118,7 +120,10 @@ public class AthleteFlightTests
         Assert.False(a.spinning);
         Assert.Equal(0, a.tuckCount);
         run.RunUntil(2.6);
-        Assert.False(a.spinning);
+        Assert.True(a.jumping);
+        Assert.Equal(held, a.spinning);
+        Assert.Equal(held ? 1 : 0, a.tuckCount);
+        Assert.Equal(held ? 500f : 2f, a.spinSpeed);
     }
 
     [Fact]

@@ -157,7 +157,7 @@ public class LevelSceneTests
     [InlineData(8, 4, 3, 8.25f, 22f, 0.014f, 0.9f, 8f)] // the haunted tower: its level crashes into a fence, the run jumps five flips from it
     [InlineData(7, 5, 4, 8.25f, 15f, 0.014f, 0.9f, 6f)] // the sea rock: its level lands on a boat, the run jumps four flips from it
     [InlineData(2, 6, 5, 8.25f, 13f, 0.014f, 0.9f, 2f)] // the mountain's ledge: its level lands on a rock, the run jumps a triple from it
-    [InlineData(4, 6, 5, 15f, 15f, 0.014f, 6f, 6f)]     // the fun house's tower: its own level asks for exactly four flips
+    [InlineData(4, 6, 5, 17f, 15f, 0.014f, 4f, 6f)]     // the fun house's tower: its own level asks for four flips from a lower stand
     [InlineData(2, 2, 1, 8.25f, 8.25f, 0.014f, 0.9f, 0.9f)]
     [InlineData(1, 3, 2, 8f, 8f, 0.022f, 1.25f, 1.25f)]  // the Gym's stands after the first: a heavier pelvis
     [InlineData(1, 1, 0, 6.4f, 6.4f, 0.024f, 0f, 0f)]   // the Gym's first flip, on the floor: the tutorial's gentle spin

@@ -66,7 +66,7 @@ public class CrashFeedbackTests
     }
 
     [Theory]
-    [InlineData("down@1.2,up@2.1,down@2.15,up@3.6", true)]             // pressed 0.05 s after the release, while taking off
+    [InlineData("down@1.2,up@2.1,down@2.15,up@2.2", true)]             // tapped 0.05 s after the release, while taking off
     [InlineData("down@1.2,up@2.1,down@2.15,up@2.2,down@2.6,up@4.6", false)] // the same, then a real tuck held too long
     public void A_tuck_pressed_while_the_jump_takes_off_is_named_as_the_crash_s_cause(string inputs, bool tooSoon)
     {

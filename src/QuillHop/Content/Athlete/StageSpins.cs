@@ -25,6 +25,8 @@ public readonly record struct Spin(float Inertia, float Bound)
 public static class StageSpins
 {
     public const float Gentle = 0f, Standard = T.TuckBound, Quick = 8.25f, Triple = 13f, Quadruple = 15f, Quintuple = 22f;
+    /// <summary>Four flips from the fun house's tower on its own level, 4 m instead of the run's 6 m.</summary>
+    public const float ShortQuadruple = 17f;
 
     public static readonly float[] Gym = { Gentle, Standard, Standard, Standard, Standard, 8.1f };
     public static readonly float[] Mount = { Standard, Quick, Quick, Quick, Quick, Triple };

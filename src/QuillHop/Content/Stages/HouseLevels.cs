@@ -16,7 +16,7 @@ public static class HouseLevels
             Medals.Level(h[2], Medals.Gold.DoubleInRed, "Tuck exactly 5 times"),
             Medals.Level(h[3], Medals.Gold.DoubleInRed, "Land exactly 3 flips"),
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the third step"),
-            Medals.Level(h[5], Medals.Gold.DoubleInRed, "Land exactly 4 flips"),
+            Medals.Level(RunStands.OwnDrop(4, 5, h[5]), Medals.Gold.DoubleInRed, "Land exactly 4 flips"),
         };
         return Medals.Stage(4, h, levels, "Land in a target zone 3 times",
             "Land in a red x2 zone 3 times",

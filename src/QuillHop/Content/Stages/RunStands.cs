@@ -5,6 +5,8 @@ namespace QuillHop.Content;
 /// rock, the haunted tower), whose own levels ask for nothing of the kind. In the run the athlete jumps from the tower with the run's quick
 /// tuck; on the tower's own level the stand is as low as its neighbours' and tucks as they do. From the tower the
 /// open body kept turning for so long that only 14 to 18 % of the plain plans landed, whatever its tuck or pelvis.
+/// The fun house's tower does ask for four flips on its own level: there it stands 4 m tall with a quicker tuck,
+/// from which more than a fifth of the plain plans land (from the run's 6 m, 14 %).
 /// </summary>
 public static class RunStands
 {
@@ -16,6 +18,7 @@ public static class RunStands
         [(2, 5)] = new(0.9f, StageSpins.Quick),
         [(7, 4)] = new(0.9f, StageSpins.Quick),
         [(8, 3)] = new(0.9f, StageSpins.Quick),
+        [(4, 5)] = new(4f, StageSpins.ShortQuadruple),
     };
 
     /// <summary>

@@ -14,7 +14,7 @@ internal static class StageHeights
     /// <summary>Position 6 is the ledge the mountain run's triple is jumped from.</summary>
     public static readonly float[] Mount = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 2f };
     public static readonly float[] City = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
-    /// <summary>Position 4 is the tower of the triple-flip level, position 6 the taller one of the quadruple.</summary>
+    /// <summary>Position 4 is the tower of the triple-flip level, position 6 the taller one of the quadruple (in the run; lower on its own level, see <see cref="RunStands"/>).</summary>
     public static readonly float[] House = { 0.9f, 0.9f, 0.9f, 2f, 0.9f, 6f };
     public static readonly float[] Gallery = { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
     /// <summary>Position 4 is the mast of the triple-flip level.</summary>
