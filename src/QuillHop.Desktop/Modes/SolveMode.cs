@@ -1,3 +1,4 @@
+using QuillHop.Desktop.Workers;
 using QuillHop.Content;
 using QuillHop.Tools;
 
@@ -22,7 +23,7 @@ public static class SolveMode
             "gold" => level.Gold,
             _ => throw new UsageException("--solve: --target takes bronze, silver or gold"),
         };
-        var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-solve-" + Environment.ProcessId);
+        var dir = o.SaveDir ?? ScratchFolder.For("solve");
         int medal = Outcome.MedalOf(o.Target);
         if (Widest(o, dir, outcome => outcome.Medal >= medal) is { } wide)
         {

@@ -1,3 +1,4 @@
+using QuillHop.Desktop.Workers;
 using System.Globalization;
 using QuillHop.Tools;
 
@@ -18,7 +19,7 @@ public static class SpecialSolveMode
         int k = int.Parse(o.Target.AsSpan(Prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture);
         int most = o.Level == FullStage.FullStageLevel ? 2 : 0;
         if (k < 0 || k > most) throw new UsageException($"--target: level {o.Level} has special challenges 0 to {most}");
-        var dir = o.SaveDir ?? Path.Combine(Path.GetTempPath(), "quillhop-special-" + Environment.ProcessId);
+        var dir = o.SaveDir ?? ScratchFolder.For("special");
         if (SolveMode.Widest(o, dir, outcome => outcome.Met(k)) is { } wide)
         {
             var stored = new StoredScript(o.Stage, o.Level, k, wide.Stance, wide.Inputs);

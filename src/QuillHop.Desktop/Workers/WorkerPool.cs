@@ -20,7 +20,7 @@ public static class WorkerPool
             if (options.SaveDir == null) throw new UsageException("--worker needs --save-dir");
             return WorkerChild.Serve(jobs, options.SaveDir);
         }
-        var dir = options.SaveDir ?? Path.Combine(Path.GetTempPath(), $"quillhop-{jobs.Tool}-{Environment.ProcessId}");
+        var dir = options.SaveDir ?? ScratchFolder.For(jobs.Tool);
         int workers = Math.Min(options.Workers ?? Environment.ProcessorCount, jobs.Count);
         try
         {
