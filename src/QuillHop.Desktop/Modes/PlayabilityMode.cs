@@ -37,9 +37,8 @@ public static class PlayabilityMode
                 job.Output.WriteLine(JsonSerializer.Serialize(m, PlayabilityJson.Default.LevelPlayability));
                 return 0;
             },
-            // A full-stage run searches six positions and plays six at a time; a tall stand's flight is longer than
-            // a low one's. The long jobs start first, so the last to finish are short.
-            Weight = i => levels[i].Level == LvlBtnHandler.LevelsPerStage ? 8 : FlightWeight(levels[i].Stage, levels[i].Level),
+            // A full-stage run searches six positions and plays six at a time.
+            Weight = i => levels[i].Level == LvlBtnHandler.LevelsPerStage ? 8 : 1,
         };
         // The summary reads the lines the jobs printed: they pass through this process's output in job order.
         var seen = new CapturedLines(Console.Out);
@@ -62,13 +61,6 @@ public static class PlayabilityMode
             Console.Out.Flush();
             Console.SetOut(original);
         }
-    }
-
-    /// <summary>How long a single level's plays are, roughly, by the drop of its stand: 1 for the low stands.</summary>
-    private static int FlightWeight(int stage, int level)
-    {
-        float drop = Content.StageScenes.Designs[stage - 1]().Positions[level - 1].Drop;
-        return drop > 10f ? 3 : drop > 1.5f ? 2 : 1;
     }
 
     /// <summary>Passes text through to the console and keeps its lines.</summary>
