@@ -23,7 +23,8 @@ public static class SolveMode
             "gold" => level.Gold,
             _ => throw new UsageException("--solve: --target takes bronze, silver or gold"),
         };
-        var dir = o.SaveDir ?? ScratchFolder.For("solve");
+        using var scratch = ScratchFolder.For(o.SaveDir, "solve");
+        var dir = scratch.Path;
         int medal = Outcome.MedalOf(o.Target);
         if (Widest(o, dir, outcome => outcome.Medal >= medal) is { } wide)
         {

@@ -19,7 +19,8 @@ public static class SpecialSolveMode
         int k = int.Parse(o.Target.AsSpan(Prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture);
         int most = o.Level == FullStage.FullStageLevel ? 2 : 0;
         if (k < 0 || k > most) throw new UsageException($"--target: level {o.Level} has special challenges 0 to {most}");
-        var dir = o.SaveDir ?? ScratchFolder.For("special");
+        using var scratch = ScratchFolder.For(o.SaveDir, "special");
+        var dir = scratch.Path;
         if (SolveMode.Widest(o, dir, outcome => outcome.Met(k)) is { } wide)
         {
             var stored = new StoredScript(o.Stage, o.Level, k, wide.Stance, wide.Inputs);

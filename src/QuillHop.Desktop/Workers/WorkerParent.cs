@@ -87,7 +87,7 @@ internal sealed class WorkerParent
                 catch (InvalidOperationException) { }
                 p.Dispose();
             }
-            for (int w = 0; w < _count; w++) WorkerPool.TryDelete(Path.Combine(_dir, "worker-" + w.ToString(CultureInfo.InvariantCulture)));
+            for (int w = 0; w < _count; w++) ScratchFolder.TryDelete(Path.Combine(_dir, "worker-" + w.ToString(CultureInfo.InvariantCulture)));
         }
     }
 

@@ -20,18 +20,11 @@ public static class WorkerPool
             if (options.SaveDir == null) throw new UsageException("--worker needs --save-dir");
             return WorkerChild.Serve(jobs, options.SaveDir);
         }
-        var dir = options.SaveDir ?? ScratchFolder.For(jobs.Tool);
+        // A folder the player named keeps everything but the workers' scratch; one of our own making goes.
+        using var scratch = ScratchFolder.For(options.SaveDir, jobs.Tool);
         int workers = Math.Min(options.Workers ?? Environment.ProcessorCount, jobs.Count);
-        try
-        {
-            IReadOnlyList<int>? codes = workers <= 1 ? InProcess(jobs, dir) : new WorkerParent(jobs, options.Args, dir, workers).Run(Console.Out);
-            return codes == null ? 1 : summary(codes);
-        }
-        finally
-        {
-            // A scratch folder of our own making goes; a folder the player named keeps everything but the workers' scratch.
-            if (options.SaveDir == null) TryDelete(dir);
-        }
+        IReadOnlyList<int>? codes = workers <= 1 ? InProcess(jobs, scratch.Path) : new WorkerParent(jobs, options.Args, scratch.Path, workers).Run(Console.Out);
+        return codes == null ? 1 : summary(codes);
     }
 
     private static int[] InProcess(JobList jobs, string dir)
@@ -44,12 +37,5 @@ public static class WorkerPool
             Console.Out.Flush();
         }
         return codes;
-    }
-
-    internal static void TryDelete(string dir)
-    {
-        try { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }
