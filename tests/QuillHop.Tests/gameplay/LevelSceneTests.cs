@@ -158,6 +158,7 @@ public class LevelSceneTests
     [InlineData(7, 5, 4, 8.25f, 15f, 0.014f, 0.9f, 6f)] // the sea rock: its level lands on a boat, the run jumps four flips from it
     [InlineData(2, 6, 5, 8.25f, 13f, 0.014f, 0.9f, 2f)] // the mountain's ledge: its level lands on a rock, the run jumps a triple from it
     [InlineData(4, 6, 5, 17f, 15f, 0.014f, 4f, 6f)]     // the fun house's tower: its own level asks for four flips from a lower stand
+    [InlineData(9, 6, 5, 4.8f, 8.25f, 0.014f, 48f, 50f)] // the launch tower: on its own level a tuck turns no faster than the open body
     [InlineData(2, 2, 1, 8.25f, 8.25f, 0.014f, 0.9f, 0.9f)]
     [InlineData(1, 3, 2, 8f, 8f, 0.022f, 1.25f, 1.25f)]  // the Gym's stands after the first: a heavier pelvis
     [InlineData(1, 1, 0, 6.4f, 6.4f, 0.024f, 0f, 0f)]   // the Gym's first flip, on the floor: the tutorial's gentle spin
@@ -182,6 +183,24 @@ public class LevelSceneTests
             Assert.Equal(new System.Numerics.Vector3(inertia), hips(run).InertiaTensor);
             Assert.InRange(drop(stages), runDrop - 0.05f, runDrop + 0.05f);
         }
+    }
+
+    [Fact]
+    public void The_launch_towers_zones_are_wider_on_its_own_level_than_in_the_run()
+    {
+        // One zone's width: the distance between the first two of the spawn's lines.
+        var zone = (Stages s) => System.Numerics.Vector3.Distance(s.spawns[5].Transform.Find("Line0")!.Position, s.spawns[5].Transform.Find("Line1")!.Position);
+        float own, inRun;
+        using (var game = Level(9, 6)) own = zone(StagesOf(game));
+        using (var run = Level(9, 7))
+        {
+            var stages = StagesOf(run);
+            stages.PreviousStage(); run.Step();
+            Assert.Equal(5, Stages.activeSpawn);
+            inRun = zone(stages);
+        }
+        Assert.Equal(0.6f, own, 0.01f);
+        Assert.Equal(0.45f, inRun, 0.01f);
     }
 
     [Theory]

@@ -27,6 +27,12 @@ public static class StageSpins
     public const float Gentle = 0f, Standard = T.TuckBound, Quick = 8.25f, Triple = 13f, Quadruple = 15f, Quintuple = 22f;
     /// <summary>Four flips from the fun house's tower on its own level, 4 m instead of the run's 6 m.</summary>
     public const float ShortQuadruple = 17f;
+    /// <summary>
+    /// The launch tower's own level: the tuck turns the athlete from the jump's slow spin up to the open body's
+    /// pace and no further, so from the long fall a tuck at any moment of its first half brings it round alike. With
+    /// the quick tuck every plan tucked at a different moment came down somewhere else in a turn and a half.
+    /// </summary>
+    public const float NoFasterThanOpen = 4.8f;
 
     public static readonly float[] Gym = { Gentle, Standard, Standard, Standard, Standard, 8.1f };
     public static readonly float[] Mount = { Standard, Quick, Quick, Quick, Quick, Triple };

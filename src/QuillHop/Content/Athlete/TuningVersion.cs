@@ -9,5 +9,5 @@ namespace QuillHop.Content;
 /// </summary>
 public static class TuningVersion
 {
-    public const int Current = 7;
+    public const int Current = 8;
 }

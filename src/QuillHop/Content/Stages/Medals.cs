@@ -51,7 +51,8 @@ internal static class Medals
         string runChallenge2, string runChallenge3, params FloorStand[] onTheFloor)
     {
         var bestInRed = heights.Select((h, k) => BestSingleInRed(h, Array.Find(onTheFloor, f => f.Level == k + 1)));
-        var inTheRun = levels.Select((l, k) => RunStands.OnTheirOwn.ContainsKey((stage, k)) ? Level(heights[k], Gold.DoubleInZone, l.Challenge) : l).ToArray();
+        var inTheRun = levels.Select((l, k) => RunStands.OnTheirOwn.TryGetValue((stage, k), out var own)
+            ? own.InTheRun ?? Level(heights[k], Gold.DoubleInZone, l.Challenge) : l).ToArray();
         return new StageLevels(stage, levels.Append(Run(bestInRed, inTheRun, runChallenge)).ToArray(), runChallenge2, runChallenge3);
     }
 

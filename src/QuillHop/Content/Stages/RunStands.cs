@@ -6,12 +6,18 @@ namespace QuillHop.Content;
 /// tuck; on the tower's own level the stand is as low as its neighbours' and tucks as they do. From the tower the
 /// open body kept turning for so long that only 14 to 18 % of the plain plans landed, whatever its tuck or pelvis.
 /// The fun house's tower does ask for four flips on its own level: there it stands 4 m tall with a quicker tuck,
-/// from which more than a fifth of the plain plans land (from the run's 6 m, 14 %).
+/// from which more than a fifth of the plain plans land (from the run's 6 m, 14 %). The launch tower's own level
+/// asks for a flip without a tuck, which takes its whole fall: there its tuck turns no faster than the open body,
+/// so whenever a player tucks the athlete comes round alike, and its zones are wider, as wide as the fall spreads.
 /// </summary>
 public static class RunStands
 {
-    /// <summary>How a tower's stand is on its own level: its drop (m) and its tuck's speed (rad/s).</summary>
-    public readonly record struct OwnStand(float Drop, float Tuck);
+    /// <summary>
+    /// How a tower's stand is on its own level: its drop (m), its tuck's speed (rad/s), the width of its zones
+    /// there (0: the stage's), and the thresholds it counts with in the run where the stands' formula does not hold
+    /// for the tower (null: the formula's).
+    /// </summary>
+    public readonly record struct OwnStand(float Drop, float Tuck, float ZoneWidth = 0f, LevelContent? InTheRun = null);
 
     public static readonly IReadOnlyDictionary<(int Stage, int Spawn), OwnStand> OnTheirOwn = new Dictionary<(int Stage, int Spawn), OwnStand>
     {
@@ -19,7 +25,11 @@ public static class RunStands
         [(7, 4)] = new(0.9f, StageSpins.Quick),
         [(8, 3)] = new(0.9f, StageSpins.Quick),
         [(4, 5)] = new(4f, StageSpins.ShortQuadruple),
+        [(9, 5)] = new(StageHeights.LaunchTowerOnItsOwn, StageSpins.NoFasterThanOpen, ZoneWidth: 0.6f, InTheRun: LaunchTowerInTheRun),
     };
+
+    /// <summary>The launch tower in the run, 2 m taller than on its own level, where a single in a zone scores a little more.</summary>
+    private static LevelContent LaunchTowerInTheRun => new(500, 620, 1100, SpaceLevels.LaunchTowerChallenge);
 
     /// <summary>
     /// Every stand is built and tucks as in its stage's run, on its own level too: the tools' search for a run's plan
@@ -36,4 +46,11 @@ public static class RunStands
     /// <summary>The drop of spawn k's stand on its own level, given its drop in the run.</summary>
     public static float OwnDrop(int stage, int spawn, float inTheRun) =>
         OnTheirOwn.TryGetValue((stage, spawn), out var own) ? own.Drop : inTheRun;
+
+    /// <summary>Spawn k's stand as the stage is played now: on its own level with its own zones, if it has any.</summary>
+    internal static PositionDesign AsPlayed(int stage, int spawn, PositionDesign p)
+    {
+        if (!InTheRun && OnTheirOwn.TryGetValue((stage, spawn), out var own) && own.ZoneWidth > 0f) p.ZoneWidth = own.ZoneWidth;
+        return p;
+    }
 }

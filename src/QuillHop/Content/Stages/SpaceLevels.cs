@@ -3,6 +3,8 @@ namespace QuillHop.Content;
 /// <summary>The Space stage's levels: medal thresholds and challenges.</summary>
 public static class SpaceLevels
 {
+    public const string LaunchTowerChallenge = "Land exactly 1 flip without tucking";
+
     public static readonly StageLevels Table = Build();
 
     private static StageLevels Build()
@@ -18,9 +20,9 @@ public static class SpaceLevels
             new(275, 365, 440, "Land in the red x2 zone without a flip"),
             Medals.Level(h[3], Medals.Gold.DoubleInRed, "Crash into the antenna"),
             Medals.Level(h[4], Medals.Gold.DoubleInRed, "Land on the launch platform"),
-            // From the launch tower a single is in the air about four seconds, so its points come from the fall:
+            // From the launch tower a single is in the air over three seconds, so its points come from the fall:
             // bronze a clean single, silver a double or a single in a zone, gold a double in the red zone.
-            new(500, 620, 1100, "Land exactly 1 flip without tucking"),
+            new(500, 610, 1100, LaunchTowerChallenge),
         };
         return Medals.Stage(9, h, levels, "Land 4 positions without tucking",
             "Make no flips in the whole run",

@@ -35,6 +35,9 @@ internal static class StageHeights
     /// <summary>High enough for one flip without a tuck.</summary>
     public const float LaunchTower = 50f;
 
+    /// <summary>The launch tower on its own level, where a tuck turns no faster than the open body (<see cref="RunStands"/>).</summary>
+    public const float LaunchTowerOnItsOwn = 48f;
+
     /// <summary>
     /// How far behind its take-off a backflip comes down, by drop: a double from a one-metre stand lands about
     /// 2.3 m back, a single a little further (it opens earlier and drifts on); longer falls drift further still.
