@@ -47,7 +47,9 @@ internal sealed partial class PhysicsWorld
             if (j != null && (j.Body1 == body || j.Body2 == body)) RemoveHinge(_hinges[i]);
         }
         foreach (var s in body.Shapes) _shapeOwners.Remove(s);
-        _jointedPairs.RemoveWhere(p => p.Item1 == body || p.Item2 == body);
+        _leaving = body;
+        _jointedPairs.RemoveWhere(_joinsLeaving);
+        _leaving = null;
         _world.Remove(body);
     }
 

@@ -22,6 +22,10 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     private readonly List<HingeJoint> _hinges = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<(RigidBody, RigidBody)> _jointedPairs = new();
+    // The body being removed, for the one pair test made with the world: a lambda capturing the body would be
+    // a new closure and delegate for every body of every athlete taken away.
+    private RigidBody? _leaving;
+    private readonly Predicate<(RigidBody, RigidBody)> _joinsLeaving;
     // Sized for a busy scene up front: growing them at the first landing would allocate mid-play.
     private HashSet<(ulong, ulong)> _touching = new(ContactCapacity);
     private HashSet<(ulong, ulong)> _touchingBefore = new(ContactCapacity);
@@ -32,6 +36,7 @@ internal sealed partial class PhysicsWorld : IPhysicsBackend, IBroadPhaseFilter,
     private PhysicsWorld()
     {
         JitterIds.Restart();
+        _joinsLeaving = p => p.Item1 == _leaving || p.Item2 == _leaving;
         _world = new JWorld
         {
             SubstepCount = PhysicsSettings.Substeps,
