@@ -30,6 +30,15 @@ public static class AthleteTemplate
     private const float AnkleY = 0.07f, KneeY = 0.53f, HipJointY = 0.99f, WaistY = 1.12f, ShoulderY = 1.56f;
     private const float LegX = 0.1f, ArmX = 0.22f;
 
+    // Each side's part names, spelled out once: a respawn builds no name strings.
+    private static readonly SideNames RightSide = new("thigh_R", "shin_R", "foot_R", "arm_R");
+    private static readonly SideNames LeftSide = new("thigh_L", "shin_L", "foot_L", "arm_L");
+
+    private sealed record SideNames(string Thigh, string Shin, string Foot, string Arm);
+
+    /// <summary>The renderers that wear the shirt's colour: the torso and both arms.</summary>
+    private const int ShirtRenderers = 3;
+
     public static void Register()
     {
         Prefabs.Register(PlayerPaths[0], () => Build(gainer: false));
@@ -46,7 +55,7 @@ public static class AthleteTemplate
         var body = Cosmetics.CharacterMaterials[0];
 
         var pelvis = Part(root, "pelvis", new Vector3(0f, 1.03f, 0f), T.PelvisMass, group);
-        Box(pelvis, new Vector3(0.32f, 0.18f, 0.2f), Trousers, Shape.Sphere, new Vector3(0.36f, 0.27f, 0.25f));
+        Box(ref pelvis, new Vector3(0.32f, 0.18f, 0.2f), Trousers, Shape.Sphere, new Vector3(0.36f, 0.27f, 0.25f));
         // The stand the athlete is placed on decides how it spins (the stage flow sets the spawn before placing it).
         var spin = StageSpins.For(LvlBtnHandler.activeStage, Stages.activeSpawn, gainer, RunStands.InTheRun);
         pelvis.Rb.InertiaTensor = new Vector3(spin.Inertia);
@@ -56,7 +65,7 @@ public static class AthleteTemplate
         pelvis.Rb.FreezePositionZ = true;
 
         var torso = Part(root, "torso", new Vector3(0f, 1.37f, 0f), T.TorsoMass, group);
-        Box(torso, new Vector3(0.34f, 0.5f, 0.2f), body, Shape.Capsule, new Vector3(0.38f, 0.58f, 0.26f));
+        Box(ref torso, new Vector3(0.34f, 0.5f, 0.2f), body, Shape.Capsule, new Vector3(0.38f, 0.58f, 0.26f));
         var hip = Hinge(torso, pelvis, WaistY, 0f, T.HipSpring, T.HipMin, T.HipMax);
 
         var head = torso.Obj.CreateChild("head", new Vector3(0f, 0.41f, 0f));
@@ -67,9 +76,10 @@ public static class AthleteTemplate
         // The crown of the head, where a level's hat sits (the hat looks it up by this name).
         head.CreateChild(Hat.HeadPointName, new Vector3(0f, HeadRadius - 0.02f, 0f));
 
-        var renderers = new List<MeshRenderer> { torso.Mesh! };
-        var (ulr, dlr, fr, footR, sr) = Side(root, pelvis, torso, +1f, "R", group, body, renderers);
-        var (ull, dll, fl, footL, sl) = Side(root, pelvis, torso, -1f, "L", group, body, renderers);
+        var renderers = new MeshRenderer[ShirtRenderers];
+        renderers[0] = torso.Mesh!;
+        var (ulr, dlr, fr, footR, sr) = Side(root, pelvis, torso, +1f, RightSide, group, body, out renderers[1]);
+        var (ull, dll, fl, footL, sl) = Side(root, pelvis, torso, -1f, LeftSide, group, body, out renderers[2]);
 
         var flips = root.AddComponent<Flips>();
         flips.backflip = !gainer;
@@ -78,7 +88,7 @@ public static class AthleteTemplate
         var p = root.AddComponent<PlayerBF>();
         p.PosHead = posHead.Transform;
         p.listPets = Cosmetics.PetPrefabs;
-        p.skinnedPlayer = renderers.ToArray();
+        p.skinnedPlayer = renderers;
         p.listMaterialPlayers = Cosmetics.CharacterMaterials;
         p.svoosh = Prefabs.Load(SvooshPath);
         p.foot_rb_R = footR.Rb;
@@ -95,20 +105,20 @@ public static class AthleteTemplate
     }
 
     private static (HingeJoint thigh, HingeJoint knee, HingeJoint ankle, BodyPart foot, HingeJoint shoulder) Side(
-        SceneObject root, BodyPart pelvis, BodyPart torso, float side, string s, int group, Material body, List<MeshRenderer> renderers)
+        SceneObject root, BodyPart pelvis, BodyPart torso, float side, SideNames names, int group, Material body, out MeshRenderer sleeve)
     {
         float x = side * LegX;
-        var thigh = Part(root, "thigh_" + s, new Vector3(x, (KneeY + HipJointY) / 2f, 0f), T.ThighMass, group);
-        Capsule(thigh, 0.065f, HipJointY - KneeY, Trousers, 0.085f);
+        var thigh = Part(root, names.Thigh, new Vector3(x, (KneeY + HipJointY) / 2f, 0f), T.ThighMass, group);
+        Capsule(ref thigh, 0.065f, HipJointY - KneeY, Trousers, 0.085f);
         var thighJoint = Hinge(thigh, pelvis, HipJointY, 0f, T.ThighSpring, T.ThighMin, T.ThighMax);
         thigh.Obj.AddComponent<CollisionCheck>();
 
-        var shin = Part(root, "shin_" + s, new Vector3(x, (AnkleY + KneeY) / 2f, 0f), T.ShinMass, group);
-        Capsule(shin, 0.05f, KneeY - AnkleY, Trousers, 0.07f);
+        var shin = Part(root, names.Shin, new Vector3(x, (AnkleY + KneeY) / 2f, 0f), T.ShinMass, group);
+        Capsule(ref shin, 0.05f, KneeY - AnkleY, Trousers, 0.07f);
         var knee = Hinge(shin, thigh, KneeY, 0f, T.KneeSpring, T.KneeMin, T.KneeMax);
         shin.Obj.AddComponent<CollisionCheck>();
 
-        var foot = Part(root, "foot_" + s, new Vector3(x, 0.03f, 0.05f), T.FootMass, group);
+        var foot = Part(root, names.Foot, new Vector3(x, 0.03f, 0.05f), T.FootMass, group);
         foot.Obj.AddComponent(new BoxCollider { BoxSize = new Vector3(0.1f, 0.06f, 0.26f), Friction = T.FootFriction });
         // A rounded shoe a little larger than the foot's box, its toe forward, reads as a foot from the side.
         MeshRenderer.AddTo(foot.Obj, Shape.Sphere, new Vector3(0.13f, 0.1f, 0.31f), Shoes, new Vector3(0f, 0.01f, 0.01f));
@@ -116,18 +126,19 @@ public static class AthleteTemplate
         foot.Obj.AddComponent(new Foot { thud = Prefabs.Load(ThudPath) });
 
         float armLength = 0.68f;
-        var arm = Part(root, "arm_" + s, new Vector3(side * ArmX, ShoulderY + 0.02f - armLength / 2f, 0f), T.ArmMass, group);
-        Capsule(arm, 0.045f, armLength, body, 0.06f);
+        var arm = Part(root, names.Arm, new Vector3(side * ArmX, ShoulderY + 0.02f - armLength / 2f, 0f), T.ArmMass, group);
+        Capsule(ref arm, 0.045f, armLength, body, 0.06f);
         // A hand at the end of each sleeve: the arms' swing in the tuck reads by where the hands go.
         MeshRenderer.AddTo(arm.Obj, Shape.Sphere, new Vector3(0.13f), Skin, new Vector3(0f, -armLength / 2f - 0.02f, 0f));
         var shoulder = Hinge(arm, torso, ShoulderY, side * ArmX, T.ShoulderSpring, T.ShoulderMin, T.ShoulderMax);
         arm.Obj.AddComponent<CollisionCheck>();
 
-        renderers.Add(arm.Mesh!);
+        sleeve = arm.Mesh!;
         return (thighJoint, knee, ankle, foot, shoulder);
     }
 
-    private sealed class BodyPart
+    // A value, not an object: a respawn makes ten of them.
+    private struct BodyPart
     {
         public required SceneObject Obj;
         public required Rigidbody Rb;
@@ -149,18 +160,20 @@ public static class AthleteTemplate
 
     // The shapes drawn are rounder and a little fuller than the colliders under them: the collider decides
     // what touches the ground, the drawn shape only has to read as a body at a glance.
-    private static void Box(BodyPart part, Vector3 size, Material m, Shape look, Vector3 lookSize)
+    private static void Box(ref BodyPart part, Vector3 size, Material m, Shape look, Vector3 lookSize)
     {
         part.Obj.AddComponent(new BoxCollider { BoxSize = size, Friction = T.BodyFriction });
         part.Mesh = MeshRenderer.AddTo(part.Obj, look, lookSize, m);
     }
 
-    private static void Capsule(BodyPart part, float radius, float length, Material m, float lookRadius)
+    private static void Capsule(ref BodyPart part, float radius, float length, Material m, float lookRadius)
     {
         float height = length + 2f * radius;
         part.Obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height, Friction = T.BodyFriction });
         part.Mesh = MeshRenderer.AddTo(part.Obj, Shape.Capsule, new Vector3(2f * lookRadius, length + 2f * lookRadius, 2f * lookRadius), m);
     }
+
+    private static readonly float[] EyeSides = { -1f, 1f };
 
     /// <summary>Radius of the drawn head, larger than its collider: a cartoon head, whose face reads at a distance.</summary>
     private const float HeadRadius = 0.16f;
@@ -174,7 +187,7 @@ public static class AthleteTemplate
         float r = HeadRadius;
         MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(2f * r), Skin);
         MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(2.06f * r, 1.5f * r, 2.06f * r), Hair, new Vector3(0f, 0.35f * r, -0.18f * r));
-        foreach (float side in new[] { -1f, 1f })
+        foreach (float side in EyeSides)
             MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.05f, 0.075f, 0.04f), Eyes, new Vector3(side * 0.065f, 0.03f, 0.86f * r));
         // A nose: in profile, as the side camera mostly sees the athlete, it is what shows the face.
         MeshRenderer.AddTo(head, Shape.Sphere, new Vector3(0.05f, 0.06f, 0.06f), Skin, new Vector3(0f, -0.01f, r));
