@@ -48,9 +48,12 @@ public sealed class Wait
 /// <summary>A running timed sequence.</summary>
 public sealed class Sequence
 {
-    internal Sequence(Component owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
+    internal Sequence(Component owner, IEnumerator routine) { Owner = owner; Running = routine; }
     public Component Owner { get; }
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The routine that runs now (a nested one while it lasts); null when the sequence is done.</summary>
+    internal IEnumerator? Running;
+    /// <summary>The routines waiting for their nested ones to end, innermost on top; made only when one nests.</summary>
+    internal Stack<IEnumerator>? Waiting;
     internal double ResumeAt;
     internal bool Realtime;
     internal bool Stopped;
@@ -116,9 +119,9 @@ public sealed class SequenceRunner
     private void Advance(Sequence s)
     {
         s.AdvancedFrame = _clock.FrameCount;
-        while (s.Stack.Count > 0)
+        while (s.Running != null)
         {
-            var top = s.Stack.Peek();
+            var top = s.Running;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -128,7 +131,11 @@ public sealed class SequenceRunner
                 return;
             }
             if (s.Stopped) return;
-            if (!more) { s.Stack.Pop(); continue; }
+            if (!more)
+            {
+                s.Running = s.Waiting is { Count: > 0 } waiting ? waiting.Pop() : null;
+                continue;
+            }
             switch (top.Current)
             {
                 case null:
@@ -140,7 +147,8 @@ public sealed class SequenceRunner
                     s.ResumeAt = (w.Realtime ? _clock.RealTime : _clock.Time) + Math.Max(0f, w.Seconds);
                     return;
                 case IEnumerator nested:
-                    s.Stack.Push(nested);
+                    (s.Waiting ??= new Stack<IEnumerator>()).Push(top);
+                    s.Running = nested;
                     continue;
                 default:
                     s.ResumeAt = double.NegativeInfinity;
