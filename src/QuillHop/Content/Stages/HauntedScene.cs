@@ -21,7 +21,7 @@ internal static class HauntedScene
             Course.At(0, Z, StageHeights.Haunted[0], "Pumpkin", Course.Cap("Pumpkin", Colour.Rgb(240, 120, 20))),
             Course.At(1, Z, StageHeights.Haunted[1], "Grave", Course.Cap("Grave", Colour.Rgb(120, 120, 130))),
             Course.At(2, X, StageHeights.Haunted[2], "Balcony"),
-            Course.At(3, Z, RunStands.Drop(8, 3, StageHeights.Haunted[3]), "Yard", Course.Killer("Fence", new Vector3(3.6f, 1.2f, 0.15f), Colour.Rgb(30, 30, 30))),
+            Course.Tower(8, 3, Z, StageHeights.Haunted[3], "Yard", Course.Killer("Fence", new Vector3(3.6f, 1.2f, 0.15f), Colour.Rgb(30, 30, 30))),
             Course.At(4, X, StageHeights.Haunted[4], "2ndWindow"),
             Course.At(5, Z, StageHeights.Haunted[5], "Yard"),
         },

@@ -23,7 +23,7 @@ internal static class HouseScene
             Course.At(2, X, StageHeights.House[2], "Checkers", Lava),
             Course.At(3, Z, StageHeights.House[3], "Checkers", Lava),
             Course.At(4, X, StageHeights.House[4], "ThirdStep", (b, p) => { Lava(b, p); Steps(b, p); }),
-            Course.At(5, X, RunStands.Drop(4, 5, StageHeights.House[5]), "Checkers", Lava),
+            Course.Tower(4, 5, X, StageHeights.House[5], "Checkers", Lava),
         },
         Scenery = b =>
         {

@@ -23,7 +23,7 @@ internal static class MountScene
             Course.At(2, Z, StageHeights.Mount[2], "Meadow"),
             Course.At(3, Z, StageHeights.Mount[3], "Meadow"),
             Course.At(4, X, StageHeights.Mount[4], "Meadow"),
-            Course.At(5, Z, RunStands.Drop(2, 5, StageHeights.Mount[5]), "Platform"),
+            Course.Tower(2, 5, Z, StageHeights.Mount[5], "Platform"),
         },
         Scenery = b =>
         {

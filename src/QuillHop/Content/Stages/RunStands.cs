@@ -46,11 +46,4 @@ public static class RunStands
     /// <summary>The drop of spawn k's stand on its own level, given its drop in the run.</summary>
     public static float OwnDrop(int stage, int spawn, float inTheRun) =>
         OnTheirOwn.TryGetValue((stage, spawn), out var own) ? own.Drop : inTheRun;
-
-    /// <summary>Spawn k's stand as the stage is played now: on its own level with its own zones, if it has any.</summary>
-    internal static PositionDesign AsPlayed(int stage, int spawn, PositionDesign p)
-    {
-        if (!InTheRun && OnTheirOwn.TryGetValue((stage, spawn), out var own) && own.ZoneWidth > 0f) p.ZoneWidth = own.ZoneWidth;
-        return p;
-    }
 }

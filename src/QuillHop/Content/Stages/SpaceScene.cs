@@ -23,7 +23,7 @@ internal static class SpaceScene
             RedZoneOnStand(Course.At(2, Z, StageHeights.Space[2], "Regolith")),
             Course.At(3, X, StageHeights.Space[3], "Regolith", Course.Killer("Antenna", new Vector3(0.15f, 2.5f, 0.15f), Colour.Rgb(220, 220, 230))),
             Course.At(4, X, StageHeights.Space[4], "Platform"),
-            RunStands.AsPlayed(9, 5, Course.At(5, Z, RunStands.Drop(9, 5, StageHeights.Space[5]), "Regolith")),
+            Course.Tower(9, 5, Z, StageHeights.Space[5], "Regolith"),
         },
         Scenery = b =>
         {

@@ -99,6 +99,17 @@ internal static class Course
             Extras = extras,
         };
 
+    /// <summary>
+    /// Position k of a stage whose stand is a tower in the stage's run (<see cref="RunStands"/>), as the stage is
+    /// played now: the run's tower, or the stand of its own level with the drop and zones that level gives it.
+    /// </summary>
+    public static PositionDesign Tower(int stage, int k, CourseAxis axis, float inTheRun, string surface = "Ground", Action<StageBuild, PositionDesign>? extras = null)
+    {
+        var p = At(k, axis, RunStands.Drop(stage, k, inTheRun), surface, extras);
+        if (!RunStands.InTheRun && RunStands.OnTheirOwn.TryGetValue((stage, k), out var own) && own.ZoneWidth > 0f) p.ZoneWidth = own.ZoneWidth;
+        return p;
+    }
+
     /// <summary>Where a gainer's zones lie and how wide they are: its landing spreads more than a backflip's.</summary>
     public const float GainerBack = 0.7f, GainerZoneWidth = 0.9f;
 

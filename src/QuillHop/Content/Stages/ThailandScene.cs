@@ -22,7 +22,7 @@ internal static class ThailandScene
             Course.At(1, X, StageHeights.Thailand[1], "Sand"),
             Course.At(2, X, StageHeights.Thailand[2], "Sand", Course.Killer("Pole", new Vector3(0.25f, 2.5f, 0.25f), Colour.Rgb(190, 170, 90))),
             HutPosition(Course.Facing(Course.At(3, X, StageHeights.Thailand[3], "Sand", Hut))),
-            Course.At(4, Z, RunStands.Drop(7, 4, StageHeights.Thailand[4]), "Boat"),
+            Course.Tower(7, 4, Z, StageHeights.Thailand[4], "Boat"),
             Course.At(5, Z, StageHeights.Thailand[5], "Sand"),
         },
         Scenery = b =>
